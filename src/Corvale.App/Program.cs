@@ -1,0 +1,1 @@
+namespace Corvale.App; internal static class Program { private static int Main(string[] args) => 0; }

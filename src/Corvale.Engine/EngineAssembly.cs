@@ -1,0 +1,1 @@
+namespace Corvale.Engine; internal static class EngineAssembly { }
