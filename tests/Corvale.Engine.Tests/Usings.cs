@@ -1,1 +1,4 @@
 global using Xunit;
+
+// The engine runs one static current context (time, services, game singletons), so tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

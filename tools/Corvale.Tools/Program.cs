@@ -1,1 +1,33 @@
-namespace Corvale.Tools; internal static class Program { private static int Main(string[] args) => 0; }
+namespace Corvale.Tools;
+
+/// <summary>Developer commands: asset generators and the table converter.</summary>
+internal static class Program
+{
+    private const string Usage = """
+        usage: Corvale.Tools <command> [arguments]
+          art [--out DIR] [--sheet PATH]     draw every sprite into assets/Resources
+          sound [--out DIR]                  synthesise every sound effect and music loop
+          convert <command> <csv...> [--out DIR]   convert data tables to configuration JSON
+        """;
+
+    private static int Main(string[] args)
+    {
+        if (args.Length == 0)
+        {
+            Console.Error.WriteLine(Usage);
+            return 2;
+        }
+
+        var rest = args[1..];
+        switch (args[0])
+        {
+            case "art": return Art.ArtCommand.Run(rest);
+            case "sound": return Sound.SoundCommand.Run(rest);
+            case "convert": return Convert.ConvertCommand.Run(rest);
+            default:
+                Console.Error.WriteLine($"unknown command '{args[0]}'");
+                Console.Error.WriteLine(Usage);
+                return 2;
+        }
+    }
+}
