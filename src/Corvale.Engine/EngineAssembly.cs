@@ -1,1 +1,0 @@
-namespace Corvale.Engine; internal static class EngineAssembly { }

@@ -1,0 +1,36 @@
+using Corvale.Engine.Platform;
+
+namespace Corvale.Engine;
+
+/// <summary>
+/// How a <see cref="GameHost"/> is set up. Partial: engine modules add their own options (storage, resources,
+/// audio, input) in their own files and read them in the host's registration block.
+/// </summary>
+public sealed partial class GameHostOptions
+{
+    /// <summary>Unscaled seconds per frame.</summary>
+    public float FrameDelta { get; set; } = 1f / 60f;
+
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    /// <summary>Upper bound of fixed steps in one frame, so a long frame cannot spiral.</summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    /// <summary>Seed of <see cref="Services.Random"/>; null seeds from entropy.</summary>
+    public int? RandomSeed { get; set; } = 0;
+
+    /// <summary>Seed of a deterministic crypto source for tests; null uses the system's.</summary>
+    public int? CryptoSeed { get; set; }
+
+    public IRandomSource? Random { get; set; }
+    public ICryptoBytes? Crypto { get; set; }
+
+    /// <summary>The wall clock; null gives the system clock.</summary>
+    public IClock? Clock { get; set; }
+
+    public IVibration? Vibration { get; set; }
+    public IRewardedAdvert? Adverts { get; set; }
+
+    /// <summary>Whether <see cref="FramePhase.Render"/> systems run each frame (the window does; headless tests may ask).</summary>
+    public bool Render { get; set; }
+}

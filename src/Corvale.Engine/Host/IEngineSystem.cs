@@ -1,0 +1,9 @@
+namespace Corvale.Engine;
+
+/// <summary>An engine module ticked by the host in one phase of every frame.</summary>
+public interface IEngineSystem
+{
+    FramePhase Phase { get; }
+
+    void Tick();
+}
