@@ -1,0 +1,7 @@
+namespace CorvaleGame;
+
+public enum FunctionGearPhase
+{
+    Start = 0,
+    Activated = 1,
+}

@@ -1,0 +1,5 @@
+namespace CorvaleGame;
+
+public sealed class PlayerLevelUpEvent : EventData
+{
+}
