@@ -1,11 +1,16 @@
 using System.Numerics;
-using CorvaleGame;
 using CorvaleGame.Common;
 
 namespace Corvale.Game.Tests.Foundation;
 
 public sealed class GameHelperTests
 {
+    private enum Coin
+    {
+        Gem,
+        Gold,
+    }
+
     [Fact]
     public void Lookups_take_the_first_match_in_insertion_order_and_answer_defaults_on_a_miss()
     {
@@ -43,7 +48,7 @@ public sealed class GameHelperTests
         Assert.Equal(new[] { 1, 8 }, GameHelper.ConvertToArray("1, 8 ", ','));
         var error = Assert.Throws<InvalidCastException>(() => GameHelper.ConvertToArray("1,2,", ','));
         Assert.Equal("Cannot convert  to int", error.Message);
-        Assert.Equal(ResourceType.Gold, GameHelper.ConvertFromString<ResourceType>("gold"));
+        Assert.Equal(Coin.Gold, GameHelper.ConvertFromString<Coin>("gold"));
         Assert.Equal(0, GameHelper.ConvertFromString<int>("abc"));
         Assert.Equal(new[] { 1, 0, 3 }, GameHelper.ConvertToArray<int>("1,x,3", ','));
     }
@@ -54,7 +59,7 @@ public sealed class GameHelperTests
         Assert.Equal("{}", GameHelper.GetLogText(new List<int>(), ","));
         Assert.Equal("{1,2,3,}", GameHelper.GetLogText(new[] { 1, 2, 3 }, ","));
         Assert.Equal("{0.5,2,}", GameHelper.GetLogText(new[] { 0.5f, 2f }, ","));
-        Assert.Equal("{Gold;Gem;}", GameHelper.GetLogText(new[] { ResourceType.Gold, ResourceType.Gem }, ";"));
+        Assert.Equal("{Gold;Gem;}", GameHelper.GetLogText(new[] { Coin.Gold, Coin.Gem }, ";"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvale.Engine;
 
 namespace CorvaleGame.Common;
@@ -12,7 +13,7 @@ public class Poolable : Component
     /// <summary>Gives the instance back to its pool: back under its holder, inactive, scale one, state cleared.</summary>
     public void UnPool()
     {
-        if (_holder is not null && _holder.IsAlive)
+        if (_holder is not null && _holder.SceneObject.IsAlive)
         {
             Transform.SetParent(_holder, false);
         }
