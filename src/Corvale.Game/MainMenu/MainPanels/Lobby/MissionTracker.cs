@@ -1,0 +1,16 @@
+using CorvaleGame.Common;
+
+namespace CorvaleGame.MainPanels.Lobby;
+
+// The least the foundation needs of this type; the level, battle, menu and tutorial code gives it its full body.
+/// <summary>Counts the player's progress towards daily and weekly missions and achievements.</summary>
+public class MissionTracker : Singleton<MissionTracker>
+{
+    public virtual void OnResourceAdded(PlayerResourceKey key, int amount)
+    {
+    }
+
+    public virtual void OnResourceSpent(PlayerResourceKey key, int amount)
+    {
+    }
+}
