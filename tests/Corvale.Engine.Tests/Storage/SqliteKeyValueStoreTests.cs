@@ -1,0 +1,166 @@
+using System.Diagnostics;
+using Corvale.Engine.Storage;
+
+namespace Corvale.Engine.Tests.Storage;
+
+public sealed class SqliteKeyValueStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public SqliteKeyValueStoreTests() => ErrorLog.Clear();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void ValuesSurviveClosingAndReopening()
+    {
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            store.SetInt("int", int.MinValue);
+            store.SetInt("max", int.MaxValue);
+            store.SetFloat("float", 0.1f);
+            store.SetFloat("whole float", 3f);
+            store.SetString("json", "{\"troops\":[112],\"name\":\"Ærø ✓\"}");
+            store.SetString("empty", "");
+            store.SetInt("deleted", 4);
+            store.DeleteKey("deleted");
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.Equal(int.MinValue, reopened.GetInt("int"));
+        Assert.Equal(int.MaxValue, reopened.GetInt("max"));
+        Assert.Equal(0.1f, reopened.GetFloat("float"));
+        // A whole-numbered float stays a float: it is not read back as an int.
+        Assert.Equal(3f, reopened.GetFloat("whole float"));
+        Assert.Equal(0, reopened.GetInt("whole float"));
+        Assert.Equal("{\"troops\":[112],\"name\":\"Ærø ✓\"}", reopened.GetString("json"));
+        Assert.True(reopened.HasKey("empty"));
+        Assert.False(reopened.HasKey("deleted"));
+        Assert.Equal(6, reopened.Count);
+        Assert.Null(reopened.SetAsidePath);
+    }
+
+    [Fact]
+    public void AWriteSurvivesTheProcessBeingKilledRightAfterIt()
+    {
+        var text = "progress " + Guid.NewGuid();
+        using (var probe = StartProbe(_folder.Path, "snapshot", text))
+        {
+            var line = ReadLineWithin(probe, TimeSpan.FromSeconds(60));
+            Assert.Equal("written", line);
+            probe.Kill(entireProcessTree: true);
+            Assert.True(probe.WaitForExit(10_000), "the probe did not end after being killed");
+        }
+
+        using var store = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.Equal(text, store.GetString("snapshot"));
+        Assert.Equal(text.Length, store.GetInt("snapshot.length"));
+        Assert.Equal(0, ErrorLog.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("not a database at all, just text that someone saved over the file")]
+    [InlineData("")]
+    public void AFileThatIsNotADatabaseIsSetAsideAndANewSaveStarts(string content)
+    {
+        var save = _folder.File(SqliteKeyValueStore.FileName);
+        File.WriteAllText(save, content.Length == 0 ? new string('\0', 4096) + "x" : content);
+        File.WriteAllText(save + "-wal", "stale journal");
+
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            Assert.NotNull(store.SetAsidePath);
+            Assert.Equal(0, store.Count);
+            store.SetInt("gold", 10);
+
+            var damaged = store.SetAsidePath!;
+            Assert.StartsWith(save + ".damaged-", damaged);
+            Assert.True(File.Exists(damaged));
+            Assert.True(File.Exists(damaged + "-wal"));
+            Assert.StartsWith(content.Length == 0 ? "\0" : content, File.ReadAllText(damaged));
+
+            var line = Assert.Single(ErrorLog.Lines);
+            Assert.Contains(save, line);
+            Assert.Contains(damaged, line);
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.Equal(10, reopened.GetInt("gold"));
+        Assert.Null(reopened.SetAsidePath);
+    }
+
+    [Fact]
+    public void ADatabaseWithDamagedPagesIsSetAside()
+    {
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            for (var i = 0; i < 400; i++)
+            {
+                store.SetString("key " + i, new string('v', 100) + i);
+            }
+        }
+
+        // Scribble over everything after the first page (the header stays, so the file still looks like a database).
+        var save = _folder.File(SqliteKeyValueStore.FileName);
+        var bytes = File.ReadAllBytes(save);
+        Assert.True(bytes.Length > 8192);
+        for (var i = 4096; i < bytes.Length; i++)
+        {
+            bytes[i] = (byte)(i * 31);
+        }
+
+        File.WriteAllBytes(save, bytes);
+
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.NotNull(reopened.SetAsidePath);
+        Assert.Equal(0, reopened.Count);
+        Assert.Equal(1, ErrorLog.ErrorCount);
+    }
+
+    [Fact]
+    public void AFileThatCannotBeOpenedFailsNamingIt()
+    {
+        // A folder where the file should be: SQLite cannot open it, and it is not ours to move away.
+        var save = _folder.File(SqliteKeyValueStore.FileName);
+        Directory.CreateDirectory(save);
+
+        var error = Assert.Throws<StorageException>(() => SqliteKeyValueStore.Open(_folder.Path));
+        Assert.Contains(save, error.Message);
+        Assert.True(Directory.Exists(save));
+    }
+
+    private static Process StartProbe(string folder, string key, string text)
+    {
+        var probe = Path.Combine(AppContext.BaseDirectory, "Corvale.StoreKillProbe.dll");
+        Assert.True(File.Exists(probe), "the probe was not built next to the tests: " + probe);
+        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet))
+        {
+            dotnet = "dotnet";
+        }
+
+        var start = new ProcessStartInfo(dotnet)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(probe);
+        start.ArgumentList.Add(folder);
+        start.ArgumentList.Add(key);
+        start.ArgumentList.Add(text);
+        return Process.Start(start) ?? throw new InvalidOperationException("the probe did not start");
+    }
+
+    private static string? ReadLineWithin(Process process, TimeSpan limit)
+    {
+        var read = process.StandardOutput.ReadLineAsync();
+        if (!read.Wait(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            Assert.Fail("the probe wrote nothing within " + limit + ": " + process.StandardError.ReadToEnd());
+        }
+
+        return read.Result;
+    }
+}
