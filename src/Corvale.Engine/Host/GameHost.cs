@@ -37,6 +37,9 @@ public sealed partial class GameHost : IDisposable
         Tasks.FrameScheduler.Reset();
 
         // ---- Engine module registrations: one line per module (set its Services seam, Register its systems). ----
+        Services.Storage = options.Storage ?? new Storage.MemoryKeyValueStore();
+        Services.Resources = options.Resources ?? new Resources.FolderResourceStore();
+        Register(new Tweening.TweenSystem());
         // ---- End of engine module registrations. ----
     }
 

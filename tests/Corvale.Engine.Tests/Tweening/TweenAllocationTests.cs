@@ -1,0 +1,42 @@
+using System.Numerics;
+using Corvale.Engine.Tweening;
+
+namespace Corvale.Engine.Tests.Tweening;
+
+public sealed class TweenAllocationTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ASteadyFrameWithEndlessTweensAllocatesNothing()
+    {
+        var updates = 0;
+        for (var i = 0; i < 20; i++)
+        {
+            var box = _host.Scene.CreateObject("box " + i).Transform;
+            var paint = box.SceneObject.AddComponent<Paint>();
+            box.TweenLocalMove(new Vector3(i, 1, 0), 0.3f + (i * 0.01f)).SetLoops(-1, LoopType.Yoyo);
+            box.TweenLocalRotate(new Vector3(0, 0, 360), 1f, relative: true).SetEase(Ease.Linear).SetLoops(-1);
+            paint.TweenColor(Color.Red, 0.5f).SetLoops(-1, LoopType.Yoyo).SetUpdate(unscaled: true);
+            paint.TweenFillAmount(1f, 0.7f).SetEase(Ease.OutBounce).SetLoops(-1).OnUpdate(() => updates++);
+            Tweens.Sequence()
+                .Append(box.TweenPunchScale(new Vector3(0.1f), 0.5f))
+                .Join(box.TweenShakePosition(0.4f, 0.1f))
+                .AppendInterval(0.25f)
+                .AppendCallback(() => updates++)
+                .SetLoops(-1);
+        }
+
+        // Let every loop turn over at least once before measuring.
+        _host.StepFrames(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.StepFrames(300);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(100, Tweens.RunningCount);
+        Assert.True(updates > 0);
+    }
+}
