@@ -1,0 +1,133 @@
+using System.Globalization;
+
+namespace Corvale.App;
+
+/// <summary>The command line: what to run, for how long, and where to keep the save.</summary>
+internal sealed class AppOptions
+{
+    public const string Usage =
+        "usage: Corvale.App [options]\n" +
+        "  --headless         run without a window\n" +
+        "  --frames N         stop after N frames\n" +
+        "  --screenshot PATH  save the last frame as a PNG (needs the window)\n" +
+        "  --data-dir DIR     folder of the save (default: the user's local application data folder/Corvale)\n" +
+        "  --seed N           seed of the random sources\n" +
+        "  --demo             show the toolkit showcase instead of the game\n" +
+        "  --benchmark        draw a fixed load and print frame times and allocations\n" +
+        "  --help             show this text";
+
+    public bool Headless { get; private set; }
+
+    public int? Frames { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public string? DataDir { get; private set; }
+
+    public int? Seed { get; private set; }
+
+    public bool Demo { get; private set; }
+
+    public bool Benchmark { get; private set; }
+
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments; null with a reason when one is unknown or has a bad value.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string error)
+    {
+        var options = new AppOptions();
+        error = string.Empty;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--demo":
+                    options.Demo = true;
+                    break;
+                case "--benchmark":
+                    options.Benchmark = true;
+                    break;
+                case "--help":
+                case "-h":
+                    options.Help = true;
+                    break;
+                case "--frames":
+                    if (!TryInt(args, ref i, out var frames) || frames < 1)
+                    {
+                        error = "--frames needs a whole number of at least 1";
+                        return null;
+                    }
+
+                    options.Frames = frames;
+                    break;
+                case "--seed":
+                    if (!TryInt(args, ref i, out var seed))
+                    {
+                        error = "--seed needs a whole number";
+                        return null;
+                    }
+
+                    options.Seed = seed;
+                    break;
+                case "--screenshot":
+                    if (!TryText(args, ref i, out var path))
+                    {
+                        error = "--screenshot needs a file path";
+                        return null;
+                    }
+
+                    options.ScreenshotPath = path;
+                    break;
+                case "--data-dir":
+                    if (!TryText(args, ref i, out var dir))
+                    {
+                        error = "--data-dir needs a folder path";
+                        return null;
+                    }
+
+                    options.DataDir = dir;
+                    break;
+                default:
+                    error = "unknown option " + arg;
+                    return null;
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath is not null)
+        {
+            error = "--screenshot needs the window; it cannot be used with --headless";
+            return null;
+        }
+
+        return options;
+    }
+
+    private static bool TryInt(IReadOnlyList<string> args, ref int i, out int value)
+    {
+        value = 0;
+        if (i + 1 >= args.Count)
+        {
+            return false;
+        }
+
+        i++;
+        return int.TryParse(args[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static bool TryText(IReadOnlyList<string> args, ref int i, out string value)
+    {
+        value = string.Empty;
+        if (i + 1 >= args.Count || args[i + 1].Length == 0 || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            return false;
+        }
+
+        i++;
+        value = args[i];
+        return true;
+    }
+}

@@ -1,0 +1,129 @@
+using Corvale.Engine;
+using Corvale.Engine.Raylib;
+using Corvale.Engine.Rendering;
+
+namespace Corvale.App;
+
+/// <summary>Builds the host with the real services and the scene, then drives it from the window or headless.</summary>
+internal static class AppRunner
+{
+    private const float LongestFrame = 1f / 15f;
+    private const int BenchmarkWarmUpFrames = 60;
+    private const int BenchmarkFrames = 600;
+
+    public static int Run(AppOptions options)
+    {
+        RaylibWindow? window = null;
+        if (!options.Headless)
+        {
+            window = RaylibWindow.TryOpen(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, "Corvale", out var error);
+            if (window is null)
+            {
+                Console.Error.WriteLine("Corvale: " + error);
+                return 1;
+            }
+        }
+
+        try
+        {
+            using var services = AppServices.Create(options, window is not null);
+            using var host = new GameHost(services.HostOptions(options));
+            services.Attach(host);
+            host.Render = true;
+            var render = host.GetSystem<RenderSystem>() ?? host.Register(new RenderSystem());
+
+            if (options.Benchmark)
+            {
+                BenchmarkScene.Build(host);
+            }
+            else
+            {
+                SceneEntry.Build(host, options.Demo);
+            }
+
+            return window is null
+                ? RunHeadless(host, options)
+                : RunWindow(host, render, window, services, options);
+        }
+        finally
+        {
+            window?.Dispose();
+        }
+    }
+
+    private static int RunHeadless(GameHost host, AppOptions options)
+    {
+        if (options.Benchmark)
+        {
+            var stats = new FrameStats(options.Frames ?? BenchmarkFrames);
+            host.StepFrames(BenchmarkWarmUpFrames);
+            while (stats.Count < (options.Frames ?? BenchmarkFrames))
+            {
+                stats.BeginFrame();
+                host.Step();
+                stats.EndFrame();
+            }
+
+            Console.WriteLine(stats.Summary());
+            return 0;
+        }
+
+        for (var frame = 0; options.Frames is not { } frames || frame < frames; frame++)
+        {
+            host.Step();
+        }
+
+        return 0;
+    }
+
+    private static int RunWindow(GameHost host, RenderSystem render, RaylibWindow window, AppServices services, AppOptions options)
+    {
+        var stats = options.Benchmark ? new FrameStats(options.Frames ?? BenchmarkFrames) : null;
+        var frame = 0;
+        var warmUp = options.Benchmark ? BenchmarkWarmUpFrames : 0;
+        while (!window.ShouldClose)
+        {
+            var measuring = stats is not null && frame >= warmUp;
+            if (measuring)
+            {
+                stats!.BeginFrame();
+            }
+
+            // The benchmark runs uncapped so that it measures the frame, not the wait.
+            window.ApplyFrameRate(options.Benchmark ? 0 : Time.TargetFrameRate);
+            window.UpdateScreenSize();
+            services.FeedInput(window.ReadMouse());
+
+            // The first frame and the scripted runs step at the fixed delta; later frames follow the clock.
+            var delta = frame == 0 || options.Frames is not null ? host.FrameDelta : Math.Clamp(window.FrameTime, 0f, LongestFrame);
+            host.Step(delta);
+            services.UpdateAudio();
+
+            frame++;
+            var last = stats is not null ? stats.Count + (measuring ? 1 : 0) >= (options.Frames ?? BenchmarkFrames) : frame == options.Frames;
+            var shot = last ? options.ScreenshotPath : null;
+            if (!window.Present(render.DrawList, shot))
+            {
+                Console.Error.WriteLine("Corvale: the screenshot could not be saved to " + shot);
+                return 1;
+            }
+
+            if (measuring)
+            {
+                stats!.EndFrame();
+            }
+
+            if (last)
+            {
+                break;
+            }
+        }
+
+        if (stats is not null)
+        {
+            Console.WriteLine(stats.Summary());
+        }
+
+        return 0;
+    }
+}

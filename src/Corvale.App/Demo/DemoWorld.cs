@@ -1,0 +1,43 @@
+using System.Numerics;
+using Corvale.Engine;
+using Corvale.Engine.Rendering;
+
+namespace Corvale.App.Demo;
+
+/// <summary>The showcase's battlefield: figures that march, turn and flash.</summary>
+internal static class DemoWorld
+{
+    public static void Build(Scene scene)
+    {
+        var knight = DemoArt.Knight();
+        var disc = DemoArt.Disc();
+        var field = scene.CreateObject("Battlefield");
+        for (var i = 0; i < 5; i++)
+        {
+            var obj = scene.CreateObject("Knight " + i, field.Transform);
+            obj.Transform.LocalPosition = new Vector3(-4f + i * 2f, -5f - (i % 2) * 1.2f, 0f);
+            var sr = obj.AddComponent<SpriteRenderer>();
+            sr.Sprite = knight;
+            sr.Size = new Vector2(1.2f, 1.5f);
+            sr.SortingOrder = i % 2 == 0 ? 1 : 0;
+            var marcher = obj.AddComponent<Marcher>();
+            marcher.Phase = i * 0.7f;
+
+            var spark = scene.CreateObject("Spark", obj.Transform);
+            spark.Transform.LocalPosition = new Vector3(0.6f, 1.2f, 0f);
+            var trail = spark.AddComponent<TrailRenderer>();
+            trail.StartColor = new Color(1f, 0.85f, 0.3f, 0.9f);
+            trail.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
+            trail.StartWidth = 0.12f;
+            trail.Time = 0.35f;
+            trail.SortingOrder = 3;
+            var dot = spark.AddComponent<SpriteRenderer>();
+            dot.Sprite = disc;
+            dot.Size = new Vector2(0.22f, 0.22f);
+            dot.Color = Color.FromHex("#FFE27A");
+            dot.SortingOrder = 4;
+            scene.CreateObject("Orbit", obj.Transform).AddComponent<Spinner>().Speed = 240f;
+            spark.Transform.SetParent(obj.Transform.FindChild("Orbit"), worldPositionStays: true);
+        }
+    }
+}

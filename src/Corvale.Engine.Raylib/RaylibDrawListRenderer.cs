@@ -1,0 +1,116 @@
+using Corvale.Engine.Rendering;
+using Raylib_cs;
+using RlColor = Raylib_cs.Color;
+
+namespace Corvale.Engine.Raylib;
+
+/// <summary>Executes the engine's draw list with rlgl: triangles per command, scissor for clips, alpha or additive blending.</summary>
+internal sealed class RaylibDrawListRenderer : IDisposable
+{
+    // Vertices sent between two checks of rlgl's batch limit; a multiple of 3 so triangles never split.
+    private const int ChunkVertices = 3 * 1024;
+
+    private readonly RaylibTextureCache _textures = new();
+
+    public RaylibTextureCache Textures => _textures;
+
+    /// <summary>Draws the list into the current frame (between BeginDrawing and EndDrawing).</summary>
+    public void Draw(DrawList list)
+    {
+        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        var vp = list.Viewport;
+        var clear = list.ClearColor;
+        Raylib_cs.Raylib.DrawRectangle(
+            (int)MathF.Round(vp.X), (int)MathF.Round(vp.Y), (int)MathF.Round(vp.Width), (int)MathF.Round(vp.Height),
+            new RlColor(ToByte(clear.R), ToByte(clear.G), ToByte(clear.B), (byte)255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+
+        var vertices = list.Vertices;
+        var indices = list.Indices;
+        var commands = list.Commands;
+        var blend = Engine.Rendering.BlendMode.Alpha;
+        var scissorOn = false;
+        int sx = 0, sy = 0, sw = -1, sh = -1;
+        var whiteId = Rlgl.GetTextureIdDefault();
+
+        for (var c = 0; c < commands.Length; c++)
+        {
+            var command = commands[c];
+            var clip = command.Clip;
+            var x0 = (int)MathF.Round(clip.XMin);
+            var y0 = (int)MathF.Round(clip.YMin);
+            var x1 = (int)MathF.Round(clip.XMax);
+            var y1 = (int)MathF.Round(clip.YMax);
+            if (x1 <= x0 || y1 <= y0 || command.IndexCount == 0)
+            {
+                continue;
+            }
+
+            if (!scissorOn || x0 != sx || y0 != sy || x1 - x0 != sw || y1 - y0 != sh)
+            {
+                if (scissorOn)
+                {
+                    Raylib_cs.Raylib.EndScissorMode();
+                }
+
+                sx = x0;
+                sy = y0;
+                sw = x1 - x0;
+                sh = y1 - y0;
+                Raylib_cs.Raylib.BeginScissorMode(sx, sy, sw, sh);
+                scissorOn = true;
+            }
+
+            if (command.Blend != blend)
+            {
+                blend = command.Blend;
+                Raylib_cs.Raylib.BeginBlendMode(
+                    blend == Engine.Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+            }
+
+            var id = command.Texture is null ? whiteId : _textures.GetId(command.Texture, command.Silhouette);
+            if (id == 0)
+            {
+                continue;
+            }
+
+            var end = command.IndexStart + command.IndexCount;
+            for (var start = command.IndexStart; start < end; start += ChunkVertices)
+            {
+                var stop = Math.Min(end, start + ChunkVertices);
+                Rlgl.CheckRenderBatchLimit(stop - start);
+                // rlgl's Begin resets the texture of a fresh batch entry to its default, so the texture is set
+                // on both sides of it.
+                Rlgl.SetTexture(id);
+                Rlgl.Begin((int)DrawMode.Triangles);
+                Rlgl.SetTexture(id);
+                for (var i = start; i < stop; i++)
+                {
+                    ref readonly var v = ref vertices[indices[i]];
+                    Rlgl.Color4ub(v.R, v.G, v.B, v.A);
+                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                    Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+                }
+
+                Rlgl.End();
+                Rlgl.SetTexture(0);
+            }
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        if (scissorOn)
+        {
+            Raylib_cs.Raylib.EndScissorMode();
+        }
+
+        if (blend != Engine.Rendering.BlendMode.Alpha)
+        {
+            Raylib_cs.Raylib.EndBlendMode();
+        }
+    }
+
+    public void Dispose() => _textures.Dispose();
+
+    private static byte ToByte(float v) => (byte)(Mathf.Clamp01(v) * 255f + 0.5f);
+}

@@ -1,0 +1,141 @@
+using Corvale.Engine.Rendering;
+using Raylib_cs;
+
+namespace Corvale.Engine.Raylib;
+
+/// <summary>The game's native window: opens it, reads the mouse, draws a draw list and saves screenshots.</summary>
+public sealed class RaylibWindow : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    private readonly RaylibDrawListRenderer _renderer = new();
+    private int _appliedFrameRate = int.MinValue;
+    private bool _open;
+
+    private RaylibWindow()
+    {
+        _open = true;
+    }
+
+    /// <summary>Whether the user asked to close the window.</summary>
+    public bool ShouldClose => _open && Raylib_cs.Raylib.WindowShouldClose();
+
+    public int Width => Raylib_cs.Raylib.GetScreenWidth();
+
+    public int Height => Raylib_cs.Raylib.GetScreenHeight();
+
+    /// <summary>Seconds the last frame took, as the window measured it.</summary>
+    public float FrameTime => Raylib_cs.Raylib.GetFrameTime();
+
+    /// <summary>Number of texture uploads so far.</summary>
+    public int TextureUploads => _renderer.Textures.UploadCount;
+
+    /// <summary>
+    /// Opens a resizable window. Returns null with a readable reason when there is no display or the graphics
+    /// driver refuses, instead of failing inside the native library.
+    /// </summary>
+    public static RaylibWindow? TryOpen(int width, int height, string title, out string error)
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            error = "there is no display to open the window on (DISPLAY is not set); run with --headless to play without a window";
+            return null;
+        }
+
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib_cs.Raylib.InitWindow(Math.Max(1, width), Math.Max(1, height), title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            error = "the window could not be opened (no usable display or graphics driver); run with --headless to play without a window";
+            return null;
+        }
+
+        Raylib_cs.Raylib.SetWindowMinSize(90, 160);
+
+        // Escape belongs to the game (it is the back key), not a way to quit.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        error = string.Empty;
+        return new RaylibWindow();
+    }
+
+    /// <summary>Sets the frame-rate cap (0 or less: uncapped) when it changed.</summary>
+    public void ApplyFrameRate(int target)
+    {
+        if (target == _appliedFrameRate)
+        {
+            return;
+        }
+
+        _appliedFrameRate = target;
+        Raylib_cs.Raylib.SetTargetFPS(target > 0 ? target : 0);
+    }
+
+    /// <summary>Tells the engine the window's current size.</summary>
+    public void UpdateScreenSize() => Screen.SetSize(Width, Height);
+
+    /// <summary>The mouse as of the last poll (events are polled when a frame is presented).</summary>
+    public RaylibMouse ReadMouse() =>
+        new(
+            Raylib_cs.Raylib.GetMousePosition(),
+            Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left),
+            Raylib_cs.Raylib.IsMouseButtonPressed(MouseButton.Left),
+            Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Raylib_cs.Raylib.GetMouseWheelMove());
+
+    /// <summary>Draws the list and shows the frame; with a path, first saves the frame as a PNG there.</summary>
+    /// <returns>False when the screenshot could not be written.</returns>
+    public bool Present(DrawList list, string? screenshotPath = null)
+    {
+        Raylib_cs.Raylib.BeginDrawing();
+        _renderer.Draw(list);
+        var saved = true;
+        if (screenshotPath is not null)
+        {
+            saved = SaveScreenshot(screenshotPath);
+        }
+
+        Raylib_cs.Raylib.EndDrawing();
+        return saved;
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+        {
+            return;
+        }
+
+        _open = false;
+        _renderer.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            return Raylib_cs.Raylib.ExportImage(image, Path.GetFullPath(path));
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+}

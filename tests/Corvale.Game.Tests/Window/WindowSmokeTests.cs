@@ -1,0 +1,55 @@
+using StbImageSharp;
+
+namespace Corvale.Game.Tests.Window;
+
+/// <summary>Opens the real window, plays two seconds and checks the picture and the error output.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvale-window-" + Guid.NewGuid().ToString("N"));
+
+    public WindowSmokeTests() => Directory.CreateDirectory(_folder);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    [DisplayFact]
+    public void The_game_runs_in_its_window_and_draws_a_picture()
+    {
+        var shot = Path.Combine(_folder, "shot.png");
+
+        var run = AppProcess.Run(
+            TimeSpan.FromSeconds(90), "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "save"));
+
+        Assert.False(run.TimedOut, "the game did not stop after 120 frames\n" + run.Stdout);
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Stdout + run.Stderr);
+        Assert.Equal(string.Empty, run.Stderr.Trim());
+        Assert.True(File.Exists(shot), "no screenshot was saved");
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.True(image.Width > 0 && image.Height > image.Width, "the window is not portrait: " + image.Width + "x" + image.Height);
+        var colours = new HashSet<int>();
+        for (var i = 0; i < image.Data.Length; i += 4 * 7)
+        {
+            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+        }
+
+        Assert.True(colours.Count >= 16, "the screenshot looks blank: only " + colours.Count + " colours");
+    }
+
+    [Fact]
+    public void A_bad_option_prints_the_usage_and_exits_with_2()
+    {
+        var run = AppProcess.Run(TimeSpan.FromSeconds(60), "--frames", "lots");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("usage:", run.Stderr);
+    }
+}
