@@ -37,9 +37,9 @@ public sealed class RaylibWindow : IDisposable
     /// </summary>
     public static RaylibWindow? TryOpen(int width, int height, string title, out string error)
     {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (DisplayProbe.WhyNoWindow() is { } reason)
         {
-            error = "there is no display to open the window on (DISPLAY is not set); run with --headless to play without a window";
+            error = reason + "; run with --headless to play without a window";
             return null;
         }
 

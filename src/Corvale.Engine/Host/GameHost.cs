@@ -40,6 +40,7 @@ public sealed partial class GameHost : IDisposable
         Services.Storage = options.Storage ?? new Storage.MemoryKeyValueStore();
         Services.Resources = options.Resources ?? new Resources.FolderResourceStore();
         Register(new Tweening.TweenSystem());
+        Register(new Rendering.RenderSystem());
         // ---- End of engine module registrations. ----
     }
 

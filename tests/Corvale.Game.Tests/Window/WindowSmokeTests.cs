@@ -44,6 +44,26 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(colours.Count >= 16, "the screenshot looks blank: only " + colours.Count + " colours");
     }
 
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":987", "cannot be reached")]
+    public void Without_a_usable_display_the_window_reports_why_instead_of_crashing(string? display, string reason)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var run = AppProcess.Run(
+            TimeSpan.FromSeconds(60),
+            new Dictionary<string, string?> { ["DISPLAY"] = display },
+            "--frames", "5", "--data-dir", Path.Combine(_folder, "save"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains(reason, run.Stderr);
+        Assert.Contains("--headless", run.Stderr);
+    }
+
     [Fact]
     public void A_bad_option_prints_the_usage_and_exits_with_2()
     {
