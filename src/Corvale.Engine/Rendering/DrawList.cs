@@ -117,6 +117,14 @@ public sealed class DrawList
         }
     }
 
+    /// <summary>Back to alpha blending, no silhouette and the viewport clip, between two renderers.</summary>
+    internal void ResetState()
+    {
+        Blend = BlendMode.Alpha;
+        Silhouette = false;
+        _clipDepth = 0;
+    }
+
     /// <summary>Selects the texture of the triangles added from now on (null for plain colour).</summary>
     public void SetTexture(Texture? texture) => _texture = texture;
 

@@ -79,9 +79,8 @@ public sealed class RenderSystem : IEngineSystem
             {
             }
 
-            // A renderer must leave the list's state as it found it for the next one.
-            list.Blend = BlendMode.Alpha;
-            list.Silhouette = false;
+            // Whatever state one renderer leaves behind (an unclosed clip, additive blending) ends with it.
+            list.ResetState();
         }
 
         Array.Clear(_renderers, 0, _count);

@@ -139,6 +139,22 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_or_blend_left_open_by_one_renderer_does_not_reach_the_next()
+    {
+        _host.Scene.CreateObject("leaky").AddComponent<LeakyRenderer>();
+        var sr = _host.Scene.CreateObject("next").AddComponent<SpriteRenderer>();
+        sr.Sprite = TestTextures.UnitSprite("next");
+
+        var commands = _render.Build(_host.Scene).Commands.ToArray();
+
+        Assert.Equal(2, commands.Length);
+        Assert.Equal(new Rect(540f, 960f, 100f, 100f), commands[0].Clip);
+        Assert.Equal(BlendMode.Additive, commands[0].Blend);
+        Assert.Equal(new Rect(0f, 0f, 1080f, 1920f), commands[1].Clip);
+        Assert.Equal(BlendMode.Alpha, commands[1].Blend);
+    }
+
+    [Fact]
     public void A_steady_frame_allocates_nothing()
     {
         var sprite = TestTextures.UnitSprite("unit");
@@ -186,6 +202,16 @@ public sealed class DrawListTests : IDisposable
 
     private static void Quad(DrawList list, Texture texture) =>
         list.AddQuad(texture, new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, 1), new Vector2(1, -1), Vector2.Zero, Vector2.One, Color.White);
+
+    private sealed class LeakyRenderer : Renderer
+    {
+        public override void Emit(DrawList list)
+        {
+            list.PushClip(new Rect(0f, -1f, 1f, 1f));
+            list.Blend = BlendMode.Additive;
+            Quad(list, TestTextures.Solid("leaky"));
+        }
+    }
 
     private sealed class ThrowingRenderer : Renderer
     {
