@@ -1,9 +1,10 @@
 using System.Numerics;
+using Corvale.Engine.Tweening;
 
 namespace Corvale.Engine.Rendering;
 
 /// <summary>Draws a sprite at its transform: tinted, optionally flipped or resized, with a white glow for hit flashes.</summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColorTweenable
 {
     private float _glow;
 
