@@ -209,6 +209,30 @@ public sealed class SequenceTests : IDisposable
         Assert.Equal(0, ErrorLog.ErrorCount);
     }
 
+    [Fact]
+    public void NestedSequencesAndLoopingStepsKeepTheirTimes()
+    {
+        var value = 0f;
+        var inner = Tweens.Sequence()
+            .AppendCallback(() => LogTimed("inner start"))
+            .Append(Tweens.To(() => value, v => value = v, 1f, 0.5f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo))
+            .AppendCallback(() => LogTimed("inner end"));
+        Tweens.Sequence()
+            .AppendInterval(0.5f)
+            .Append(inner)
+            .AppendCallback(() => LogTimed("outer end"));
+
+        var values = new List<float>();
+        for (var i = 0; i < 7; i++)
+        {
+            _host.Step();
+            values.Add(value);
+        }
+
+        Assert.Equal([0f, 0f, 0.5f, 1f, 0.5f, 0f, 0f], values);
+        Assert.Equal(["0.5 inner start", "1.5 inner end", "1.5 outer end"], _log);
+    }
+
     private Tween Mark(string name, float duration) =>
         Tweens.To(() => 0f, _ => { }, 1f, duration).OnComplete(() => LogTimed(name));
 
