@@ -41,6 +41,7 @@ public sealed partial class GameHost : IDisposable
         Services.Resources = options.Resources ?? new Resources.FolderResourceStore();
         Register(new Tweening.TweenSystem());
         Register(new Rendering.RenderSystem());
+        Register(new Physics.PhysicsWorld());
         // ---- End of engine module registrations. ----
     }
 

@@ -1,0 +1,544 @@
+using System.Numerics;
+
+namespace Corvale.Engine.Physics;
+
+/// <summary>
+/// The 2D physics of one host, run in the fixed step after the components' FixedUpdate: bodies move by their
+/// velocity, dynamic solid bodies are pushed apart, then trigger contacts begin and end. A sweep over the
+/// colliders' bounds, along whichever axis they are spread out more, finds the candidate pairs; nothing here
+/// allocates once the lists have grown.
+/// </summary>
+public sealed class PhysicsWorld : IEngineSystem
+{
+    /// <summary>Share of an overlap between two dynamic bodies removed per fixed step (soft, so crowds settle calmly).</summary>
+    public const float SeparationStrength = 0.5f;
+
+    private static GameHost? _cachedHost;
+    private static PhysicsWorld? _cachedWorld;
+
+    private readonly List<Collider2D> _colliders = new(256);
+    private readonly List<Collider2D> _sorted = new(256);
+    private readonly List<Rigidbody2D> _bodies = new(128);
+    private readonly Dictionary<long, Contact> _contacts = new(256);
+    private readonly List<long> _staleKeys = new(64);
+    private readonly List<ContactEvent> _events = new(64);
+    private readonly uint[] _layerCollisions = new uint[32];
+    private bool _sortedDirty;
+    private bool _sweepY;
+    private bool _dispatching;
+    private int _stamp;
+
+    public PhysicsWorld() => Array.Fill(_layerCollisions, uint.MaxValue);
+
+    /// <summary>The physics of the current host, or null when it has none.</summary>
+    public static PhysicsWorld? Current
+    {
+        get
+        {
+            var host = GameHost.Current;
+            if (!ReferenceEquals(host, _cachedHost) || _cachedWorld is null)
+            {
+                _cachedHost = host;
+                _cachedWorld = host?.GetSystem<PhysicsWorld>();
+            }
+
+            return _cachedWorld;
+        }
+    }
+
+    public FramePhase Phase => FramePhase.FixedStep;
+
+    /// <summary>Colliders taking part now (enabled, on active objects).</summary>
+    public int ColliderCount => _colliders.Count;
+
+    /// <summary>Trigger contacts in progress.</summary>
+    public int ContactCount => _contacts.Count;
+
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        if (collide)
+        {
+            _layerCollisions[a] |= 1u << b;
+            _layerCollisions[b] |= 1u << a;
+        }
+        else
+        {
+            _layerCollisions[a] &= ~(1u << b);
+            _layerCollisions[b] &= ~(1u << a);
+        }
+    }
+
+    public bool GetLayerCollision(int a, int b)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        return (_layerCollisions[a] & (1u << b)) != 0;
+    }
+
+    /// <summary>One fixed step: move, separate, then report trigger contacts.</summary>
+    public void Tick() => Step(Time.FixedDeltaTime);
+
+    internal void Step(float dt)
+    {
+        Integrate(dt);
+        ChooseSweepAxis();
+        SortAlongSweep();
+        Separate();
+        SortAlongSweep();
+        UpdateContacts();
+        Dispatch();
+    }
+
+    internal void Add(Collider2D collider)
+    {
+        if (collider.World is not null)
+        {
+            return;
+        }
+
+        collider.World = this;
+        collider.WorldIndex = _colliders.Count;
+        collider.BodyResolved = false;
+        _colliders.Add(collider);
+        _sortedDirty = true;
+    }
+
+    internal void Remove(Collider2D collider)
+    {
+        if (collider.World != this)
+        {
+            return;
+        }
+
+        var index = collider.WorldIndex;
+        var last = _colliders.Count - 1;
+        if (index != last)
+        {
+            _colliders[index] = _colliders[last];
+            _colliders[index].WorldIndex = index;
+        }
+
+        _colliders.RemoveAt(last);
+        collider.World = null;
+        collider.WorldIndex = -1;
+        collider.BodyResolved = false;
+        _sortedDirty = true;
+        EndContactsOf(collider);
+    }
+
+    internal void Add(Rigidbody2D body)
+    {
+        if (body.World is not null)
+        {
+            return;
+        }
+
+        body.World = this;
+        body.WorldIndex = _bodies.Count;
+        _bodies.Add(body);
+        ForgetBodies();
+    }
+
+    internal void Remove(Rigidbody2D body)
+    {
+        if (body.World != this)
+        {
+            return;
+        }
+
+        var index = body.WorldIndex;
+        var last = _bodies.Count - 1;
+        if (index != last)
+        {
+            _bodies[index] = _bodies[last];
+            _bodies[index].WorldIndex = index;
+        }
+
+        _bodies.RemoveAt(last);
+        body.World = null;
+        body.WorldIndex = -1;
+        ForgetBodies();
+    }
+
+    /// <summary>Fills results with up to results.Length colliders that the test accepts; returns how many.</summary>
+    internal int Query(in ColliderShape probe, ContactFilter2D filter, Collider2D[] results)
+    {
+        var count = 0;
+        for (var i = 0; i < _colliders.Count && count < results.Length; i++)
+        {
+            var c = _colliders[i];
+            if (filter.Accepts(c) && c.Shape.Overlaps(probe))
+            {
+                results[count++] = c;
+            }
+        }
+
+        return count;
+    }
+
+    internal int QueryPoint(Vector2 point, ContactFilter2D filter, Collider2D[] results)
+    {
+        var count = 0;
+        for (var i = 0; i < _colliders.Count && count < results.Length; i++)
+        {
+            var c = _colliders[i];
+            if (filter.Accepts(c) && c.Shape.ContainsPoint(point))
+            {
+                results[count++] = c;
+            }
+        }
+
+        return count;
+    }
+
+    private static void CheckLayer(int layer)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(layer);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(layer, 31);
+    }
+
+    private static long KeyOf(Collider2D a, Collider2D b)
+    {
+        var lo = Math.Min(a.InstanceId, b.InstanceId);
+        var hi = Math.Max(a.InstanceId, b.InstanceId);
+        return ((long)lo << 32) | (uint)hi;
+    }
+
+    private void ForgetBodies()
+    {
+        for (var i = 0; i < _colliders.Count; i++)
+        {
+            _colliders[i].BodyResolved = false;
+        }
+    }
+
+    private void Integrate(float dt)
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var body = _bodies[i];
+            var v = body.Velocity;
+            if (v != Vector2.Zero)
+            {
+                body.Position += v * dt;
+            }
+        }
+    }
+
+    private float Low(in ColliderShape s) => _sweepY ? s.Min.Y : s.Min.X;
+
+    private float High(in ColliderShape s) => _sweepY ? s.Max.Y : s.Max.X;
+
+    // Sweeps along the axis of the larger spread (units in a column would make an x sweep test every pair);
+    // the axis changes only on a clear difference, so that it does not flip back and forth.
+    private void ChooseSweepAxis()
+    {
+        var n = _colliders.Count;
+        if (n < 2)
+        {
+            return;
+        }
+
+        float sx = 0, sy = 0, sxx = 0, syy = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var c = _colliders[i].Shape.Center;
+            sx += c.X;
+            sy += c.Y;
+            sxx += c.X * c.X;
+            syy += c.Y * c.Y;
+        }
+
+        var varX = sxx / n - sx / n * (sx / n);
+        var varY = syy / n - sy / n * (sy / n);
+        if (_sweepY ? varX > varY * 1.5f : varY > varX * 1.5f)
+        {
+            _sweepY = !_sweepY;
+        }
+    }
+
+    // Insertion sort by the low edge: between steps the order barely changes, so this is close to linear.
+    private void SortAlongSweep()
+    {
+        if (_sortedDirty)
+        {
+            _sorted.Clear();
+            _sorted.AddRange(_colliders);
+            _sortedDirty = false;
+        }
+
+        for (var i = 1; i < _sorted.Count; i++)
+        {
+            var item = _sorted[i];
+            var key = Low(item.Shape);
+            var j = i - 1;
+            while (j >= 0 && Low(_sorted[j].Shape) > key)
+            {
+                _sorted[j + 1] = _sorted[j];
+                j--;
+            }
+
+            _sorted[j + 1] = item;
+        }
+    }
+
+    private bool MayMeet(Collider2D a, Collider2D b)
+    {
+        if (ReferenceEquals(a.SceneObject, b.SceneObject))
+        {
+            return false;
+        }
+
+        var bodyA = a.AttachedRigidbody;
+        if (bodyA is not null && ReferenceEquals(bodyA, b.AttachedRigidbody))
+        {
+            return false;
+        }
+
+        return (_layerCollisions[a.SceneObject.Layer] & (1u << b.SceneObject.Layer)) != 0;
+    }
+
+    private void Separate()
+    {
+        for (var i = 0; i < _sorted.Count; i++)
+        {
+            var a = _sorted[i];
+            if (a.IsTrigger || a.AttachedRigidbody is not { World: not null, BodyType: RigidbodyType2D.Dynamic } bodyA)
+            {
+                continue;
+            }
+
+            for (var j = i + 1; j < _sorted.Count; j++)
+            {
+                var b = _sorted[j];
+                ref readonly var sa = ref a.Shape;
+                if (Low(b.Shape) > High(sa))
+                {
+                    break;
+                }
+
+                if (b.IsTrigger || b.AttachedRigidbody is not { World: not null, BodyType: RigidbodyType2D.Dynamic } bodyB)
+                {
+                    continue;
+                }
+
+                if (ReferenceEquals(bodyA, bodyB) || !MayMeet(a, b) || !sa.Penetration(b.Shape, out var normal, out var depth))
+                {
+                    continue;
+                }
+
+                if (normal == Vector2.Zero)
+                {
+                    // Exactly on top of each other: part them along a direction fixed by the pair, not by chance.
+                    var angle = (a.InstanceId * 0.618034f + b.InstanceId * 0.381966f) * MathF.Tau;
+                    normal = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                }
+
+                var push = normal * (depth * SeparationStrength);
+                var share = bodyB.Mass / (bodyA.Mass + bodyB.Mass);
+                bodyA.Position += push * share;
+                bodyB.Position -= push * (1 - share);
+            }
+        }
+    }
+
+    private void UpdateContacts()
+    {
+        var stamp = ++_stamp;
+        for (var i = 0; i < _sorted.Count; i++)
+        {
+            var a = _sorted[i];
+            for (var j = i + 1; j < _sorted.Count; j++)
+            {
+                var b = _sorted[j];
+                ref readonly var sa = ref a.Shape;
+                ref readonly var sb = ref b.Shape;
+                if (Low(sb) > High(sa))
+                {
+                    break;
+                }
+
+                if (!a.IsTrigger && !b.IsTrigger)
+                {
+                    continue;
+                }
+
+                if (!sa.BoundsOverlap(sb) || !MayMeet(a, b) || !sa.Overlaps(sb))
+                {
+                    continue;
+                }
+
+                var key = KeyOf(a, b);
+                if (_contacts.TryGetValue(key, out var contact))
+                {
+                    contact.Stamp = stamp;
+                    _contacts[key] = contact;
+                }
+                else
+                {
+                    _contacts[key] = new Contact(a, b, stamp, false, false);
+                    _events.Add(new ContactEvent(a, b, key, true, false, false));
+                }
+            }
+        }
+
+        _staleKeys.Clear();
+        foreach (var pair in _contacts)
+        {
+            if (pair.Value.Stamp != stamp)
+            {
+                _staleKeys.Add(pair.Key);
+            }
+        }
+
+        EndContacts();
+    }
+
+    private void EndContactsOf(Collider2D collider)
+    {
+        if (_contacts.Count == 0)
+        {
+            return;
+        }
+
+        _staleKeys.Clear();
+        foreach (var pair in _contacts)
+        {
+            if (ReferenceEquals(pair.Value.A, collider) || ReferenceEquals(pair.Value.B, collider))
+            {
+                _staleKeys.Add(pair.Key);
+            }
+        }
+
+        EndContacts();
+        Dispatch();
+    }
+
+    // Ends the contacts listed in _staleKeys; each side hears the exit only if it heard the enter.
+    private void EndContacts()
+    {
+        foreach (var key in _staleKeys)
+        {
+            var contact = _contacts[key];
+            _contacts.Remove(key);
+            if (contact.EnteredA || contact.EnteredB)
+            {
+                _events.Add(new ContactEvent(contact.A, contact.B, key, false, contact.EnteredA, contact.EnteredB));
+            }
+        }
+
+        _staleKeys.Clear();
+    }
+
+    // Handlers may switch colliders off or on, which adds events; they are delivered in the same pass.
+    private void Dispatch()
+    {
+        if (_dispatching)
+        {
+            return;
+        }
+
+        _dispatching = true;
+        try
+        {
+            for (var i = 0; i < _events.Count; i++)
+            {
+                var e = _events[i];
+                if (e.Enter)
+                {
+                    // A handler of an earlier event may have ended this contact already: then nobody hears of it.
+                    // Marked before the call, so that a handler switching its own collider off hears the exit.
+                    if (MarkEntered(e.Key, e.A, true))
+                    {
+                        Deliver(e.A, e.B, true);
+                    }
+
+                    if (MarkEntered(e.Key, e.B, false))
+                    {
+                        Deliver(e.B, e.A, true);
+                    }
+                }
+                else
+                {
+                    if (e.ToA)
+                    {
+                        Deliver(e.A, e.B, false);
+                    }
+
+                    if (e.ToB)
+                    {
+                        Deliver(e.B, e.A, false);
+                    }
+                }
+            }
+        }
+        finally
+        {
+            _events.Clear();
+            _dispatching = false;
+        }
+    }
+
+    private bool MarkEntered(long key, Collider2D side, bool sideA)
+    {
+        if (!side.SceneObject.IsAlive || !_contacts.TryGetValue(key, out var contact))
+        {
+            return false;
+        }
+
+        if (sideA)
+        {
+            contact.EnteredA = true;
+        }
+        else
+        {
+            contact.EnteredB = true;
+        }
+
+        _contacts[key] = contact;
+        return true;
+    }
+
+    // To every live, enabled handler on the collider's object; an object being destroyed hears nothing more.
+    private static void Deliver(Collider2D self, Collider2D other, bool enter)
+    {
+        var owner = self.SceneObject;
+        if (!owner.IsAlive)
+        {
+            return;
+        }
+
+        var components = owner.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not ITriggerHandler handler || !components[i].IsAlive || !components[i].Enabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                if (enter)
+                {
+                    handler.OnTriggerEnter2D(other);
+                }
+                else
+                {
+                    handler.OnTriggerExit2D(other);
+                }
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e, $"{components[i].GetType().Name}.{(enter ? "OnTriggerEnter2D" : "OnTriggerExit2D")} on \"{owner.Name}\"");
+            }
+        }
+    }
+
+    /// <summary>A trigger contact in progress, and which of its sides have heard the enter.</summary>
+    private record struct Contact(Collider2D A, Collider2D B, int Stamp, bool EnteredA, bool EnteredB);
+
+    /// <summary>An enter, or an exit with the sides that should hear it.</summary>
+    private readonly record struct ContactEvent(Collider2D A, Collider2D B, long Key, bool Enter, bool ToA, bool ToB);
+}
