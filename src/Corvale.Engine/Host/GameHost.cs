@@ -186,7 +186,7 @@ public sealed partial class GameHost : IDisposable
         Scene.DestroyAll();
         if (Scene.Current == Scene) Scene.Current = null;
         if (Current == this) Current = null;
-        Tasks.FrameScheduler.Reset();
+        Tasks.FrameScheduler.Release();
     }
 
     private void Tick(FramePhase phase)

@@ -14,7 +14,9 @@ public sealed class Coroutine
     private readonly List<IEnumerator> _stack = new(2);
     private WaitKind _wait;
     private int _yieldFrame;
-    private float _until;
+    private double _until;
+    // Waits end within this much of their target, so 0.1 s after 31 frames is 6 frames, not 7.
+    private const double Tolerance = 1e-5;
     private Func<bool>? _condition;
     private Coroutine? _routine;
     private Task? _task;
@@ -51,8 +53,8 @@ public sealed class Coroutine
         bool ready;
         switch (_wait)
         {
-            case WaitKind.ScaledTime: ready = Time.TotalTime >= _until; break;
-            case WaitKind.UnscaledTime: ready = Time.UnscaledTotalTime >= _until; break;
+            case WaitKind.ScaledTime: ready = Time.TotalTimeExact >= _until - Tolerance; break;
+            case WaitKind.UnscaledTime: ready = Time.UnscaledTotalTimeExact >= _until - Tolerance; break;
             case WaitKind.Until:
             case WaitKind.While:
                 try
@@ -124,11 +126,11 @@ public sealed class Coroutine
                     continue;
                 case WaitForSeconds w:
                     _wait = WaitKind.ScaledTime;
-                    _until = Time.TotalTime + w.Seconds;
+                    _until = Time.TotalTimeExact + w.Seconds;
                     return;
                 case WaitForSecondsRealtime w:
                     _wait = WaitKind.UnscaledTime;
-                    _until = Time.UnscaledTotalTime + w.Seconds;
+                    _until = Time.UnscaledTotalTimeExact + w.Seconds;
                     return;
                 case WaitUntil w:
                     _wait = WaitKind.Until;

@@ -40,8 +40,15 @@ public static class Time
 
     public static bool InFixedStep { get; private set; }
 
+    /// <summary>Scaled seconds since start, in double precision (frame tasks measure delays on it).</summary>
+    internal static double TotalTimeExact { get; private set; }
+
+    internal static double UnscaledTotalTimeExact { get; private set; }
+
     internal static void Reset()
     {
+        TotalTimeExact = 0d;
+        UnscaledTotalTimeExact = 0d;
         _timeScale = 1f;
         _deltaTime = 0f;
         UnscaledDeltaTime = 0f;
@@ -59,8 +66,10 @@ public static class Time
         FrameCount++;
         UnscaledDeltaTime = unscaledDelta;
         _deltaTime = unscaledDelta * _timeScale;
-        TotalTime += _deltaTime;
-        UnscaledTotalTime += unscaledDelta;
+        TotalTimeExact += _deltaTime;
+        UnscaledTotalTimeExact += unscaledDelta;
+        TotalTime = (float)TotalTimeExact;
+        UnscaledTotalTime = (float)UnscaledTotalTimeExact;
     }
 
     internal static void BeginFixedStep()

@@ -1,0 +1,9 @@
+namespace Corvale.Engine.Tasks;
+
+internal enum FrameWaitKind : byte
+{
+    Frames,
+    ScaledDelay,
+    UnscaledDelay,
+    Until,
+}

@@ -1,0 +1,67 @@
+using Corvale.Engine;
+using Corvale.Engine.Tasks;
+using Corvale.Engine.Testing;
+using FrameScheduler = Corvale.Engine.Tasks.FrameScheduler;
+
+namespace Corvale.Engine.Tests.Host;
+
+public sealed class AllocationTests : IDisposable
+{
+    private readonly GameDriver _driver = new();
+
+    public void Dispose() => _driver.Dispose();
+
+    private sealed class Spinner : Component
+    {
+        public float Angle;
+        protected override void Update()
+        {
+            Angle += 90f * Time.DeltaTime;
+            Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 0, Angle);
+        }
+    }
+
+    private static async Task LoopNextFrame(CancellationToken ct)
+    {
+        while (!ct.IsCancellationRequested) await FrameTask.NextFrame(ct);
+    }
+
+    private static async Task LoopDelay(CancellationToken ct)
+    {
+        while (!ct.IsCancellationRequested)
+        {
+            await FrameTask.Delay(50, cancellationToken: ct);
+            await FrameTask.Delay(30, ignoreTimeScale: true, cancellationToken: ct);
+            await FrameTask.Frames(2, ct);
+        }
+    }
+
+    [Fact]
+    public void Steady_frames_allocate_nothing()
+    {
+        using var cts = new CancellationTokenSource();
+        var root = _driver.Scene.CreateObject("root");
+        for (var i = 0; i < 1000; i++)
+        {
+            var o = _driver.Scene.CreateObject("unit", root.Transform);
+            o.AddComponent<Spinner>();
+        }
+        for (var i = 0; i < 50; i++)
+        {
+            LoopNextFrame(cts.Token).Forget();
+            LoopDelay(cts.Token).Forget();
+        }
+
+        _driver.StepFrames(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _driver.StepFrames(100);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(100, FrameScheduler.PendingCount); // every loop is still waiting, so the frames did the work
+        Assert.Equal(1000, _driver.Scene.LiveComponentCount);
+        Assert.Equal(0, allocated);
+        cts.Cancel();
+        _driver.Step();
+        _driver.ThrowIfErrors();
+    }
+}
