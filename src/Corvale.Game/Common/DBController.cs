@@ -1,0 +1,518 @@
+using Corvale.Engine;
+using CorvaleGame.Common;
+using CorvaleGame.Gameplay;
+using CorvaleGame.MainPanels.FunctionGears;
+using CorvaleGame.MainPanels.Gacha;
+using CorvaleGame.MainPanels.Lobby;
+using CorvaleGame.Tutorials;
+using Newtonsoft.Json;
+
+namespace CorvaleGame;
+
+/// <summary>
+/// The player's progress over the engine's key-value store, one key per record. Creation writes the default of
+/// every missing key and then reads every key; after that the fields are the truth and every setter writes its
+/// key at once. Getters hand out the live records: a change in place is saved only when assigned back.
+/// </summary>
+public partial class DBController : Singleton<DBController>
+{
+    /// <summary>The save keys, in the order their defaults are written.</summary>
+    public static class DBKey
+    {
+        public const string GameplayProgress = "gameplay_progress";
+        public const string Sound = "sound";
+        public const string Vibration = "vibration";
+        public const string Music = "music";
+        public const string PlayerResources = "player_resources";
+        public const string ChapterChestStates = "chapter_chest_states";
+        public const string CurrentLevel = "current_level";
+        public const string BestLevel = "best_level";
+        public const string BestWave = "best_wave";
+        public const string TroopData = "troop_data";
+        public const string FunctionGearData = "function_gear_data";
+        public const string DailyAdCounts = "daily_ad_counts";
+        public const string DailyAdMileStone = "ad_milestone";
+        public const string DailyTroopGachaAdChance = "daily_troop_gacha_ad_chance";
+        public const string DailyFunctionGearGachaAdChance = "daily_function_gear_gacha_ad_chance";
+        public const string TroopGachaPity = "troop_gacha_pity";
+        public const string FunctionGearRank = "function_gear_rank";
+        public const string CastleLevel = "castle_level";
+        public const string CastleFortifyLevel = "castle_fortify_level";
+        public const string DailyMission = "daily_mission";
+        public const string WeeklyMission = "weekly_mission";
+        public const string Achievement = "achievement";
+        public const string Today = "today";
+        public const string LoginDays = "login_days";
+        public const string HasResetWeeklyMission = "has_reset_weekly_mission";
+        public const string LoginRewardAvailable = "login_gift_available";
+        public const string CheckinMilestoneRewardsClaimed = "checkin_milestone_claimed";
+        public const string PlayerLevel = "player_level";
+        public const string PatrolStartTime = "patrol_start_time";
+        public const string QuickPatrolDailyChance = "quick_patrol_daily_chance";
+        public const string GameSpeedTier = "game_speed_tier";
+        public const string SpeedUpTimer = "speed_up_timer";
+        public const string TimedBuffData = "timed_buff_data";
+        public const string Features = "features";
+        public const string CheckedOutTroops = "checked_out_troops";
+    }
+
+    public DataEvent<Dictionary<PlayerResourceKey, int>> OnPlayerResourceChanged = new();
+
+    private int _currentLevel;
+    private int _bestLevel;
+    private int _bestWave;
+    private int _playerLevel;
+    private int _gameSpeedTier;
+    private bool _sound;
+    private bool _vibration;
+    private bool _music;
+    private bool _checkinRewardAvailable;
+    private GameplayProgressData _gameplayProgressData = null!;
+    private Dictionary<PlayerResourceKey, int> _playerResources = null!;
+    private List<Dictionary<int, bool>> _chapterChestStates = null!;
+    private TroopLevelData _troopData = null!;
+    private TroopLevelData _functionGearData = null!;
+    private int _dailyAdCounts;
+    private int _loginDays;
+    private List<RewardState> _dailyAdMilestone = null!;
+    private DailyGachaAdChance _dailTroopGachaAdChance;
+    private DailyGachaAdChance _dailyFunctionGearGachaAdChance;
+    private GachaPullData _troopGachaPityData;
+    private FunctionGearGachaRank _functionGearGachaRank;
+    private int _castleLevel;
+    private int _castleFortifyLevel;
+    private MissionProgressData _dailyMissionProgress = null!;
+    private MissionProgressData _weeklyMissionProgress = null!;
+    private Dictionary<MissionIdentifier, PlayerAchievement> _achievementProgress = null!;
+    private SimpleDateTime _today;
+    private SimpleDateTime _patrolStartTime;
+    private SimpleDateTime _speedUpTimer;
+    private bool _hasResetWeeklyMission;
+    private List<int> _checkinMilestoneClaimed = null!;
+    private List<int> _checkedTroops = null!;
+    private QuickPatrolDailyChance _quickPatrolDailyChance;
+    private TimedBuffData _timedBuffData = null!;
+    private Dictionary<Feature, RewardState> _features = null!;
+
+    public int CurrentLevel { get => _currentLevel; set { _currentLevel = value; Save(DBKey.CurrentLevel, value); } }
+    public int BestLevel { get => _bestLevel; set { _bestLevel = value; Save(DBKey.BestLevel, value); } }
+    public int BestWave { get => _bestWave; set { _bestWave = value; Save(DBKey.BestWave, value); } }
+    public int PlayerLevel { get => _playerLevel; set { _playerLevel = value; Save(DBKey.PlayerLevel, value); } }
+    public int GameSpeedTier { get => _gameSpeedTier; set { _gameSpeedTier = value; Save(DBKey.GameSpeedTier, value); } }
+    public bool Sound { get => _sound; set { _sound = value; Save(DBKey.Sound, value); } }
+    public bool Vibration { get => _vibration; set { _vibration = value; Save(DBKey.Vibration, value); } }
+    public bool Music { get => _music; set { _music = value; Save(DBKey.Music, value); } }
+
+    public bool CheckinRewardAvailable
+    {
+        get => _checkinRewardAvailable;
+        set { _checkinRewardAvailable = value; Save(DBKey.LoginRewardAvailable, value); }
+    }
+
+    public GameplayProgressData GameplayProgressData
+    {
+        get => _gameplayProgressData;
+        set { _gameplayProgressData = value; Save(DBKey.GameplayProgress, value); }
+    }
+
+    public Dictionary<PlayerResourceKey, int> PlayerResources
+    {
+        get => _playerResources;
+        set
+        {
+            _playerResources = value;
+            SaveWallet();
+            OnPlayerResourceChanged?.Invoke(_playerResources);
+        }
+    }
+
+    public List<Dictionary<int, bool>> ChapterChestStates
+    {
+        get => _chapterChestStates;
+        set { _chapterChestStates = value; Save(DBKey.ChapterChestStates, value); }
+    }
+
+    public TroopLevelData TroopData
+    {
+        get => _troopData;
+        set
+        {
+            value.CheckLoadout();
+            _troopData = value;
+            Save(DBKey.TroopData, value);
+        }
+    }
+
+    public TroopLevelData FunctionGearData
+    {
+        get => _functionGearData;
+        set
+        {
+            if (TutorialSaveData.IsCompleted(TutorialId.FunctionGearDeploy))
+            {
+                value.CheckLoadout();
+            }
+
+            _functionGearData = value;
+            Save(DBKey.FunctionGearData, value);
+        }
+    }
+
+    public int DailyAdCounts { get => _dailyAdCounts; set { _dailyAdCounts = value; Save(DBKey.DailyAdCounts, value); } }
+    public int LoginDays { get => _loginDays; set { _loginDays = value; Save(DBKey.LoginDays, value); } }
+
+    public List<RewardState> DailyAdMilestone
+    {
+        get => _dailyAdMilestone;
+        set { _dailyAdMilestone = value; Save(DBKey.DailyAdMileStone, value); }
+    }
+
+    public DailyGachaAdChance DailyTroopGachaAdChance
+    {
+        get => _dailTroopGachaAdChance;
+        set { _dailTroopGachaAdChance = value; Save(DBKey.DailyTroopGachaAdChance, value); }
+    }
+
+    public DailyGachaAdChance DailyFunctionGearGachaAdChance
+    {
+        get => _dailyFunctionGearGachaAdChance;
+        set { _dailyFunctionGearGachaAdChance = value; Save(DBKey.DailyFunctionGearGachaAdChance, value); }
+    }
+
+    public GachaPullData TroopGachaPityData
+    {
+        get => _troopGachaPityData;
+        set { _troopGachaPityData = value; Save(DBKey.TroopGachaPity, value); }
+    }
+
+    public FunctionGearGachaRank FunctionGearGachaRank
+    {
+        get => _functionGearGachaRank;
+        set { _functionGearGachaRank = value; Save(DBKey.FunctionGearRank, value); }
+    }
+
+    public int CastleLevel { get => _castleLevel; set { _castleLevel = value; Save(DBKey.CastleLevel, value); } }
+
+    public int CastleFortifyLevel
+    {
+        get => _castleFortifyLevel;
+        set { _castleFortifyLevel = value; Save(DBKey.CastleFortifyLevel, value); }
+    }
+
+    public MissionProgressData DailyMissionProgress
+    {
+        get => _dailyMissionProgress;
+        set { _dailyMissionProgress = value; Save(DBKey.DailyMission, value); }
+    }
+
+    public MissionProgressData WeeklyMissionProgress
+    {
+        get => _weeklyMissionProgress;
+        set { _weeklyMissionProgress = value; Save(DBKey.WeeklyMission, value); }
+    }
+
+    public Dictionary<MissionIdentifier, PlayerAchievement> AchievementProgress
+    {
+        get => _achievementProgress;
+        set
+        {
+            _achievementProgress = value;
+            Save(DBKey.Achievement, value, new MissionIdentifierDictionaryConverter<PlayerAchievement>());
+        }
+    }
+
+    public SimpleDateTime Today { get => _today; set { _today = value; Save(DBKey.Today, value); } }
+
+    public bool HasResetWeeklyMission
+    {
+        get => _hasResetWeeklyMission;
+        set { _hasResetWeeklyMission = value; Save(DBKey.HasResetWeeklyMission, value); }
+    }
+
+    public List<int> CheckinMilestoneClaimed
+    {
+        get => _checkinMilestoneClaimed;
+        set { _checkinMilestoneClaimed = value; Save(DBKey.CheckinMilestoneRewardsClaimed, value); }
+    }
+
+    public SimpleDateTime PatrolStartTime
+    {
+        get => _patrolStartTime;
+        set { _patrolStartTime = value; Save(DBKey.PatrolStartTime, value); }
+    }
+
+    public QuickPatrolDailyChance QuickPatrolDailyChance
+    {
+        get => _quickPatrolDailyChance;
+        set { _quickPatrolDailyChance = value; Save(DBKey.QuickPatrolDailyChance, value); }
+    }
+
+    public SimpleDateTime SpeedUpTimer { get => _speedUpTimer; set { _speedUpTimer = value; Save(DBKey.SpeedUpTimer, value); } }
+
+    public TimedBuffData TimedBuffData
+    {
+        get => _timedBuffData;
+        set { _timedBuffData = value; Save(DBKey.TimedBuffData, value); }
+    }
+
+    public Dictionary<Feature, RewardState> Features
+    {
+        get => _features;
+        set { _features = value; Save(DBKey.Features, value); }
+    }
+
+    public List<int> CheckedOutTroops
+    {
+        get => _checkedTroops;
+        set { _checkedTroops = value; Save(DBKey.CheckedOutTroops, value); }
+    }
+
+    protected override void CustomAwake()
+    {
+        Init();
+        LoadData();
+    }
+
+    /// <summary>
+    /// Writes one value by its type: int, float and string as they are, bool as 1/0, anything else as compact JSON.
+    /// A failed write is logged; the in-memory value stays as set.
+    /// </summary>
+    public static void Save<T>(string key, T value, params JsonConverter[] converters)
+    {
+        var store = Services.Storage;
+        try
+        {
+            switch (value)
+            {
+                case int i when typeof(T) == typeof(int):
+                    store.SetInt(key, i);
+                    break;
+                case float f when typeof(T) == typeof(float):
+                    store.SetFloat(key, f);
+                    break;
+                case string s when typeof(T) == typeof(string):
+                    store.SetString(key, s);
+                    break;
+                case bool b when typeof(T) == typeof(bool):
+                    store.SetInt(key, b ? 1 : 0);
+                    break;
+                default:
+                    store.SetString(key, JsonConvert.SerializeObject(value, Formatting.None, converters));
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            LogUtility.LogError($"Cannot save '{key}': {e.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Reads one value by the same type rule. Missing keys read 0, 0, "" and false; a missing record reads none.
+    /// Text that does not parse as <typeparamref name="T"/> raises the JSON reader's error.
+    /// </summary>
+    public static T Load<T>(string key, params JsonConverter[] converters)
+    {
+        var store = Services.Storage;
+        if (typeof(T) == typeof(int))
+        {
+            return (T)(object)store.GetInt(key);
+        }
+
+        if (typeof(T) == typeof(float))
+        {
+            return (T)(object)store.GetFloat(key);
+        }
+
+        if (typeof(T) == typeof(string))
+        {
+            return (T)(object)store.GetString(key);
+        }
+
+        if (typeof(T) == typeof(bool))
+        {
+            return (T)(object)(store.GetInt(key) == 1);
+        }
+
+        var text = store.GetString(key);
+        if (string.IsNullOrEmpty(text))
+        {
+            // Newtonsoft answers empty text with null, which a value type cannot hold.
+            if (typeof(T).IsValueType)
+            {
+                throw new JsonSerializationException($"No stored text under '{key}'.");
+            }
+
+            return default!;
+        }
+
+        return JsonConvert.DeserializeObject<T>(text, converters)!;
+    }
+
+    public static bool HasKey(string key) => Services.Storage.HasKey(key);
+
+    private static void CheckDependency<T>(string key, T defaultValue, Action? extraInit = null, params JsonConverter[] converters)
+    {
+        if (HasKey(key))
+        {
+            return;
+        }
+
+        extraInit?.Invoke();
+        Save(key, defaultValue, converters);
+    }
+
+    private void Init()
+    {
+        CheckDependency(DBKey.GameplayProgress, DefaultGameplayProgress());
+        CheckDependency(DBKey.Sound, true);
+        CheckDependency(DBKey.Vibration, true);
+        CheckDependency(DBKey.Music, true);
+        CheckDependency(DBKey.PlayerResources, new Dictionary<PlayerResourceKey, int>(), null,
+            new PlayerResourceDictionaryConverter<int>());
+        CheckDependency(DBKey.ChapterChestStates, new List<Dictionary<int, bool>>());
+        CheckDependency(DBKey.CurrentLevel, 1);
+        CheckDependency(DBKey.BestLevel, 0);
+        CheckDependency(DBKey.BestWave, 0);
+        CheckDependency(DBKey.TroopData, DefaultTroopData());
+        CheckDependency(DBKey.FunctionGearData, DefaultFunctionGearData());
+        CheckDependency(DBKey.DailyAdCounts, 0);
+        CheckDependency(DBKey.DailyAdMileStone, new List<RewardState>());
+        CheckDependency(DBKey.DailyTroopGachaAdChance, new DailyGachaAdChance().Reset());
+        CheckDependency(DBKey.DailyFunctionGearGachaAdChance, new DailyGachaAdChance().Reset());
+        CheckDependency(DBKey.TroopGachaPity, new GachaPullData());
+        CheckDependency(DBKey.FunctionGearRank, DefaultFunctionGearRank());
+        CheckDependency(DBKey.CastleLevel, 1);
+        CheckDependency(DBKey.CastleFortifyLevel, 1);
+        CheckDependency(DBKey.DailyMission, new MissionProgressData());
+        CheckDependency(DBKey.WeeklyMission, new MissionProgressData());
+        CheckDependency(DBKey.Achievement, new Dictionary<MissionIdentifier, PlayerAchievement>());
+        CheckDependency(DBKey.Today, SimpleDateTime.BeginningOfTime);
+        CheckDependency(DBKey.LoginDays, 0);
+        CheckDependency(DBKey.HasResetWeeklyMission, false);
+        CheckDependency(DBKey.LoginRewardAvailable, true);
+        CheckDependency(DBKey.CheckinMilestoneRewardsClaimed, new List<int>());
+        CheckDependency(DBKey.PlayerLevel, 1);
+        CheckDependency(DBKey.PatrolStartTime, new SimpleDateTime(Services.Clock.Now));
+        CheckDependency(DBKey.QuickPatrolDailyChance, new QuickPatrolDailyChance().Reset());
+        CheckDependency(DBKey.GameSpeedTier, 0);
+        CheckDependency(DBKey.SpeedUpTimer, SimpleDateTime.BeginningOfTime);
+        CheckDependency(DBKey.TimedBuffData, new TimedBuffData());
+        CheckDependency(DBKey.Features, new Dictionary<Feature, RewardState>());
+        CheckDependency(DBKey.CheckedOutTroops, new List<int> { 112 });
+    }
+
+    private void LoadData()
+    {
+        _gameplayProgressData = Read(DBKey.GameplayProgress, DefaultGameplayProgress);
+        _sound = Read(DBKey.Sound, () => true);
+        _vibration = Read(DBKey.Vibration, () => true);
+        _music = Read(DBKey.Music, () => true);
+        _castleLevel = Read(DBKey.CastleLevel, () => 1);
+        _castleFortifyLevel = Read(DBKey.CastleFortifyLevel, () => 1);
+        _playerResources = Read(DBKey.PlayerResources, () => new Dictionary<PlayerResourceKey, int>(),
+            new PlayerResourceDictionaryConverter<int>());
+        _chapterChestStates = Read(DBKey.ChapterChestStates, () => new List<Dictionary<int, bool>>());
+        _currentLevel = Read(DBKey.CurrentLevel, () => 1);
+        _bestLevel = Read(DBKey.BestLevel, () => 0);
+        _bestWave = Read(DBKey.BestWave, () => 0);
+        _troopData = Read(DBKey.TroopData, DefaultTroopData);
+        _dailyAdCounts = Read(DBKey.DailyAdCounts, () => 0);
+        _dailyAdMilestone = Read(DBKey.DailyAdMileStone, () => new List<RewardState>());
+        _dailTroopGachaAdChance = Read(DBKey.DailyTroopGachaAdChance, () => new DailyGachaAdChance().Reset());
+        _dailyFunctionGearGachaAdChance = Read(DBKey.DailyFunctionGearGachaAdChance, () => new DailyGachaAdChance().Reset());
+        _troopGachaPityData = Read(DBKey.TroopGachaPity, () => new GachaPullData());
+        _functionGearData = Read(DBKey.FunctionGearData, DefaultFunctionGearData);
+        _functionGearGachaRank = Read(DBKey.FunctionGearRank, DefaultFunctionGearRank);
+        _dailyMissionProgress = Read(DBKey.DailyMission, () => new MissionProgressData());
+        _weeklyMissionProgress = Read(DBKey.WeeklyMission, () => new MissionProgressData());
+        _achievementProgress = Read(DBKey.Achievement, () => new Dictionary<MissionIdentifier, PlayerAchievement>(),
+            new MissionIdentifierDictionaryConverter<PlayerAchievement>());
+        _today = Read(DBKey.Today, () => SimpleDateTime.BeginningOfTime);
+        _loginDays = Read(DBKey.LoginDays, () => 0);
+        _hasResetWeeklyMission = Read(DBKey.HasResetWeeklyMission, () => false);
+        _checkinRewardAvailable = Read(DBKey.LoginRewardAvailable, () => true);
+        _checkinMilestoneClaimed = Read(DBKey.CheckinMilestoneRewardsClaimed, () => new List<int>());
+        _playerLevel = Read(DBKey.PlayerLevel, () => 1);
+        _patrolStartTime = Read(DBKey.PatrolStartTime, () => new SimpleDateTime(Services.Clock.Now));
+        _quickPatrolDailyChance = Read(DBKey.QuickPatrolDailyChance, () => new QuickPatrolDailyChance().Reset());
+        _gameSpeedTier = Read(DBKey.GameSpeedTier, () => 0);
+        _speedUpTimer = Read(DBKey.SpeedUpTimer, () => SimpleDateTime.BeginningOfTime);
+        _timedBuffData = Read(DBKey.TimedBuffData, () => new TimedBuffData());
+        _features = Read(DBKey.Features, () => new Dictionary<Feature, RewardState>());
+        _checkedTroops = Read(DBKey.CheckedOutTroops, () => new List<int> { 112 });
+    }
+
+    /// <summary>
+    /// Reads one key for <see cref="LoadData"/>. A value that cannot be read (broken JSON, the wrong kind, a null
+    /// record) is logged and replaced in memory by the key's default, so one damaged key never stops the game;
+    /// the stored text stays until the record is next written.
+    /// </summary>
+    private static T Read<T>(string key, Func<T> fallback, params JsonConverter[] converters)
+    {
+        try
+        {
+            CheckStoredKind<T>(key);
+            var value = Load<T>(key, converters);
+            if (value is null)
+            {
+                LogUtility.LogError($"Saved value of '{key}' is empty; using its default.");
+                return fallback();
+            }
+
+            return value;
+        }
+        catch (Exception e)
+        {
+            LogUtility.LogError($"Saved value of '{key}' cannot be read ({e.Message}); using its default.");
+            return fallback();
+        }
+    }
+
+    /// <summary>Raises when the key holds a value of another storage kind than <typeparamref name="T"/> needs.</summary>
+    private static void CheckStoredKind<T>(string key)
+    {
+        var store = Services.Storage;
+        if (!store.HasKey(key))
+        {
+            return;
+        }
+
+        // A store answers the caller's default for a value of another kind, so a sentinel default shows it.
+        var wrongKind = typeof(T) == typeof(int) || typeof(T) == typeof(bool)
+            ? store.GetInt(key, int.MinValue) == int.MinValue
+            : typeof(T) == typeof(float)
+                ? float.IsNaN(store.GetFloat(key, float.NaN))
+                : ReferenceEquals(store.GetString(key, KindSentinel), KindSentinel);
+        if (wrongKind)
+        {
+            throw new InvalidDataException($"'{key}' holds a value of another kind");
+        }
+    }
+
+    private static readonly string KindSentinel = new('\0', 1);
+
+    private static GameplayProgressData DefaultGameplayProgress() => new()
+    {
+        level = 1,
+        wave = 0,
+        hasSave = false,
+        gearMapData = new Dictionary<SlotIndex, GearPositionData>(),
+    };
+
+    private static TroopLevelData DefaultTroopData() => new()
+    {
+        troopLevels = new Dictionary<int, TroopLevel> { [112] = new TroopLevel(1, 0) },
+        loadOutTroops = new List<int> { 112 },
+    };
+
+    private static TroopLevelData DefaultFunctionGearData() => new()
+    {
+        troopLevels = new Dictionary<int, TroopLevel>(),
+        loadOutTroops = new List<int>(),
+    };
+
+    private static FunctionGearGachaRank DefaultFunctionGearRank() => new() { rank = 1, progress = 0 };
+
+    private void SaveWallet() => Save(DBKey.PlayerResources, _playerResources, new PlayerResourceDictionaryConverter<int>());
+}

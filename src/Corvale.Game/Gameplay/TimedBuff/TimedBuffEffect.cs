@@ -1,0 +1,53 @@
+using Corvale.Engine;
+using CorvaleGame.Common;
+
+namespace CorvaleGame.Gameplay;
+
+/// <summary>One 20-minute buff: when it runs out, its level and the activations toward the next level.</summary>
+public struct TimedBuffEffect
+{
+    public const int MaxLevel = 10;
+    public const int StagesPerLevel = 10;
+    public const float BoostPercentPerLevel = 1.0f;
+    public const float InitialBuffPercent = 10.0f;
+    public const int DurationMinutes = 20;
+
+    public SimpleDateTime expiredTime;
+    public int levelOfBuff;
+    public int currentStage;
+
+    /// <summary>Restarts the 20 minutes from now and counts one stage; ten stages make a level, up to level 10.</summary>
+    public void Activate()
+    {
+        expiredTime = Services.Clock.Now.AddMinutes(DurationMinutes);
+        currentStage += 1;
+        if (currentStage >= StagesPerLevel)
+        {
+            if (levelOfBuff <= MaxLevel - 1)
+            {
+                levelOfBuff += 1;
+                currentStage = 0;
+            }
+            else
+            {
+                currentStage = StagesPerLevel;
+            }
+        }
+        else if (levelOfBuff >= MaxLevel)
+        {
+            currentStage = StagesPerLevel;
+        }
+    }
+
+    /// <summary>10 + level while the buff runs, 0 once now is at or past its expiry.</summary>
+    public readonly float GetCurrentBuffPercent()
+    {
+        DateTime expiry = expiredTime;
+        if (Services.Clock.Now >= expiry)
+        {
+            return 0f;
+        }
+
+        return InitialBuffPercent + BoostPercentPerLevel * levelOfBuff;
+    }
+}
