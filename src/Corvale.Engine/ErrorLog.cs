@@ -5,7 +5,7 @@ public static class ErrorLog
 {
     public const int Capacity = 10_000;
 
-    private static readonly List<string> _lines = new();
+    private static readonly RecentLines _lines = new(Capacity);
 
     /// <summary>The most recent error lines, oldest first.</summary>
     public static IReadOnlyList<string> Lines => _lines;
@@ -24,14 +24,13 @@ public static class ErrorLog
     /// <summary>True when some recent line contains the fragment (ordinal).</summary>
     public static bool Contains(string fragment)
     {
-        foreach (var line in _lines)
-            if (line.Contains(fragment, StringComparison.Ordinal)) return true;
+        for (var i = 0; i < _lines.Count; i++)
+            if (_lines[i].Contains(fragment, StringComparison.Ordinal)) return true;
         return false;
     }
 
     internal static void Add(string line)
     {
-        if (_lines.Count >= Capacity) _lines.RemoveAt(0);
         _lines.Add(line);
         ErrorCount++;
         Logged?.Invoke(line);

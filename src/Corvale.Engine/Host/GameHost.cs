@@ -149,12 +149,12 @@ public sealed partial class GameHost : IDisposable
     public int StepSeconds(float seconds, bool unscaled = false)
     {
         var frames = 0;
-        var start = unscaled ? Time.UnscaledTotalTime : Time.TotalTime;
+        var start = unscaled ? Time.UnscaledTotalTimeExact : Time.TotalTimeExact;
         const int guard = 100_000;
         while (frames < guard)
         {
-            var now = unscaled ? Time.UnscaledTotalTime : Time.TotalTime;
-            if (now - start >= seconds - 1e-5f) break;
+            var now = unscaled ? Time.UnscaledTotalTimeExact : Time.TotalTimeExact;
+            if (now - start >= seconds - 1e-5) break;
             Step();
             frames++;
         }
