@@ -122,8 +122,22 @@ internal sealed class TweenCore
     /// <summary>Renders a tween nested in a sequence at <paramref name="localTime"/> from its start there.</summary>
     public void RenderNested(float localTime)
     {
-        if (State != TweenState.Active || (Target is not null && !IsAlive(Target)))
+        if (State != TweenState.Active)
         {
+            return;
+        }
+
+        if (Target is not null && !IsAlive(Target))
+        {
+            // A step whose object was destroyed ends its whole sequence, quietly: an endless sequence must not
+            // go on for ever around a missing object.
+            var root = this;
+            while (root.Parent is not null)
+            {
+                root = root.Parent;
+            }
+
+            Manager.Kill(root, complete: false);
             return;
         }
 

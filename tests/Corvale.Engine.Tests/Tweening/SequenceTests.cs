@@ -191,14 +191,18 @@ public sealed class SequenceTests : IDisposable
         Assert.NotEqual(Vector3.One, _box.LocalScale);
     }
 
-    [Fact]
-    public void ASequenceOfADestroyedTargetStopsQuietly()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASequenceWhoseObjectWasDestroyedStopsQuietly(bool sequenceTarget)
     {
         var paint = _host.Scene.CreateObject("icon").AddComponent<Paint>();
         var sequence = Tweens.Sequence()
             .Append(paint.TweenFillAmount(1f, 1f))
             .AppendCallback(() => Log("call"))
-            .SetTarget(paint);
+            .AppendInterval(1f)
+            .SetLoops(-1)
+            .SetTarget(sequenceTarget ? paint : null);
         _host.Step();
 
         SceneObject.Destroy(paint.SceneObject);
