@@ -20,12 +20,25 @@ public sealed class Rig : Component
     private float _glow;
     private Color _tint = Color.White;
 
-    /// <summary>The body to build; set before the object wakes.</summary>
-    public RigDefinition? Definition { get; set; }
+    private RigDefinition? _definition;
+    private bool _awake;
+
+    /// <summary>The body to build: built on Awake, or at once when set on a body that is already awake.</summary>
+    public RigDefinition? Definition
+    {
+        get => _definition;
+        set
+        {
+            if (ReferenceEquals(_definition, value)) return;
+            _definition = value;
+            if (_awake && value is not null) Build(value);
+        }
+    }
 
     /// <summary>Number of animation tracks (0 and 1 are the ones units use).</summary>
     public int TrackCount { get; set; } = 2;
 
+    /// <summary>The body's animation state; null until a definition is built.</summary>
     public AnimationState State { get; private set; } = null!;
 
     public string? SkinName => _skin?.Name;
@@ -73,13 +86,8 @@ public sealed class Rig : Component
 
     protected override void Awake()
     {
-        if (Definition is null)
-        {
-            Debug.LogError($"rig body '{Name}' has no definition");
-            Definition = new RigDefinition("empty");
-        }
-
-        Build(Definition);
+        _awake = true;
+        if (_definition is not null) Build(_definition);
     }
 
     /// <summary>Replaces the body with another definition (a pooled unit reused for another look).</summary>
@@ -90,7 +98,7 @@ public sealed class Rig : Component
             if (part.SceneObject.IsAlive) SceneObject.Destroy(part.SceneObject);
         }
 
-        Definition = definition;
+        _definition = definition;
         State = new AnimationState(definition, TrackCount);
         _pose = new RigPose(definition);
         var parts = definition.Parts;
