@@ -173,9 +173,12 @@ public sealed partial class GameHost : IDisposable
     }
 
     /// <summary>Makes this host's scene current again (several hosts in one process).</summary>
+    /// <summary>
+    /// Makes this host's scene current again and installs the frame synchronisation context on this thread
+    /// (a test runner may have put its own there since the host was made).
+    /// </summary>
     public void MakeCurrent()
     {
-        if (Current == this && Scene.Current == Scene) return;
         Current = this;
         Scene.Current = Scene;
         Tasks.FrameScheduler.MakeCurrent();

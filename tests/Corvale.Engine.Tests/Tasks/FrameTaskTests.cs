@@ -148,6 +148,34 @@ public sealed class FrameTaskTests : IDisposable
     }
 
     [Fact]
+    public void Awaits_begun_in_the_input_phase_resume_on_the_frame_loop_even_after_a_foreign_context()
+    {
+        SynchronizationContext.SetSynchronizationContext(new SynchronizationContext()); // a runner's own context
+        var tcs = new TaskCompletionSource();
+        int? resumedThread = null;
+        var started = false;
+        _driver.Host.Register(FramePhase.Input, () =>
+        {
+            if (started) return;
+            started = true;
+            Run().Forget();
+        });
+        _driver.Step();
+        var worker = new Thread(() => tcs.SetResult());
+        worker.Start();
+        worker.Join();
+        _driver.Step();
+
+        Assert.Equal(Environment.CurrentManagedThreadId, resumedThread);
+
+        async Task Run()
+        {
+            await tcs.Task;
+            resumedThread = Environment.CurrentManagedThreadId;
+        }
+    }
+
+    [Fact]
     public void Ordinary_awaits_resume_on_the_frame_loop()
     {
         var tcs = new TaskCompletionSource();
