@@ -21,6 +21,24 @@ public sealed class AllocationTests : IDisposable
         }
     }
 
+    private sealed class Pulser : Component
+    {
+        private static readonly WaitForSeconds Pause = new(0.05f);
+        public int Beats;
+
+        protected override void Start() => StartCoroutine(Beat());
+
+        private System.Collections.IEnumerator Beat()
+        {
+            while (true)
+            {
+                Beats++;
+                yield return null;
+                yield return Pause;
+            }
+        }
+    }
+
     private static async Task LoopNextFrame(CancellationToken ct)
     {
         while (!ct.IsCancellationRequested) await FrameTask.NextFrame(ct);
@@ -45,6 +63,7 @@ public sealed class AllocationTests : IDisposable
         {
             var o = _driver.Scene.CreateObject("unit", root.Transform);
             o.AddComponent<Spinner>();
+            if (i % 10 == 0) o.AddComponent<Pulser>();
         }
         for (var i = 0; i < 50; i++)
         {
@@ -58,7 +77,8 @@ public sealed class AllocationTests : IDisposable
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(100, FrameScheduler.PendingCount); // every loop is still waiting, so the frames did the work
-        Assert.Equal(1000, _driver.Scene.LiveComponentCount);
+        Assert.Equal(1100, _driver.Scene.LiveComponentCount);
+        Assert.True(_driver.Scene.FindObjectOfType<Pulser>()!.Beats > 10);
         Assert.Equal(0, allocated);
         cts.Cancel();
         _driver.Step();
