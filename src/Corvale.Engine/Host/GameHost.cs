@@ -42,6 +42,10 @@ public sealed partial class GameHost : IDisposable
         Register(new Tweening.TweenSystem());
         Register(new Rendering.RenderSystem());
         Register(new Physics.PhysicsWorld());
+        Services.Input = new Input.TouchInput(options.InputSource);
+        Register(new Input.InputSystem());
+        Register(UI.EventSystem.Create());
+        Register(new UI.LayoutSystem());
         // ---- End of engine module registrations. ----
     }
 

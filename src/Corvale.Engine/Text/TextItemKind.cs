@@ -1,0 +1,8 @@
+namespace Corvale.Engine.Text;
+
+internal enum TextItemKind : byte
+{
+    Character,
+    Sprite,
+    LineBreak,
+}

@@ -1,0 +1,11 @@
+namespace Corvale.Engine.Text;
+
+/// <summary>A laid-out line: its items (end exclusive), visible width (trailing spaces excluded) and metrics.</summary>
+internal struct TextLine
+{
+    public int Start;
+    public int End;
+    public float Width;
+    public float Ascent;
+    public float Height;
+}

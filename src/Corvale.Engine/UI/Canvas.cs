@@ -1,0 +1,167 @@
+using System.Numerics;
+using Corvale.Engine.Rendering;
+
+namespace Corvale.Engine.UI;
+
+/// <summary>
+/// Draws the user interface under it. A root canvas lies in camera space: its rectangle is the 1080 × 1920 design
+/// area at 100 design pixels per world unit, so rectangles and world objects share one space. Canvases are sorted
+/// with the world's renderers by sorting layer and order; inside a canvas, hierarchy order decides (later siblings
+/// on top). A nested canvas draws with its parent unless it overrides the sorting.
+/// </summary>
+public sealed class Canvas : Renderer
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    /// <summary>Design pixels per world unit.</summary>
+    public const float PixelsPerUnit = 100f;
+
+    internal static readonly List<Canvas> Active = new();
+
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.Camera;
+
+    /// <summary>For a nested canvas: draw (and take touches) by its own sorting layer and order, not its parent's.</summary>
+    public bool OverrideSorting { get; set; }
+
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>True when no canvas lies above this one.</summary>
+    public bool IsRootCanvas => Find(Transform.Parent) == null;
+
+    /// <summary>The top-most canvas this one belongs to.</summary>
+    public Canvas RootCanvas
+    {
+        get
+        {
+            var root = this;
+            for (var c = Find(Transform.Parent); c != null; c = Find(c.Transform.Parent))
+                root = c;
+            return root;
+        }
+    }
+
+    /// <summary>Whether this canvas draws its own tree (a root, or a nested canvas with its own sorting).</summary>
+    internal bool IsDrawingRoot => OverrideSorting || IsRootCanvas;
+
+    /// <summary>The nearest enabled canvas on the transform or above it.</summary>
+    public static Canvas? Find(Transform? transform)
+    {
+        for (var t = transform; t != null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Canvas { Enabled: true } canvas)
+                    return canvas;
+        }
+
+        return null;
+    }
+
+    protected override void OnEnable()
+    {
+        Active.Add(this);
+        FitToCamera();
+    }
+
+    protected override void OnDisable() => Active.Remove(this);
+
+    protected override void LateUpdate() => FitToCamera();
+
+    /// <summary>Places a root camera canvas over the camera's design area (done every frame before layout).</summary>
+    public void FitToCamera()
+    {
+        if (RenderMode != CanvasRenderMode.Camera || Transform is not RectTransform rect || !IsRootCanvas)
+            return;
+
+        var center = new Vector2(0.5f, 0.5f);
+        if (rect.AnchorMin != center || rect.AnchorMax != center || rect.Pivot != center || rect.SizeDelta != new Vector2(ReferenceWidth, ReferenceHeight))
+            rect.Set(center, center, center, rect.AnchoredPosition, new Vector2(ReferenceWidth, ReferenceHeight));
+
+        var scale = new Vector3(1f / PixelsPerUnit, 1f / PixelsPerUnit, 1f / PixelsPerUnit);
+        if (rect.LocalScale != scale)
+            rect.LocalScale = scale;
+        if (rect.LocalRotation != Quaternion.Identity)
+            rect.LocalRotation = Quaternion.Identity;
+
+        var view = Camera.Main is { } camera ? camera.ViewCenter : Vector2.Zero;
+        var position = new Vector3(view, 0f);
+        if (rect.Parent == null ? rect.LocalPosition != position : rect.Position != position)
+            rect.Position = position;
+    }
+
+    public override void Emit(DrawList list)
+    {
+        if (!IsDrawingRoot)
+            return;
+        EmitNode(Transform, list, InheritedAlpha(), true);
+    }
+
+    float InheritedAlpha()
+    {
+        var alpha = 1f;
+        for (var t = Transform.Parent; t != null; t = t.Parent)
+        {
+            var components = t.SceneObject.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is CanvasGroup { Enabled: true } group)
+                {
+                    alpha *= group.Alpha;
+                    if (group.IgnoreParentGroups)
+                        return alpha;
+                }
+            }
+        }
+
+        return alpha;
+    }
+
+    void EmitNode(Transform t, DrawList list, float alpha, bool isRoot)
+    {
+        var obj = t.SceneObject;
+        if (!obj.ActiveSelf || !obj.IsAlive)
+            return;
+
+        var components = obj.Components;
+        var clipped = false;
+        var hidesGraphics = false;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.Enabled)
+                continue;
+            switch (component)
+            {
+                case Canvas canvas when !isRoot && canvas.OverrideSorting:
+                    return;
+                case CanvasGroup group:
+                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
+                    break;
+                case RectMask2D mask when !clipped:
+                    list.PushClip(mask.WorldClipRect);
+                    clipped = true;
+                    break;
+                case CutoutMask:
+                    hidesGraphics = true;
+                    break;
+            }
+        }
+
+        if (alpha > 0f)
+        {
+            if (!hidesGraphics)
+            {
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is Graphic { Enabled: true } graphic)
+                        graphic.Emit(list, alpha);
+            }
+
+            for (var i = 0; i < t.ChildCount; i++)
+                EmitNode(t.GetChild(i), list, alpha, false);
+        }
+
+        if (clipped)
+            list.PopClip();
+    }
+}

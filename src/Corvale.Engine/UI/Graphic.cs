@@ -1,0 +1,147 @@
+using System.Numerics;
+using Corvale.Engine.Rendering;
+using Corvale.Engine.Tweening;
+
+namespace Corvale.Engine.UI;
+
+/// <summary>
+/// Base of everything a canvas draws (images, texts, the cut-out overlay). Builds its mesh in local space when
+/// something changed, lets mesh effects on its object adjust it, and adds it to the draw list each frame through
+/// its transform, faded by the canvas groups above it.
+/// </summary>
+public abstract class Graphic : Component, IColorTweenable
+{
+    readonly UiMesh _mesh = new();
+    Color _color = Color.White;
+    Color _tint = Color.White;
+    bool _meshDirty = true;
+    Rect _meshRect;
+
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    /// <summary>Colour (and alpha) of the graphic.</summary>
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value)
+                return;
+            _color = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>Alpha of <see cref="Color"/>.</summary>
+    public float Alpha
+    {
+        get => _color.A;
+        set => Color = _color.WithAlpha(value);
+    }
+
+    /// <summary>Whether touches can land on this graphic (and are stopped by it).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    /// <summary>A colour multiplied on top of <see cref="Color"/> by a control's look (a button's pressed tint).</summary>
+    public Color Tint
+    {
+        get => _tint;
+        set => _tint = value;
+    }
+
+    /// <summary>The canvas this graphic is drawn by: the nearest canvas above it (or on its object).</summary>
+    public Canvas? Canvas => Canvas.Find(Transform);
+
+    /// <summary>Asks for the mesh to be built again before it is next drawn.</summary>
+    public void SetVerticesDirty() => _meshDirty = true;
+
+    /// <summary>Asks the layout around this graphic to be rebuilt (its preferred size changed).</summary>
+    public void SetLayoutDirty()
+    {
+        if (Transform is RectTransform rect)
+            LayoutRebuilder.MarkLayoutForRebuild(rect);
+    }
+
+    /// <summary>Whether a world point counts as a hit. The default: inside the rectangle.</summary>
+    public virtual bool IsRaycastLocationValid(Vector2 world) => RectTransform.ContainsWorldPoint(world);
+
+    /// <summary>The mesh as it will be drawn (built now if needed); for tests and effects.</summary>
+    public UiMesh GetMesh()
+    {
+        EnsureMesh();
+        return _mesh;
+    }
+
+    /// <summary>Fills the mesh in local space (design pixels, pivot at the origin).</summary>
+    protected abstract void BuildMesh(UiMesh mesh);
+
+    /// <summary>False when there is nothing to draw at all (no text, zero alpha).</summary>
+    protected virtual bool HasContent => true;
+
+    internal void Emit(DrawList list, float alpha)
+    {
+        var color = _color * _tint;
+        if (alpha * color.A <= 0f || !HasContent)
+            return;
+
+        EnsureMesh();
+        var vertices = _mesh.Vertices;
+        if (vertices.Length == 0)
+            return;
+
+        var m = Transform.LocalToWorldMatrix;
+        var tint = new Color(_tint.R, _tint.G, _tint.B, _tint.A * alpha);
+        var first = list.VertexCount;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            ref readonly var v = ref vertices[i];
+            var world = Vector3.Transform(v.Position, m);
+            list.AddVertex(new Vector2(world.X, world.Y), UvToDrawList(v.Uv), DrawVertex.Pack(v.Color * tint));
+        }
+
+        var indices = _mesh.Indices;
+        foreach (var batch in _mesh.Batches)
+        {
+            list.SetTexture(batch.Texture);
+            for (var i = batch.IndexStart; i < batch.IndexStart + batch.IndexCount; i += 3)
+                list.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+        }
+    }
+
+    // Meshes use texture coordinates with v up (0 at the bottom row); the draw list's v runs down.
+    static Vector2 UvToDrawList(Vector2 uv) => new(uv.X, 1f - uv.Y);
+
+    void EnsureMesh()
+    {
+        var rect = RectTransform.Rect;
+        if (!_meshDirty && rect == _meshRect && !MeshOutdated())
+            return;
+
+        _meshDirty = false;
+        _meshRect = rect;
+        _mesh.Clear();
+        BuildMesh(_mesh);
+        var components = SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is IMeshModifier modifier && components[i].Enabled)
+            {
+                try
+                {
+                    modifier.ModifyMesh(_mesh);
+                }
+                catch (Exception e)
+                {
+                    Debug.LogError($"[UI] Mesh effect on {Name} failed: {e.Message}");
+                }
+            }
+        }
+    }
+
+    /// <summary>Lets a graphic ask for a rebuild from state it checks itself (a sprite's texture re-uploaded).</summary>
+    protected virtual bool MeshOutdated() => false;
+
+    protected override void OnEnable() => SetLayoutDirty();
+
+    protected override void OnDisable() => SetLayoutDirty();
+}

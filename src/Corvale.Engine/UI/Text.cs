@@ -1,0 +1,384 @@
+using System.Numerics;
+using Corvale.Engine.Rendering;
+using Corvale.Engine.Text;
+
+namespace Corvale.Engine.UI;
+
+/// <summary>
+/// A text label: a string in a font, size and colour, aligned and wrapped in its rectangle (less the margins),
+/// with overflow handling, auto-size, rich-text tags, inline sprites and an optional outline. Layout comes from
+/// font metrics only, so measurements are the same with or without a window; it is cached and worked out again
+/// only when the text, its style or its rectangle's size changes.
+/// </summary>
+public sealed class Text : Graphic, ILayoutElement
+{
+    static readonly TextLayout MeasureLayout = new();
+
+    readonly TextLayout _layout = new();
+    string _value = string.Empty;
+    Font? _font;
+    float _fontSize = 36f;
+    TextAlignment _alignment = TextAlignment.TopLeft;
+    Vector4 _margin;
+    bool _wordWrap = true;
+    TextOverflow _overflow = TextOverflow.Overflow;
+    bool _autoSize;
+    float _fontSizeMin = 18f;
+    float _fontSizeMax = 72f;
+    bool _richText = true;
+    float _lineSpacing = 1f;
+    IInlineSpriteResolver? _spriteResolver;
+    float _outlineWidth;
+    Color _outlineColor = Color.Black;
+
+    bool _parseDirty = true;
+    bool _arrangeDirty = true;
+    Vector2 _arrangedBox;
+    float _sizeUsed;
+    float _preferredWidth = -1f;
+
+    /// <summary>Layouts worked out since start, for checks that a steady frame does none.</summary>
+    public static int LayoutRebuildCount { get; private set; }
+
+    /// <summary>Where &lt;sprite name=…&gt; finds its sprites when a text sets no resolver of its own.</summary>
+    public static IInlineSpriteResolver? DefaultSpriteResolver { get; set; }
+
+    /// <summary>The string shown (rich-text tags included).</summary>
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            value ??= string.Empty;
+            if (string.Equals(_value, value, StringComparison.Ordinal))
+                return;
+            _value = value;
+            ParseChanged();
+        }
+    }
+
+    public void SetText(string value) => Value = value;
+
+    public Font Font
+    {
+        get => _font ??= Fonts.Default;
+        set
+        {
+            if (ReferenceEquals(_font, value))
+                return;
+            _font = value;
+            ParseChanged();
+        }
+    }
+
+    /// <summary>Size in design pixels (the em height).</summary>
+    public float FontSize { get => _fontSize; set => ArrangeField(ref _fontSize, MathF.Max(0f, value)); }
+
+    public TextAlignment Alignment { get => _alignment; set => ArrangeField(ref _alignment, value); }
+
+    /// <summary>Space kept free inside the rectangle: left, top, right, bottom.</summary>
+    public Vector4 Margin { get => _margin; set => ArrangeField(ref _margin, value); }
+
+    public bool WordWrap { get => _wordWrap; set => ArrangeField(ref _wordWrap, value); }
+
+    public TextOverflow Overflow { get => _overflow; set => ArrangeField(ref _overflow, value); }
+
+    /// <summary>Picks the largest size between <see cref="FontSizeMin"/> and <see cref="FontSizeMax"/> that fits.</summary>
+    public bool AutoSize { get => _autoSize; set => ArrangeField(ref _autoSize, value); }
+
+    public float FontSizeMin { get => _fontSizeMin; set => ArrangeField(ref _fontSizeMin, value); }
+
+    public float FontSizeMax { get => _fontSizeMax; set => ArrangeField(ref _fontSizeMax, value); }
+
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            if (_richText == value)
+                return;
+            _richText = value;
+            ParseChanged();
+        }
+    }
+
+    /// <summary>Multiplier on the font's line height.</summary>
+    public float LineSpacing { get => _lineSpacing; set => ArrangeField(ref _lineSpacing, value); }
+
+    public IInlineSpriteResolver? SpriteResolver
+    {
+        get => _spriteResolver;
+        set
+        {
+            _spriteResolver = value;
+            ParseChanged();
+        }
+    }
+
+    /// <summary>Width in design pixels of a dark edge drawn around every glyph (0 for none).</summary>
+    public float OutlineWidth
+    {
+        get => _outlineWidth;
+        set
+        {
+            _outlineWidth = MathF.Max(0f, value);
+            SetVerticesDirty();
+        }
+    }
+
+    public Color OutlineColor
+    {
+        get => _outlineColor;
+        set
+        {
+            _outlineColor = value;
+            SetVerticesDirty();
+        }
+    }
+
+    /// <summary>The size the text is drawn at (differs from <see cref="FontSize"/> with auto-size).</summary>
+    public float FontSizeUsed
+    {
+        get
+        {
+            EnsureLayout();
+            return _sizeUsed;
+        }
+    }
+
+    /// <summary>True when lines or characters were dropped to fit.</summary>
+    public bool IsTruncated
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout.IsTruncated;
+        }
+    }
+
+    public int LineCount
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout.LineCount;
+        }
+    }
+
+    /// <summary>The laid-out glyphs (positions relative to the top-left of the rectangle less the margins).</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout;
+        }
+    }
+
+    /// <summary>Size of the laid-out text block (widest line, all lines' height), without margins.</summary>
+    public Vector2 RenderedSize
+    {
+        get
+        {
+            EnsureLayout();
+            return _layout.Size;
+        }
+    }
+
+    public float MinWidth => 0f;
+
+    /// <summary>Width of the longest line without wrapping, plus the margins.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            EnsureParsed();
+            if (_preferredWidth < 0f)
+                _preferredWidth = _layout.Measure(Arrangement(float.PositiveInfinity, float.PositiveInfinity, NominalSize)).X;
+            return _preferredWidth + _margin.X + _margin.Z;
+        }
+    }
+
+    public float FlexibleWidth => -1f;
+
+    public float MinHeight => 0f;
+
+    /// <summary>Height of the text wrapped at the rectangle's current width, plus the margins.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            EnsureParsed();
+            var width = MathF.Max(0f, RectTransform.Rect.Width - _margin.X - _margin.Z);
+            return _layout.Measure(Arrangement(width, float.PositiveInfinity, NominalSize)).Y + _margin.Y + _margin.W;
+        }
+    }
+
+    public float FlexibleHeight => -1f;
+
+    public int LayoutPriority => 0;
+
+    /// <summary>Width and height this text needs within a width (it wraps there if wrapping is on), margins included.</summary>
+    public Vector2 GetPreferredValues(float width, float height)
+    {
+        EnsureParsed();
+        return Preferred(_layout, width, height);
+    }
+
+    /// <summary>As <see cref="GetPreferredValues(float, float)"/> for another string in this text's style.</summary>
+    public Vector2 GetPreferredValues(string text, float width, float height)
+    {
+        MeasureLayout.SetText(text ?? string.Empty, Font, _richText, Resolver);
+        return Preferred(MeasureLayout, width, height);
+    }
+
+    Vector2 Preferred(TextLayout layout, float width, float height)
+    {
+        _ = height;
+        var innerWidth = float.IsFinite(width) ? MathF.Max(0f, width - _margin.X - _margin.Z) : float.PositiveInfinity;
+        var size = layout.Measure(Arrangement(innerWidth, float.PositiveInfinity, NominalSize));
+        return new Vector2(size.X + _margin.X + _margin.Z, size.Y + _margin.Y + _margin.W);
+    }
+
+    protected override bool HasContent => _value.Length > 0;
+
+    IInlineSpriteResolver? Resolver => _spriteResolver ?? DefaultSpriteResolver;
+
+    float NominalSize => _autoSize ? _fontSizeMax : _fontSize;
+
+    TextArrangement Arrangement(float width, float height, float size) => new()
+    {
+        Size = size,
+        NominalSize = _autoSize ? _fontSizeMax : _fontSize,
+        Width = width,
+        Height = height,
+        Wrap = _wordWrap,
+        Alignment = _alignment,
+        Overflow = _overflow,
+        LineSpacing = _lineSpacing,
+    };
+
+    void ParseChanged()
+    {
+        _parseDirty = true;
+        _preferredWidth = -1f;
+        SetVerticesDirty();
+        SetLayoutDirty();
+    }
+
+    void ArrangeField<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        _arrangeDirty = true;
+        _preferredWidth = -1f;
+        SetVerticesDirty();
+        SetLayoutDirty();
+    }
+
+    void EnsureParsed()
+    {
+        if (!_parseDirty)
+            return;
+        _layout.SetText(_value, Font, _richText, Resolver);
+        _parseDirty = false;
+        _arrangeDirty = true;
+        LayoutRebuildCount++;
+    }
+
+    void EnsureLayout()
+    {
+        EnsureParsed();
+        var rect = RectTransform.Rect;
+        var box = new Vector2(MathF.Max(0f, rect.Width - _margin.X - _margin.Z), MathF.Max(0f, rect.Height - _margin.Y - _margin.W));
+        if (!_arrangeDirty && box == _arrangedBox)
+            return;
+
+        var arrangement = Arrangement(box.X, box.Y, _fontSize);
+        if (_autoSize)
+            arrangement.Size = _layout.FitSize(arrangement, MathF.Min(_fontSizeMin, _fontSizeMax), _fontSizeMax);
+        _layout.Arrange(arrangement);
+        _sizeUsed = arrangement.Size;
+        _arrangedBox = box;
+        _arrangeDirty = false;
+        LayoutRebuildCount++;
+        SetVerticesDirty();
+    }
+
+    protected override bool MeshOutdated()
+    {
+        EnsureLayout();
+        return false;
+    }
+
+    protected override void BuildMesh(UiMesh mesh)
+    {
+        EnsureLayout();
+        var rect = RectTransform.Rect;
+        var origin = new Vector2(rect.XMin + _margin.X, rect.YMax - _margin.Y);
+        var glyphs = _layout.Glyphs;
+        if (_outlineWidth > 0f)
+        {
+            var w = _outlineWidth;
+            var outlineColor = _outlineColor.WithAlpha(_outlineColor.A * Color.A);
+            for (var dx = -1; dx <= 1; dx++)
+                for (var dy = -1; dy <= 1; dy++)
+                    if (dx != 0 || dy != 0)
+                        AddGlyphs(mesh, glyphs, origin + new Vector2(dx * w, dy * w), outlineColor, true);
+        }
+
+        AddGlyphs(mesh, glyphs, origin, Color, false);
+    }
+
+    static void AddGlyphs(UiMesh mesh, ReadOnlySpan<LayoutGlyph> glyphs, Vector2 origin, Color baseColor, bool outline)
+    {
+        foreach (ref readonly var glyph in glyphs)
+        {
+            if (glyph.Sprite is { } sprite)
+            {
+                if (!outline)
+                    AddSprite(mesh, glyph, sprite, origin, baseColor);
+                continue;
+            }
+
+            var color = outline || !glyph.HasColor ? baseColor : glyph.Color.WithAlpha(glyph.Color.A * baseColor.A);
+            AddGlyph(mesh, glyph, origin, color, 0f);
+            if (glyph.FauxBold)
+                AddGlyph(mesh, glyph, origin, color, glyph.Size * 0.04f);
+        }
+    }
+
+    static void AddGlyph(UiMesh mesh, in LayoutGlyph glyph, Vector2 origin, Color color, float shift)
+    {
+        var atlas = glyph.Font.Atlas;
+        var pixelSize = GlyphAtlas.RasterSize(glyph.Size);
+        if (!atlas.TryGet(glyph.GlyphIndex, pixelSize, out var raster))
+            return;
+
+        var k = glyph.Size / raster.PixelSize;
+        var x0 = origin.X + glyph.X + raster.OffsetX * k + shift;
+        var top = origin.Y + glyph.Baseline - raster.OffsetY * k;
+        var min = new Vector2(x0, top - raster.Height * k);
+        var max = new Vector2(x0 + raster.Width * k, top);
+
+        // Atlas rows run from the top; mesh texture coordinates have v up.
+        var page = raster.Texture;
+        var uvMin = new Vector2(raster.X / (float)page.Width, 1f - (raster.Y + raster.Height) / (float)page.Height);
+        var uvMax = new Vector2((raster.X + raster.Width) / (float)page.Width, 1f - raster.Y / (float)page.Height);
+        mesh.SetTexture(page);
+        mesh.AddQuad(min, max, uvMin, uvMax, color);
+    }
+
+    static void AddSprite(UiMesh mesh, in LayoutGlyph glyph, Sprite sprite, Vector2 origin, Color baseColor)
+    {
+        // Inline icons are one em high, sitting a little below the baseline like the descenders.
+        var height = glyph.Size;
+        var bottom = origin.Y + glyph.Baseline + glyph.Font.Descent * glyph.Size * 0.5f;
+        var min = new Vector2(origin.X + glyph.X, bottom);
+        var max = new Vector2(min.X + glyph.Advance, bottom + height);
+        var texture = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
+        mesh.SetTexture(sprite.Texture);
+        mesh.AddQuad(min, max, sprite.Rect.Min / texture, sprite.Rect.Max / texture, Color.White.WithAlpha(baseColor.A));
+    }
+}

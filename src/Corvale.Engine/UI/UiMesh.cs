@@ -1,0 +1,67 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Corvale.Engine.Rendering;
+
+namespace Corvale.Engine.UI;
+
+/// <summary>
+/// The triangles a graphic draws, in its local space, grouped into runs that share a texture. Kept between frames
+/// and rebuilt only when the graphic changes.
+/// </summary>
+public sealed class UiMesh
+{
+    internal readonly record struct Batch(Texture? Texture, int IndexStart, int IndexCount);
+
+    readonly List<UiVertex> _vertices = new();
+    readonly List<int> _indices = new();
+    readonly List<Batch> _batches = new();
+    Texture? _texture;
+
+    public int VertexCount => _vertices.Count;
+
+    /// <summary>The vertices, for mesh effects to change in place.</summary>
+    public Span<UiVertex> Vertices => CollectionsMarshal.AsSpan(_vertices);
+
+    public ReadOnlySpan<int> Indices => CollectionsMarshal.AsSpan(_indices);
+
+    internal ReadOnlySpan<Batch> Batches => CollectionsMarshal.AsSpan(_batches);
+
+    public void Clear()
+    {
+        _vertices.Clear();
+        _indices.Clear();
+        _batches.Clear();
+        _texture = null;
+    }
+
+    /// <summary>The texture of the triangles added from now on (null for plain colour).</summary>
+    public void SetTexture(Texture? texture) => _texture = texture;
+
+    public int AddVertex(Vector2 position, Color color, Vector2 uv)
+    {
+        _vertices.Add(new UiVertex(new Vector3(position, 0f), color, uv));
+        return _vertices.Count - 1;
+    }
+
+    public void AddTriangle(int a, int b, int c)
+    {
+        if (_batches.Count == 0 || !ReferenceEquals(_batches[^1].Texture, _texture))
+            _batches.Add(new Batch(_texture, _indices.Count, 0));
+        _indices.Add(a);
+        _indices.Add(b);
+        _indices.Add(c);
+        var last = _batches[^1];
+        _batches[^1] = last with { IndexCount = last.IndexCount + 3 };
+    }
+
+    /// <summary>Adds an axis-aligned quad; uvMin is the texture coordinate at the bottom-left corner.</summary>
+    public void AddQuad(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color color)
+    {
+        var a = AddVertex(min, color, uvMin);
+        var b = AddVertex(new Vector2(min.X, max.Y), color, new Vector2(uvMin.X, uvMax.Y));
+        var c = AddVertex(max, color, uvMax);
+        var d = AddVertex(new Vector2(max.X, min.Y), color, new Vector2(uvMax.X, uvMin.Y));
+        AddTriangle(a, b, c);
+        AddTriangle(c, d, a);
+    }
+}
