@@ -20,8 +20,8 @@ internal static class DemoWorld
             sr.Sprite = knight;
             sr.Size = new Vector2(1.2f, 1.5f);
             sr.SortingOrder = i % 2 == 0 ? 1 : 0;
-            var marcher = obj.AddComponent<Marcher>();
-            marcher.Phase = i * 0.7f;
+            var patrol = obj.AddComponent<TweenPatrol>();
+            patrol.LegTime = 1.6f + i * 0.35f;
 
             var spark = scene.CreateObject("Spark", obj.Transform);
             spark.Transform.LocalPosition = new Vector3(0.6f, 1.2f, 0f);
