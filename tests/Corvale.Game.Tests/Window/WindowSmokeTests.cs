@@ -64,12 +64,33 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("--headless", run.Stderr);
     }
 
-    [Fact]
-    public void A_bad_option_prints_the_usage_and_exits_with_2()
+    [Theory]
+    [InlineData("--frames lots", "--frames")]
+    [InlineData("--frames 0", "--frames")]
+    [InlineData("--frames", "--frames")]
+    [InlineData("--seed 1.5", "--seed")]
+    [InlineData("--screenshot", "--screenshot")]
+    [InlineData("--data-dir --headless", "--data-dir")]
+    [InlineData("--headless --screenshot shot.png", "--screenshot")]
+    [InlineData("--fullscreen", "unknown option --fullscreen")]
+    public void A_bad_command_line_prints_the_usage_and_exits_with_2(string arguments, string complaint)
     {
-        var run = AppProcess.Run(TimeSpan.FromSeconds(60), "--frames", "lots");
+        var run = AppProcess.Run(TimeSpan.FromSeconds(60), arguments.Split(' '));
 
         Assert.Equal(2, run.ExitCode);
+        Assert.Contains(complaint, run.Stderr);
         Assert.Contains("usage:", run.Stderr);
+    }
+
+    [Fact]
+    public void A_headless_run_stops_after_its_frames_and_keeps_its_save_in_the_data_folder()
+    {
+        var save = Path.Combine(_folder, "save");
+
+        var run = AppProcess.Run(TimeSpan.FromSeconds(90), "--headless", "--frames", "30", "--seed", "4", "--data-dir", save);
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Stdout + run.Stderr);
+        Assert.Equal(string.Empty, run.Stderr.Trim());
+        Assert.True(File.Exists(Path.Combine(save, "save.db")), "no save file in the data folder");
     }
 }
