@@ -1,6 +1,7 @@
 using Corvale.Engine;
 using Corvale.Engine.Tasks;
 using Corvale.Engine.Testing;
+using Corvale.Engine.Tweening;
 using FrameScheduler = Corvale.Engine.Tasks.FrameScheduler;
 
 namespace Corvale.Engine.Tests.Host;
@@ -54,6 +55,19 @@ public sealed class AllocationTests : IDisposable
         }
     }
 
+    private int _tweenLoops;
+
+    private void StartEndlessTweens(Transform t)
+    {
+        t.TweenLocalMove(new System.Numerics.Vector3(1, 2, 0), 0.4f).SetLoops(-1, LoopType.Yoyo);
+        Tweens.Sequence()
+            .Append(t.TweenScale(1.2f, 0.2f))
+            .Join(t.TweenLocalRotate(new System.Numerics.Vector3(0, 0, 360), 0.3f, relative: true))
+            .AppendInterval(0.1f)
+            .AppendCallback(() => _tweenLoops++)
+            .SetLoops(-1);
+    }
+
     [Fact]
     public void Steady_frames_allocate_nothing()
     {
@@ -64,6 +78,7 @@ public sealed class AllocationTests : IDisposable
             var o = _driver.Scene.CreateObject("unit", root.Transform);
             o.AddComponent<Spinner>();
             if (i % 10 == 0) o.AddComponent<Pulser>();
+            if (i % 10 == 5) StartEndlessTweens(o.Transform);
         }
         for (var i = 0; i < 50; i++)
         {
@@ -79,6 +94,8 @@ public sealed class AllocationTests : IDisposable
         Assert.Equal(100, FrameScheduler.PendingCount); // every loop is still waiting, so the frames did the work
         Assert.Equal(1100, _driver.Scene.LiveComponentCount);
         Assert.True(_driver.Scene.FindObjectOfType<Pulser>()!.Beats > 10);
+        Assert.Equal(200, Tweens.RunningCount);
+        Assert.True(_tweenLoops > 10);
         Assert.Equal(0, allocated);
         cts.Cancel();
         _driver.Step();
