@@ -46,6 +46,7 @@ public sealed partial class GameHost : IDisposable
         Register(new Input.InputSystem());
         Register(UI.EventSystem.Create());
         Register(new UI.LayoutSystem());
+        Services.Audio = Register(new Audio.AudioSystem(options.AudioBackend ?? new Audio.NullAudioBackend()));
         // ---- End of engine module registrations. ----
     }
 
