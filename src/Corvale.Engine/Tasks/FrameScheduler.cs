@@ -23,8 +23,11 @@ internal static class FrameScheduler
 
     public static int PendingCount => _pending.Count;
 
+    private static int _unobservedHooked;
+
     internal static void Reset()
     {
+        HookUnobservedErrors();
         _pending.Clear();
         _running.Clear();
         _resumeFailure = null;
@@ -33,6 +36,24 @@ internal static class FrameScheduler
         if (current is not FrameSynchronizationContext) _outerContext = current;
         Context = new FrameSynchronizationContext();
         SynchronizationContext.SetSynchronizationContext(Context);
+    }
+
+    /// <summary>
+    /// A task nobody awaited or forgot may fail; the runtime reports it when the task is collected, on the finalizer
+    /// thread. The report is handed to the frame loop, which logs it like any other task failure.
+    /// </summary>
+    private static void HookUnobservedErrors()
+    {
+        if (Interlocked.Exchange(ref _unobservedHooked, 1) == 1) return;
+        TaskScheduler.UnobservedTaskException += (_, e) =>
+        {
+            e.SetObserved();
+            foreach (var inner in e.Exception.InnerExceptions)
+            {
+                if (inner is OperationCanceledException) continue;
+                Context.Post(static state => Debug.LogException((Exception)state!, "Unobserved task failure"), inner);
+            }
+        };
     }
 
     internal static void MakeCurrent()

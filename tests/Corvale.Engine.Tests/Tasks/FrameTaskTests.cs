@@ -197,4 +197,25 @@ public sealed class FrameTaskTests : IDisposable
             resumedInFrame = Time.FrameCount;
         }
     }
+
+    [Fact]
+    public void A_failed_task_nobody_watched_is_logged_on_the_frame_loop_once_collected()
+    {
+        StartAndDrop();
+        _driver.Step();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        _driver.Step();
+
+        Assert.Contains(_driver.Errors, e => e.Contains("Unobserved task failure") && e.Contains("nobody looked"));
+
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+        static void StartAndDrop() => _ = FailLater();
+
+        static async Task FailLater()
+        {
+            await FrameTask.NextFrame();
+            throw new InvalidOperationException("nobody looked");
+        }
+    }
 }
