@@ -35,6 +35,7 @@ public sealed class FolderResourceStore : IResourceStore
 
     public string Root { get; }
 
+    /// <summary>Never throws: an unreadable file is logged once and answers null like a missing one.</summary>
     public T? Load<T>(string path)
         where T : class
     {
@@ -79,7 +80,7 @@ public sealed class FolderResourceStore : IResourceStore
                 {
                     return new TextAsset(ResourcePath.NameOf(path), File.ReadAllText(file));
                 }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                catch (Exception ex) when (ex is not OutOfMemoryException)
                 {
                     Debug.LogError($"Resources: cannot read '{file}': {ex.Message}");
                     break;
@@ -108,7 +109,7 @@ public sealed class FolderResourceStore : IResourceStore
                 var texture = PngImporter.Decode(File.ReadAllBytes(file), name);
                 sprite = BuildSprite(texture, name, FileFor(path, ".sprite.json")!);
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+            catch (Exception ex) when (ex is not OutOfMemoryException)
             {
                 Debug.LogError($"Resources: cannot load the sprite '{file}': {ex.Message}");
             }
@@ -136,7 +137,7 @@ public sealed class FolderResourceStore : IResourceStore
                 settings.Border,
                 name);
         }
-        catch (Exception ex) when (ex is IOException or InvalidDataException or ArgumentException)
+        catch (Exception ex) when (ex is not OutOfMemoryException)
         {
             Debug.LogError($"Resources: ignoring the sprite settings '{sidecar}': {ex.Message}");
             return Sprite.Create(texture, name: name);
@@ -158,7 +159,7 @@ public sealed class FolderResourceStore : IResourceStore
             {
                 clip = WavReader.Read(File.ReadAllBytes(file), ResourcePath.NameOf(path));
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or InvalidDataException)
+            catch (Exception ex) when (ex is not OutOfMemoryException)
             {
                 Debug.LogError($"Resources: cannot load the clip '{file}': {ex.Message}");
             }
