@@ -95,4 +95,24 @@ internal static class DemoArt
 
         return Sprite.Create(texture, name: "demo-sky");
     }
+
+    /// <summary>A white rounded bar (a limb, a blade), pivoted at one end so that it swings from there.</summary>
+    public static Sprite Capsule(string name, int width, int height, Vector2 pivot)
+    {
+        var texture = new Texture(width, height, name: name);
+        var r = width * 0.5f;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var cy = Math.Clamp(y + 0.5f, r, height - r);
+                var d = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(r, cy));
+                var a = Mathf.Clamp01(r - d);
+                var edge = d > r - 2f ? (byte)200 : (byte)255;
+                texture.SetPixel(x, y, edge, edge, edge, (byte)(a * 255f));
+            }
+        }
+
+        return new Sprite(texture, new Rect(0, 0, width, height), pivot, 100f, default, name);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvale.Engine;
+using Corvale.Engine.Animation;
 using Corvale.Engine.Rendering;
 
 namespace Corvale.App.Demo;
@@ -15,7 +16,7 @@ internal static class DemoWorld
         for (var i = 0; i < 5; i++)
         {
             var obj = scene.CreateObject("Knight " + i, field.Transform);
-            obj.Transform.LocalPosition = new Vector3(-4f + i * 2f, -5f - (i % 2) * 1.2f, 0f);
+            obj.Transform.LocalPosition = new Vector3(-4f + i * 2f, -6.4f - (i % 2) * 1.2f, 0f);
             var sr = obj.AddComponent<SpriteRenderer>();
             sr.Sprite = knight;
             sr.Size = new Vector2(1.2f, 1.5f);
@@ -39,5 +40,27 @@ internal static class DemoWorld
             scene.CreateObject("Orbit", obj.Transform).AddComponent<Spinner>().Speed = 240f;
             spark.Transform.SetParent(obj.Transform.FindChild("Orbit"), worldPositionStays: true);
         }
+
+        BuildDuel(scene, field.Transform);
+    }
+
+    private static void BuildDuel(Scene scene, Transform field)
+    {
+        var dummy = scene.CreateObject("Dummy", field).AddComponent<SpriteRenderer>();
+        dummy.Sprite = DemoArt.Capsule("demo-dummy", 40, 96, new Vector2(0.5f, 0f));
+        dummy.Color = Color.FromHex("#C9A86A");
+                dummy.Transform.LocalPosition = new Vector3(2.3f, -4.3f, 0f);
+        dummy.SortingOrder = 1;
+
+        var swordsman = scene.CreateObject("Swordsman", field);
+        swordsman.Transform.LocalPosition = new Vector3(-3.6f, -4.3f, 0f);
+        swordsman.Transform.LocalScale = new Vector3(1.6f);
+        var rig = swordsman.AddComponent<Rig>();
+        rig.Definition = DemoRig.Swordsman();
+        rig.SortingOrder = 10;
+
+        var duel = scene.CreateObject("Duel", field).AddComponent<RigDuel>();
+        duel.Swordsman = rig;
+        duel.Dummy = dummy;
     }
 }

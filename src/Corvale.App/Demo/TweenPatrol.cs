@@ -12,7 +12,7 @@ internal sealed class TweenPatrol : Component
     private Sequence _walk;
 
     /// <summary>How far either side of the start it walks, in world units.</summary>
-    public float Range { get; set; } = 1.5f;
+    public float Range { get; set; } = 0.9f;
 
     /// <summary>Seconds of one leg.</summary>
     public float LegTime { get; set; } = 2.4f;
