@@ -1,0 +1,29 @@
+using Corvale.Tools.Art;
+
+namespace Corvale.Game.Tests.Assets;
+
+/// <summary>Redrawing a family gives the committed bytes, so the generator is the true source of the art.</summary>
+public class ArtDeterminismTests
+{
+    [Fact]
+    public void Unit_type_art_redraws_byte_for_byte()
+    {
+        var sink = ArtSet.DrawFamily("UnitType");
+        Assert.NotEmpty(sink.Entries);
+        foreach (var entry in sink.Entries)
+        {
+            var committed = File.ReadAllBytes(ResourceFolder.Png(entry.Path));
+            Assert.True(committed.AsSpan().SequenceEqual(entry.Png), entry.Path + " differs from its committed file");
+            Assert.Equal(File.ReadAllText(ResourceFolder.Sidecar(entry.Path)), entry.Sidecar);
+        }
+    }
+
+    [Fact]
+    public void Drawing_twice_gives_the_same_bytes()
+    {
+        var first = ArtSet.DrawFamily("Icons");
+        var second = ArtSet.DrawFamily("Icons");
+        Assert.Equal(first.Entries.Select(e => e.Path), second.Entries.Select(e => e.Path));
+        foreach (var entry in first.Entries) Assert.True(entry.Png.AsSpan().SequenceEqual(second[entry.Path].Png), entry.Path);
+    }
+}
