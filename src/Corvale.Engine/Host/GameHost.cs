@@ -93,6 +93,8 @@ public sealed partial class GameHost : IDisposable
     public void Step(float unscaledDelta)
     {
         MakeCurrent();
+        if (!(unscaledDelta >= 0f)) unscaledDelta = 0f;
+        if (Options.MaxFrameDelta > 0f && unscaledDelta > Options.MaxFrameDelta) unscaledDelta = Options.MaxFrameDelta;
         Time.BeginFrame(unscaledDelta);
 
         Tick(FramePhase.Input);

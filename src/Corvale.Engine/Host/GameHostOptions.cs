@@ -13,6 +13,9 @@ public sealed partial class GameHostOptions
 
     public float FixedDeltaTime { get; set; } = 0.02f;
 
+    /// <summary>Longest unscaled frame the host accepts; a longer real frame (a window drag, a hitch) is cut to this.</summary>
+    public float MaxFrameDelta { get; set; } = 1f / 3f;
+
     /// <summary>Upper bound of fixed steps in one frame, so a long frame cannot spiral.</summary>
     public int MaxFixedStepsPerFrame { get; set; } = 8;
 

@@ -79,4 +79,16 @@ public sealed class FrameOrderTests : IDisposable
         Assert.Equal(15, Time.FrameCount);
         Assert.Throws<TimeoutException>(() => _driver.StepUntil(() => false, "never", 3));
     }
+
+    [Theory]
+    [InlineData(0.05f, 0.05f)]
+    [InlineData(5f, 1f / 3f)]
+    [InlineData(-1f, 0f)]
+    [InlineData(float.NaN, 0f)]
+    public void A_real_frame_time_is_kept_within_bounds(float real, float expected)
+    {
+        _driver.Host.Step(real);
+        Assert.Equal(expected, Time.UnscaledDeltaTime, 5);
+        Assert.Equal(expected, Time.TotalTime, 5);
+    }
 }
