@@ -1,0 +1,18 @@
+using Corvale.Engine;
+using Corvale.Engine.Rendering;
+
+namespace CorvaleGame.SceneSetup;
+
+/// <summary>The one scene's main objects, as the builder made them.</summary>
+public sealed class GameScene
+{
+    public required SceneObject Services { get; init; }
+    public required Camera Camera { get; init; }
+    public required Ui Battlefield { get; init; }
+    public required Ui LevelHud { get; init; }
+    public required Ui MainMenu { get; init; }
+    public required Ui Popups { get; init; }
+    public required Ui Toasts { get; init; }
+    public required Ui BlackScreen { get; init; }
+    public required Templates Templates { get; init; }
+}

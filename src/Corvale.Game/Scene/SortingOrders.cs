@@ -1,0 +1,12 @@
+namespace CorvaleGame.SceneSetup;
+
+/// <summary>Draw order of the scene's canvases: the battlefield behind, toasts and the black screen on top.</summary>
+public static class SortingOrders
+{
+    public const int Battlefield = 0;
+    public const int LevelHud = 100;
+    public const int MainMenu = 200;
+    public const int Popups = 300;
+    public const int Toasts = 400;
+    public const int BlackScreen = 1000;
+}

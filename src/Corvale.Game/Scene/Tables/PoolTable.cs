@@ -1,0 +1,29 @@
+using Corvale.Engine;
+using CorvaleGame.Common;
+
+namespace CorvaleGame.SceneSetup;
+
+/// <summary>The pool's template table: one line per pooled kind.</summary>
+public sealed class PoolTable
+{
+    private readonly Templates _templates;
+    private readonly List<PoolObjectManager.PoolObject> _entries = new();
+
+    private PoolTable(Templates templates) => _templates = templates;
+
+    public static PoolObjectData Build(Templates templates)
+    {
+        var table = new PoolTable(templates);
+        // Units, projectiles, number texts, effects and gears add their templates here, one line each:
+        // table.Add(PoolIdentifier.HpText, HpTextPrefab.Prefab);
+        return table.ToData();
+    }
+
+    public PoolTable Add(PoolIdentifier id, Prefab prefab)
+    {
+        _entries.Add(new PoolObjectManager.PoolObject(id, _templates.Add(prefab)));
+        return this;
+    }
+
+    private PoolObjectData ToData() => new() { objects = _entries.ToArray() };
+}

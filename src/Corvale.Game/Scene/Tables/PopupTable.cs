@@ -1,0 +1,26 @@
+using Corvale.Engine;
+
+namespace CorvaleGame.SceneSetup;
+
+/// <summary>The popup table: which template the user-interface root copies for each popup name. One line per popup.</summary>
+public sealed class PopupTable
+{
+    private readonly Templates _templates;
+    private readonly PopupData _data = new();
+
+    private PopupTable(Templates templates) => _templates = templates;
+
+    public static PopupData Build(Templates templates)
+    {
+        var table = new PopupTable(templates);
+        // The menus and the level add their popups here, one line each:
+        // table.Add(PopupName.Settings, SettingPopupPrefab.Prefab);
+        return table._data;
+    }
+
+    public PopupTable Add(PopupName name, Prefab prefab)
+    {
+        _data.panelEntries.Add(new PanelEntry(name, _templates.Add<Panel>(prefab)));
+        return this;
+    }
+}
