@@ -306,12 +306,9 @@ public sealed class SoundAndVibrateController : Singleton<SoundAndVibrateControl
             }
         }
         var holder = _sfxSourcesHolder ?? Transform;
-        var created = Scene.Current!.CreateObject("SFX Source " + _sfxSources.Count, holder).AddComponent<AudioSource>();
-        if (sfxSource is not null)
-        {
-            created.Volume = sfxSource.Volume;
-            created.Mute = sfxSource.Mute;
-        }
+        var created = sfxSource is not null
+            ? sfxSource.Clone(holder)
+            : Scene.Current!.CreateObject("SFX Source", holder).AddComponent<AudioSource>();
         created.Stop();
         _sfxSources.Add(created);
         return created;
