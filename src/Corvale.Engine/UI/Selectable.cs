@@ -20,6 +20,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     Vector3 _restScale = Vector3.One;
     bool _scaled;
 
+    public RectTransform RectTransform => (RectTransform)Transform;
+
     /// <summary>Whether the control responds to touches (canvas groups above may still switch it off).</summary>
     public bool Interactable { get; set; } = true;
 
