@@ -12,7 +12,7 @@ public class SoundGeneratorTests
     {
         if (!Rendered.TryGetValue(name, out var samples))
         {
-            samples = SoundLibrary.RenderSamples(name)!;
+            samples = SoundLibrary.RenderSamples(name) ?? throw new InvalidOperationException($"no recipe for {name}");
             Rendered[name] = samples;
         }
 
@@ -61,9 +61,8 @@ public class SoundGeneratorTests
     [MemberData(nameof(EffectNames))]
     public void Every_effect_renders_short_and_peaks_near_minus_6_dBFS(string name)
     {
-        var samples = SoundLibrary.RenderSamples(name);
+        var samples = Render(name);
 
-        Assert.NotNull(samples);
         Assert.InRange(samples.Length / 44100.0, 0.05, 4);
         Assert.InRange(PeakDb(samples), -6.5, -5.5);
         Assert.InRange(Math.Abs(Mean(samples)), 0, 40); // no DC offset
@@ -103,6 +102,29 @@ public class SoundGeneratorTests
 
         Assert.InRange(s.Length / 44100.0, 30, 60);
         Assert.InRange(PeakDb(s), -14.5, -13.5);
+    }
+
+    public static TheoryData<string> AllNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var name in SoundCatalog.All)
+        {
+            data.Add(name);
+        }
+
+        return data;
+    }
+
+    // The game loads the committed files; a recipe changed without regenerating them would go unheard.
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void The_committed_sound_files_are_what_the_generator_makes_now(string name)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "Resources", "Sounds", name + ".wav");
+
+        Assert.True(File.Exists(path), $"{path} is missing: run the sound command");
+        Assert.True(File.ReadAllBytes(path).AsSpan().SequenceEqual(WavWriter.Encode(Render(name))),
+            $"{name}.wav is out of date: run the sound command");
     }
 
     [Fact]

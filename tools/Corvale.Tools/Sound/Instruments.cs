@@ -17,7 +17,8 @@ public static class Instruments
             y[i] = amp * (Math.Sin(2 * Math.PI * freq * t + mod) * 0.8 + Math.Sin(2 * Math.PI * freq * 2 * t) * 0.2 * amp);
         }
 
-        return y;
+        // A note cut shorter than its ring fades out instead of stopping dead.
+        return Synth.FadeEdges(y, 0.0005, Math.Min(0.06, seconds * 0.3));
     }
 
     /// <summary>A plucked string: harmonics that fade faster the higher they are.</summary>

@@ -15,8 +15,8 @@ public static class SoundEffects
             "ClickBack" => Click(noise, 1100, 650),
             "ClickFail" => ClickFail(),
             "FeatureUnlocked" => FeatureUnlocked(noise),
-            "GetHit1" => Hit(noise, 180, 55, 1200, 2),
-            "GetHit2" => Hit(noise, 230, 70, 2200, 3),
+            "GetHit1" => Hit(noise, 240, 95, 1200, 2),
+            "GetHit2" => Hit(noise, 300, 120, 2200, 3),
             "TankerAttack" => TankerAttack(noise),
             "CalvaryAttack" or "InfantryAttack" => SwordSlash(new NoiseSource(NoiseSource.SeedOf("CalvaryAttack"))),
             "ArcherAttack" => ArcherAttack(noise),
@@ -97,32 +97,34 @@ public static class SoundEffects
         return Reverb.Apply(y, 0.35);
     }
 
-    // Thud of a blow on a body: a falling sine and a short crunch of noise, driven a little.
+    // Thud of a blow on a body: a falling sine pitched high enough for small speakers, a low knock under it,
+    // and a short crunch of noise, driven a little.
     private static double[] Hit(NoiseSource noise, double from, double to, double crunchHz, double drive)
     {
         var y = Buf(0.26);
-        Mix(y, Instruments.Kick(from, to, 0.06, 0.26), 0, 1);
-        Mix(y, Instruments.NoiseHit(noise, 0.12, FilterMode.Band, crunchHz, 0.9, 0.001, 0.025), 0, 0.7);
+        Mix(y, Instruments.Kick(from, to, 0.05, 0.26), 0, 0.8);
+        Mix(y, Instruments.Kick(from * 0.5, to * 0.55, 0.07, 0.26), 0, 0.4);
+        Mix(y, Instruments.NoiseHit(noise, 0.12, FilterMode.Band, crunchHz, 0.9, 0.001, 0.025), 0, 0.9);
         return Drive(y, drive);
     }
 
     private static double[] TankerAttack(NoiseSource noise)
     {
-        var y = Buf(0.55);
-        Mix(y, Instruments.Whoosh(noise, 0.14, 300, 1200, 1.2, 0.7), 0, 0.4);
-        Mix(y, Instruments.Kick(120, 40, 0.14, 0.45), 0.11, 1);
-        Mix(y, Instruments.Bell(330, 0.4, 4, 2.76, 0.12), 0.11, 0.25);
-        Mix(y, Instruments.NoiseHit(noise, 0.3, FilterMode.Low, 900, 0.7, 0.001, 0.06, 1), 0.11, 0.6);
+        var y = Buf(0.5);
+        Mix(y, Instruments.Whoosh(noise, 0.08, 300, 1200, 1.2, 0.7), 0, 0.4);
+        Mix(y, Instruments.Kick(170, 60, 0.12, 0.42), 0.06, 1);
+        Mix(y, Instruments.Bell(330, 0.4, 4, 2.76, 0.12), 0.06, 0.3);
+        Mix(y, Instruments.NoiseHit(noise, 0.3, FilterMode.Low, 1400, 0.7, 0.001, 0.06, 1), 0.06, 0.7);
         return Drive(y, 1.8);
     }
 
     private static double[] SwordSlash(NoiseSource noise)
     {
-        var y = Buf(0.36);
-        Mix(y, Instruments.Whoosh(noise, 0.24, 1200, 5200, 2.2, 0.65), 0, 1);
-        Mix(y, Instruments.NoiseHit(noise, 0.08, FilterMode.High, 2500, 0.8, 0.0005, 0.015), 0.17, 0.5);
-        Mix(y, Instruments.Bell(1800, 0.18, 1.5, 2.1, 0.05), 0.17, 0.18);
-        Mix(y, Instruments.Kick(200, 90, 0.03, 0.12), 0.17, 0.35);
+        var y = Buf(0.3);
+        Mix(y, Instruments.Whoosh(noise, 0.16, 1200, 5200, 2.2, 0.55), 0, 1);
+        Mix(y, Instruments.NoiseHit(noise, 0.08, FilterMode.High, 2500, 0.8, 0.0005, 0.015), 0.09, 0.5);
+        Mix(y, Instruments.Bell(1800, 0.18, 1.5, 2.1, 0.05), 0.09, 0.18);
+        Mix(y, Instruments.Kick(220, 110, 0.03, 0.12), 0.09, 0.35);
         return y;
     }
 
@@ -138,7 +140,8 @@ public static class SoundEffects
     private static double[] CastleHit(NoiseSource noise)
     {
         var y = Buf(0.65);
-        Mix(y, Instruments.Kick(100, 38, 0.2, 0.65), 0, 1);
+        Mix(y, Instruments.Kick(140, 55, 0.18, 0.65), 0, 1);
+        Mix(y, Instruments.NoiseHit(noise, 0.4, FilterMode.Band, 900, 0.8, 0.001, 0.05), 0, 0.6);
         Mix(y, Instruments.NoiseHit(noise, 0.6, FilterMode.Low, 600, 0.7, 0.002, 0.15, 2), 0, 0.9);
         Debris(y, noise, 10, 0.03, 0.4, 1500, 0.25);
         return Drive(y, 1.6);
@@ -188,11 +191,11 @@ public static class SoundEffects
 
     private static double[] BossAttack(NoiseSource noise)
     {
-        var y = Buf(1.0);
-        Mix(y, Instruments.Whoosh(noise, 0.18, 250, 1500, 1.2, 0.8), 0, 0.5);
-        Mix(y, Instruments.Kick(90, 30, 0.3, 0.85), 0.14, 1);
-        Mix(y, Instruments.NoiseHit(noise, 0.5, FilterMode.Low, 1500, 0.7, 0.001, 0.12, 1), 0.14, 0.8);
-        Debris(y, noise, 8, 0.18, 0.6, 1200, 0.2);
+        var y = Buf(0.95);
+        Mix(y, Instruments.Whoosh(noise, 0.1, 250, 1500, 1.2, 0.8), 0, 0.5);
+        Mix(y, Instruments.Kick(110, 40, 0.28, 0.85), 0.08, 1);
+        Mix(y, Instruments.NoiseHit(noise, 0.5, FilterMode.Low, 1800, 0.7, 0.001, 0.12, 1), 0.08, 0.9);
+        Debris(y, noise, 8, 0.12, 0.55, 1200, 0.2);
         return Drive(y, 2);
     }
 
