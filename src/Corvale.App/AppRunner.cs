@@ -29,7 +29,8 @@ internal static class AppRunner
             using var services = AppServices.Create(options, window is not null);
             using var host = new GameHost(services.HostOptions(options));
             services.Attach(host);
-            host.Render = true;
+            // Without a window nothing needs the draw list, except the benchmark, which measures building it.
+            host.Render = window is not null || options.Benchmark;
             var render = host.GetSystem<RenderSystem>() ?? host.Register(new RenderSystem());
 
             if (options.Benchmark)
