@@ -28,7 +28,6 @@ internal static class AppRunner
         {
             using var services = AppServices.Create(options, window is not null);
             using var host = new GameHost(services.HostOptions(options));
-            services.Attach(host);
             // Without a window nothing needs the draw list, except the benchmark, which measures building it.
             host.Render = window is not null || options.Benchmark;
             var render = host.GetSystem<RenderSystem>() ?? host.Register(new RenderSystem());

@@ -1,5 +1,8 @@
 using Corvale.Engine;
+using Corvale.Engine.Audio;
+using Corvale.Engine.Input;
 using Corvale.Engine.Raylib;
+using Corvale.Engine.Raylib.Audio;
 using Corvale.Engine.Resources;
 using Corvale.Engine.Storage;
 
@@ -9,13 +12,18 @@ namespace Corvale.App;
 internal sealed class AppServices : IDisposable
 {
     private readonly SqliteKeyValueStore? _sqlite;
+    private readonly RaylibAudioBackend? _raylibAudio;
+    private readonly PointerInputSource _pointer = new();
 
-    private AppServices(string dataDir, IKeyValueStore storage, SqliteKeyValueStore? sqlite, IResourceStore resources)
+    private AppServices(
+        string dataDir, IKeyValueStore storage, SqliteKeyValueStore? sqlite, IResourceStore resources, RaylibAudioBackend? raylibAudio)
     {
         DataDir = dataDir;
         Storage = storage;
         _sqlite = sqlite;
         Resources = resources;
+        _raylibAudio = raylibAudio;
+        Audio = raylibAudio is null ? new NullAudioBackend() : raylibAudio;
     }
 
     /// <summary>The save folder.</summary>
@@ -25,9 +33,11 @@ internal sealed class AppServices : IDisposable
 
     public IResourceStore Resources { get; }
 
+    /// <summary>Raylib's audio with a window, the recording null backend without one.</summary>
+    public IAudioBackend Audio { get; }
+
     public static AppServices Create(AppOptions options, bool windowed)
     {
-        _ = windowed;
         var dataDir = options.DataDir ?? Path.Combine(
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
             "Corvale");
@@ -47,7 +57,15 @@ internal sealed class AppServices : IDisposable
         }
 
         var resources = new FolderResourceStore(Path.Combine(AppContext.BaseDirectory, "Resources"));
-        return new AppServices(dataDir, storage, sqlite, resources);
+        RaylibAudioBackend? audio = null;
+        if (windowed)
+        {
+            // Without a device it stays silent; the game goes on either way.
+            audio = new RaylibAudioBackend();
+            audio.Init();
+        }
+
+        return new AppServices(dataDir, storage, sqlite, resources, audio);
     }
 
     /// <summary>Host settings: the real services, and the seed of the random sources (entropy unless one is given).</summary>
@@ -56,26 +74,20 @@ internal sealed class AppServices : IDisposable
         RandomSeed = options.Seed,
         Storage = Storage,
         Resources = Resources,
+        AudioBackend = Audio,
+        InputSource = _pointer,
     };
 
-    /// <summary>Points the host's remaining seams at these services.</summary>
-    public void Attach(GameHost host)
-    {
-        _ = host;
-    }
-
     /// <summary>Passes this frame's mouse to the engine's input as touch 0 and the wheel.</summary>
-    public void FeedInput(RaylibMouse mouse)
-    {
-        _ = mouse;
-    }
+    public void FeedInput(RaylibMouse mouse) =>
+        _pointer.FeedMouse(mouse.Position, mouse.Down, mouse.Pressed, mouse.Released, mouse.Wheel);
 
-    public void UpdateAudio()
-    {
-    }
+    /// <summary>Feeds the music streams; once per frame.</summary>
+    public void UpdateAudio() => _raylibAudio?.Update();
 
     public void Dispose()
     {
+        _raylibAudio?.Dispose();
         _sqlite?.Dispose();
     }
 }

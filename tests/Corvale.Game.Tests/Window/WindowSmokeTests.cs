@@ -25,8 +25,14 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var shot = Path.Combine(_folder, "shot.png");
 
+        // A build machine has no sound card: give the game ALSA's null device, as a desktop would give it a real
+        // one, so that anything on the error stream is the game's own complaint.
+        var alsa = Path.Combine(_folder, "asound.conf");
+        File.WriteAllText(alsa, "pcm.!default {\n  type null\n}\n");
         var run = AppProcess.Run(
-            TimeSpan.FromSeconds(90), "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "save"));
+            TimeSpan.FromSeconds(90),
+            new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa },
+            "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "save"));
 
         Assert.False(run.TimedOut, "the game did not stop after 120 frames\n" + run.Stdout);
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Stdout + run.Stderr);
