@@ -1,5 +1,6 @@
 using Corvale.App.Demo;
 using Corvale.Engine;
+using CorvaleGame.SceneSetup;
 
 namespace Corvale.App;
 
@@ -8,7 +9,12 @@ internal static class SceneEntry
 {
     public static void Build(GameHost host, bool demo)
     {
-        _ = demo;
-        DemoScene.Build(host);
+        if (demo)
+        {
+            DemoScene.Build(host);
+            return;
+        }
+
+        GameSceneBuilder.Build(host);
     }
 }
