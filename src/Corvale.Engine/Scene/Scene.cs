@@ -69,6 +69,7 @@ public sealed class Scene
     /// <summary>An object by slash path from a root ("Canvas/Popup/Title"), or null.</summary>
     public SceneObject? Find(string path)
     {
+        path = path.TrimStart('/');
         var slash = path.IndexOf('/');
         var rootName = slash < 0 ? path : path[..slash];
         foreach (var root in _roots)

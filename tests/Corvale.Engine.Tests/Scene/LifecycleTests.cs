@@ -36,6 +36,8 @@ public sealed class LifecycleTests : IDisposable
         { "child-activation", "| p.Awake p.OnEnable c.Awake c.OnEnable | p.Start c.Start p.Update c.Update p.LateUpdate c.LateUpdate | p.OnDisable c.OnDisable" },
         // a build scope holds Awake until it ends, then all Awakes in creation order, then the OnEnables
         { "build-order", "| a.Awake b.Awake a.OnEnable b.OnEnable | a.Start b.Start a.Update b.Update a.LateUpdate b.LateUpdate" },
+        // moving under an inactive parent disables; moving back out enables again, with no second Awake
+        { "reparent-under-inactive", "c.Awake c.OnEnable | c.OnDisable | c.OnEnable" },
         // a child kept inactive stays asleep when its parent activates
         { "inactive-child", "| p.Awake p.OnEnable | c.Awake c.OnEnable" },
     };
@@ -126,6 +128,16 @@ public sealed class LifecycleTests : IDisposable
                     _log.Add("|");
                 }
                 steps.Add(_host.Step);
+                break;
+            }
+            case "reparent-under-inactive":
+            {
+                var p = scene.CreateObject("p");
+                p.SetActive(false);
+                var c = scene.CreateObject("c");
+                Add(c, "c");
+                steps.Add(() => c.Transform.SetParent(p.Transform));
+                steps.Add(() => c.Transform.SetParent(null));
                 break;
             }
             case "inactive-child":
