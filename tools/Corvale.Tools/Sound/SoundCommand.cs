@@ -24,6 +24,16 @@ internal static class SoundCommand
             }
         }
 
+        // Every name the game can ask for must have a recipe, or its sound would be silently missing.
+        foreach (var name in Enum.GetNames<CorvaleGame.SoundName>())
+        {
+            if (name is not ("Count" or "None") && !SoundCatalog.All.Contains(name))
+            {
+                Console.Error.WriteLine($"sound: the game names '{name}' but the generator has no recipe for it");
+                return 1;
+            }
+        }
+
         Directory.CreateDirectory(outDir);
         var written = 0;
         long bytes = 0;
