@@ -1,4 +1,3 @@
-using Corvale.Engine;
 using Corvale.Engine.Resources;
 using CorvaleGame.Battle;
 using CorvaleGame.Common;
@@ -329,7 +328,7 @@ public static class DataConfigManager
         }
     }
 
-    private static string? LoadText(string path) => Services.Resources.Load<TextAsset>(path)?.Text;
+    private static string? LoadText(string path) => ResourceController.LoadNoCache<TextAsset>(path)?.Text;
 
     private static T Parse<T>(string text) => JsonConvert.DeserializeObject<T>(text)
         ?? throw new JsonSerializationException($"Configuration text holds no {typeof(T).Name}.");
