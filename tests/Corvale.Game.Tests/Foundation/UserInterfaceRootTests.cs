@@ -97,6 +97,30 @@ public sealed class UserInterfaceRootTests : IDisposable
     }
 
     [Fact]
+    public void A_fixed_panel_comes_to_the_front_and_leaves_the_usage_order_alone()
+    {
+        var timedBuff = _host.Scene.CreateUiObject("Timed Buff", _root.overTopUIHolder).AddComponent<TimedBuff>();
+        _root.timedBuffPanel = timedBuff;
+        _host.Step();
+        var made = RequestAll(Six[..5]);
+        _host.Scene.CreateUiObject("Later", _root.overTopUIHolder);
+
+        Assert.Same(timedBuff, _root.GetPanel<TimedBuff>(PopupName.TimedBuff));
+        Assert.Equal(_root.overTopUIHolder!.ChildCount - 1, timedBuff.Transform.SiblingIndex);
+        _root.GetPanel(Six[5]);
+        Assert.False(made[0].IsAlive);
+        Assert.True(_root.PopupExist(PopupName.TimedBuff, out TimedBuff? found));
+        Assert.Same(timedBuff, found);
+
+        Assert.Null(_root.GetPanel<LevelUpPanel>(PopupName.TimedBuff));
+        Assert.Equal(new[]
+        {
+            "[CorvaleLogError]: Static panel TimedBuff is not of type LevelUpPanel.",
+            "[CorvaleLogError]: Popup TimedBuff not found in PopupManager.",
+        }, ErrorLog.Lines);
+    }
+
+    [Fact]
     public void Lookups_report_missing_and_mistyped_popups()
     {
         Assert.Null(_root.GetPanel(PopupName.Settings));
