@@ -16,7 +16,7 @@ internal static class DemoWorld
         for (var i = 0; i < 5; i++)
         {
             var obj = scene.CreateObject("Knight " + i, field.Transform);
-            obj.Transform.LocalPosition = new Vector3(-4f + i * 2f, -6.4f - (i % 2) * 1.2f, 0f);
+            obj.Transform.LocalPosition = new Vector3(-4f + i * 2f, -7.4f - (i % 2) * 1.1f, 0f);
             var sr = obj.AddComponent<SpriteRenderer>();
             sr.Sprite = knight;
             sr.Size = new Vector2(1.2f, 1.5f);
@@ -49,11 +49,11 @@ internal static class DemoWorld
         var dummy = scene.CreateObject("Dummy", field).AddComponent<SpriteRenderer>();
         dummy.Sprite = DemoArt.Capsule("demo-dummy", 40, 96, new Vector2(0.5f, 0f));
         dummy.Color = Color.FromHex("#C9A86A");
-                dummy.Transform.LocalPosition = new Vector3(2.3f, -4.3f, 0f);
+                dummy.Transform.LocalPosition = new Vector3(2.3f, -5.6f, 0f);
         dummy.SortingOrder = 1;
 
         var swordsman = scene.CreateObject("Swordsman", field);
-        swordsman.Transform.LocalPosition = new Vector3(-3.6f, -4.3f, 0f);
+        swordsman.Transform.LocalPosition = new Vector3(-3.6f, -5.6f, 0f);
         swordsman.Transform.LocalScale = new Vector3(1.6f);
         var rig = swordsman.AddComponent<Rig>();
         rig.Definition = DemoRig.Swordsman();
