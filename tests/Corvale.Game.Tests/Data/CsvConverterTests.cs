@@ -94,9 +94,9 @@ public sealed class CsvConverterTests : IDisposable
     public void Unit_rows_map_their_columns_and_fall_back_to_rare()
     {
         _converter.inputCSV = Table("units.csv",
-            " ID ,Name,Type,Rarity,#note,Attack type,HP,Attack,Attack interval,Boss ?,Skill,prod_speed,Mystery",
-            "207,Pig King,Tanker,Epic,x,melee,1100,24,1.6,TRUE,711~bad~728,0,?",
-            "112,Infantry,Infantry,Rare,,melee,130,12,1,,701,0.55,");
+            " ID ,Name,Type,Rarity,#note,Attack type,HP,Attack,Attack interval,Boss ?,Skill,prod_speed,Mystery,Description",
+            "207,Pig King,Tanker,Epic,x,melee,1100,24,1.6,TRUE,711~bad~728,0,?,Very big.",
+            "112,Infantry,Infantry,Rare,,melee,130,12,1,,701,0.55,,");
 
         _converter.ConvertUnitData();
 
@@ -104,7 +104,8 @@ public sealed class CsvConverterTests : IDisposable
         Assert.Equal((Rarity.Rare, UnitType.Tanker, true), (king.rarity, king.unitType, king.isBoss));
         Assert.Equal(new[] { 711, 728 }, king.skills);
         Assert.Equal(new Dictionary<Stat, float> { [Stat.Hp] = 1100, [Stat.Atk] = 24, [Stat.AttackSpeed] = 1.6f }, king.baseStats);
-        Assert.Equal("", king.description);
+        Assert.Equal("Very big.", king.description);
+        Assert.Equal("", Read<UnitData>("UnitStat/112.json").description);
         Assert.Equal(0.55f, Read<UnitData>("UnitStat/112.json").prodSpeed);
         Assert.Equal(new[] { "Unrecognized column: Mystery", "Unrecognized column: Mystery" }, _log);
     }

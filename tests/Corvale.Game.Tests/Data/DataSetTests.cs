@@ -217,6 +217,7 @@ public sealed class DataSetTests : IDisposable
                 var unit = DataConfigManager.GetUnitData(unitId);
                 Assert.Equal(unitId, unit.id);
                 Assert.False(string.IsNullOrWhiteSpace(unit.name));
+                Assert.False(string.IsNullOrWhiteSpace(unit.description));
                 Assert.InRange((int)unit.rarity, (int)Rarity.Rare, (int)Rarity.Mythic);
                 Assert.InRange((int)unit.unitType, 1, 6);
                 foreach (var stat in new[] { Stat.Hp, Stat.Atk, Stat.AttackSpeed, Stat.MovementSpeed, Stat.Range })
@@ -264,6 +265,7 @@ public sealed class DataSetTests : IDisposable
         {
             var enemy = DataConfigManager.GetUnitData(id);
             Assert.Equal(id == 207 || id == 213, enemy.isBoss);
+            Assert.False(string.IsNullOrWhiteSpace(enemy.name) || string.IsNullOrWhiteSpace(enemy.description));
             Assert.True(enemy.baseStats[Stat.Hp] > 0 && enemy.baseStats[Stat.Atk] > 0 && enemy.baseStats[Stat.AttackSpeed] > 0);
             Assert.All(enemy.skills, s => Assert.Equal(s, DataConfigManager.GetSkillConfig(s).id));
         }

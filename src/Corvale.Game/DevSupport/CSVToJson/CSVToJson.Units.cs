@@ -19,7 +19,7 @@ public partial class CSVToJson
         ["Knock_back_res"] = Stat.KnockbackResistance,
     };
 
-    /// <summary>UnitStat/{id}.json per row.</summary>
+    /// <summary>UnitStat/{id}.json per row. The description is empty unless the table has a "Description" column.</summary>
     public void ConvertUnitData()
     {
         WrittenFiles.Clear();
@@ -67,6 +67,7 @@ public partial class CSVToJson
 
                         break;
                     case "Name": unit.name = cell; break;
+                    case "Description": unit.description = cell; break;
                     case "Type":
                         hasType = CsvTable.TryName(cell, out unit.unitType);
                         if (!hasType)
