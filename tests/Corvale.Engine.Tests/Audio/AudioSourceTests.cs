@@ -295,6 +295,18 @@ public sealed class AudioSourceTests : IDisposable
         Assert.Equal(0.3f, copy.Volume);
     }
 
+    [Fact]
+    public void The_test_driver_lists_the_sounds_played()
+    {
+        using var driver = new Corvale.Engine.Testing.GameDriver();
+        var source = driver.Scene.CreateObject("sfx").AddComponent<AudioSource>();
+        source.PlayOneShot(_beep);
+        source.Clip = _theme;
+        source.Play();
+
+        Assert.Equal(["beep", "theme"], driver.PlayedSounds());
+    }
+
     private sealed class Marker : Component
     {
     }
