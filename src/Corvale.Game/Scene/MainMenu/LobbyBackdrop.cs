@@ -1,4 +1,5 @@
 using CorvaleGame.Common;
+using CorvaleGame.SceneSetup.Art;
 
 namespace CorvaleGame.SceneSetup;
 
@@ -8,14 +9,6 @@ namespace CorvaleGame.SceneSetup;
 /// </summary>
 public static class LobbyBackdrop
 {
-    // Paths of the scene's art (drawn by the art generator); a missing picture shows as plain colour.
-    private const string Grassland = "Scene/Battlefield/1";
-    private const string Castle = "Scene/Wall/Castle/Intact";
-    private const string HeaderFrame = "Scene/UI/Frame";
-    private const string TabBar = "Scene/UI/BottomBar";
-    private const string TabIconFolder = "Scene/UI/TabIcon/";
-    private static readonly string[] Tabs = { "Shop", "FunctionGears", "MainLobby", "Troops", "UnitGacha" };
-
     private const float HeaderHeight = 200f;
     private const float TabBarHeight = 240f;
 
@@ -23,22 +16,22 @@ public static class LobbyBackdrop
     {
         var backdrop = menu.Child("Lobby Backdrop").Stretch();
         backdrop.Child("Sky").Stretch().Image(Palette.Sky);
-        backdrop.Child("Grassland").Stretch().Image(Grassland, Palette.Grass);
+        backdrop.Child("Grassland").Stretch().Image(SpriteCatalog.Battlefield(1), Palette.Grass);
         backdrop.Child("Castle").Anchors(GameHelper.DefaultAnchor).At(0f, -80f).Size(980f, 560f)
-            .Image(Castle, Palette.Stone);
+            .Image(SpriteCatalog.CastleWall("Intact"), Palette.Stone);
 
-        backdrop.Child("Header Frame").TopStrip(HeaderHeight).Image(HeaderFrame, Palette.Navy, sliced: true);
+        backdrop.Child("Header Frame").TopStrip(HeaderHeight).Image(SpriteCatalog.UiPrefix + "Frame", Palette.Navy, sliced: true);
 
         var tabBar = backdrop.Child("Tab Bar Frame").BottomStrip(TabBarHeight)
-            .Image(TabBar, Palette.Navy, sliced: true);
-        var tabWidth = 1080f / Tabs.Length;
-        for (var i = 0; i < Tabs.Length; i++)
+            .Image(SpriteCatalog.UiPrefix + "BottomBar", Palette.Navy, sliced: true);
+        var tabWidth = 1080f / SpriteCatalog.TabIcons.Length;
+        for (var i = 0; i < SpriteCatalog.TabIcons.Length; i++)
         {
-            var tab = Tabs[i];
+            var tab = SpriteCatalog.TabIcons[i];
             tabBar.Child(tab + " Tab Icon")
                 .Anchors(GameHelper.BottomLeftAnchor).Pivot(0.5f, 0.5f)
                 .At(tabWidth * (i + 0.5f), TabBarHeight / 2f).Size(150f, 150f)
-                .Image(TabIconFolder + tab, Palette.NavyLight);
+                .Image(SpriteCatalog.TabIcon(tab), Palette.NavyLight);
         }
         return backdrop;
     }
