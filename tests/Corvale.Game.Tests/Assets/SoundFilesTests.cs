@@ -13,7 +13,7 @@ public class SoundFilesTests
         var data = new TheoryData<SoundName>();
         foreach (var name in Enum.GetValues<SoundName>())
         {
-            if (name != SoundName.None) data.Add(name);
+            if (name is not (SoundName.None or SoundName.Count)) data.Add(name);
         }
 
         return data;

@@ -47,7 +47,7 @@ public static class UnitRigs
         var family = RigPartCatalog.FamilyOf(unitId);
         var skeleton = RigPartCatalog.SkeletonOf(unitId);
         var rig = new RigDefinition($"{family} {unitId}");
-        foreach (var part in RigPartCatalog.Parts(unitId, 0))
+        foreach (var part in ParentsFirst(RigPartCatalog.Parts(unitId, 0)))
         {
             var definition = rig.AddPart(part.Part, part.Parent);
             definition.Position = part.RestPosition;
@@ -73,6 +73,28 @@ public static class UnitRigs
 
         UnitAnimations.AddAll(rig, family, skeleton);
         return rig;
+    }
+
+    // The catalogue lists parts back to front; a body needs every parent before its children.
+    private static List<RigPart> ParentsFirst(IReadOnlyList<RigPart> parts)
+    {
+        var ordered = new List<RigPart>(parts.Count);
+        var placed = new HashSet<string>(StringComparer.Ordinal);
+        while (ordered.Count < parts.Count)
+        {
+            var progressed = false;
+            foreach (var part in parts)
+            {
+                if (placed.Contains(part.Part) || (part.Parent is { } parent && !placed.Contains(parent))) continue;
+                ordered.Add(part);
+                placed.Add(part.Part);
+                progressed = true;
+            }
+
+            if (!progressed) throw new InvalidOperationException($"the parts of unit {parts[0].UnitId} do not form a tree");
+        }
+
+        return ordered;
     }
 
     private static RigSkin MakeSkin(string name, int unitId, int look)
