@@ -116,15 +116,25 @@ public class SoundGeneratorTests
     }
 
     // The game loads the committed files; a recipe changed without regenerating them would go unheard.
+    // Within a step or two of the last bit: another machine's maths library may round a last digit differently.
     [Theory]
     [MemberData(nameof(AllNames))]
     public void The_committed_sound_files_are_what_the_generator_makes_now(string name)
     {
         var path = Path.Combine(AppContext.BaseDirectory, "Resources", "Sounds", name + ".wav");
-
         Assert.True(File.Exists(path), $"{path} is missing: run the sound command");
-        Assert.True(File.ReadAllBytes(path).AsSpan().SequenceEqual(WavWriter.Encode(Render(name))),
-            $"{name}.wav is out of date: run the sound command");
+
+        var committed = Corvale.Engine.Audio.WavReader.Read(File.ReadAllBytes(path), name);
+        var expected = Render(name);
+
+        Assert.Equal((44100, 1, expected.Length), (committed.SampleRate, committed.Channels, committed.Samples.Length));
+        var worst = 0;
+        for (var i = 0; i < expected.Length; i++)
+        {
+            worst = Math.Max(worst, Math.Abs(committed.Samples[i] - expected[i]));
+        }
+
+        Assert.True(worst <= 2, $"{name}.wav is out of date (off by up to {worst}): run the sound command");
     }
 
     [Fact]
