@@ -59,7 +59,8 @@ internal static class ConvertCommand
             Console.WriteLine($"{written.Count} file(s) written to {outFolder}");
             return 0;
         }
-        catch (Exception e) when (e is CsvFormatException or ArgumentException or IOException or InvalidOperationException)
+        catch (Exception e) when (e is CsvFormatException or ArgumentException or IOException or InvalidOperationException
+                                       or Newtonsoft.Json.JsonException)
         {
             Console.Error.WriteLine("convert failed: " + e.Message);
             return 1;
