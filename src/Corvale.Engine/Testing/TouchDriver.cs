@@ -31,11 +31,24 @@ public sealed class TouchDriver
     /// <summary>Puts a finger down (taken at the next frame).</summary>
     public void Press(Vector2 screen, int finger = 0) => Source.Press(screen, finger);
 
+    /// <summary>Puts a finger down on the centre of an element (or a plain object's position).</summary>
+    public void Press(SceneObject target, int finger = 0) => Press(ScreenPointOf(target), finger);
+
+    public void PressWorld(Vector2 world, int finger = 0) => Press(ScreenPointOfWorld(world), finger);
+
     public void Move(Vector2 screen, int finger = 0) => Source.Move(screen, finger);
+
+    public void Move(SceneObject target, int finger = 0) => Move(ScreenPointOf(target), finger);
+
+    public void MoveWorld(Vector2 world, int finger = 0) => Move(ScreenPointOfWorld(world), finger);
 
     public void Release(int finger = 0) => Source.Release(finger);
 
     public void Release(Vector2 screen, int finger = 0) => Source.Release(screen, finger);
+
+    public void Release(SceneObject target, int finger = 0) => Release(ScreenPointOf(target), finger);
+
+    public void ReleaseWorld(Vector2 world, int finger = 0) => Release(ScreenPointOfWorld(world), finger);
 
     /// <summary>Down for one frame, up the next; steps both frames.</summary>
     public void Tap(Vector2 screen, int finger = 0)

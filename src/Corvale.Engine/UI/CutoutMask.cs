@@ -5,8 +5,9 @@ namespace Corvale.Engine.UI;
 /// <summary>
 /// Punches a rectangular hole, the size and place of this object's rectangle, into a dark overlay image
 /// (<see cref="Dim"/>): the overlay is drawn everywhere but the hole, touches inside the hole pass through to what
-/// lies beneath, touches elsewhere on the overlay are stopped. The graphics on this object itself only give the
-/// hole its place and are neither drawn nor hit. <see cref="Fit"/> lays the hole over a target rectangle.
+/// lies beneath, touches elsewhere on the overlay are stopped. An image on this object gives the hole its shape
+/// (the overlay still covers the transparent parts of its sprite); it is neither drawn itself nor hit.
+/// <see cref="Fit"/> lays the hole over a target rectangle.
 /// </summary>
 public sealed class CutoutMask : Component
 {
@@ -28,6 +29,9 @@ public sealed class CutoutMask : Component
                 Link();
         }
     }
+
+    /// <summary>The image on this object whose sprite gives the hole its shape (a rounded button's outline).</summary>
+    public Image? Shape => GetComponent<Image>();
 
     /// <summary>The rectangle <see cref="Fit"/> lays the hole over.</summary>
     public RectTransform? FitTarget { get; set; }

@@ -20,6 +20,7 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
     bool _fillCenter = true;
     float _pixelsPerUnitMultiplier = 1f;
     Rect _holeBuilt;
+    Sprite? _holeSprite;
 
     public Sprite? Sprite
     {
@@ -84,7 +85,9 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
         return Cutout is not { IsActiveAndEnabled: true } cutout || !cutout.ContainsWorldPoint(world);
     }
 
-    protected override bool MeshOutdated() => Cutout is { IsActiveAndEnabled: true } cutout ? cutout.HoleIn(RectTransform) != _holeBuilt : _holeBuilt != default;
+    protected override bool MeshOutdated() => Cutout is { IsActiveAndEnabled: true } cutout
+        ? cutout.HoleIn(RectTransform) != _holeBuilt || !ReferenceEquals(cutout.Shape?.Sprite, _holeSprite)
+        : _holeBuilt != default;
 
     protected override void BuildMesh(UiMesh mesh)
     {
@@ -94,10 +97,12 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
         var color = Color;
         _holeBuilt = default;
 
+        _holeSprite = null;
         if (Cutout is { IsActiveAndEnabled: true } cutout)
         {
             _holeBuilt = cutout.HoleIn(RectTransform);
             AddWithHole(mesh, rect, _holeBuilt, uvMin, uvMax, color);
+            AddHoleShape(mesh, cutout, color);
             return;
         }
 
@@ -362,6 +367,32 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
         var a = new Vector2(x0, y0);
         var b = new Vector2(x1, y1);
         mesh.AddQuad(a, b, Uv(a, rect, uvMin, uvMax), Uv(b, rect, uvMin, uvMax), color);
+    }
+
+    // Inside the hole, the dark layer is drawn where the cut-out's sprite is transparent (its rounded corners),
+    // so the hole takes the shape of the highlighted control.
+    void AddHoleShape(UiMesh mesh, CutoutMask cutout, Color color)
+    {
+        var shape = cutout.Shape;
+        if (shape?.Sprite is not { } sprite)
+            return;
+        _holeSprite = sprite;
+
+        var source = shape.GetMesh();
+        var vertices = source.Vertices;
+        var indices = source.Indices;
+        var toWorld = shape.Transform.LocalToWorldMatrix;
+        var toLocal = Transform.WorldToLocalMatrix;
+        var first = mesh.VertexCount;
+        mesh.SetTexture(InvertedAlpha.For(sprite.Texture));
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            var p = Vector3.Transform(Vector3.Transform(vertices[i].Position, toWorld), toLocal);
+            mesh.AddVertex(new Vector2(p.X, p.Y), color, vertices[i].Uv);
+        }
+
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+            mesh.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
     }
 
     static void AddWithHole(UiMesh mesh, Rect rect, Rect hole, Vector2 uvMin, Vector2 uvMax, Color color)

@@ -82,6 +82,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         if (Transition == SelectionTransition.None)
             return;
 
+        TargetGraphic ??= GetComponent<Graphic>();
+
         if (TargetGraphic != null)
         {
             TargetGraphic.Tint = look switch

@@ -190,6 +190,34 @@ public sealed class GraphicsTests : IDisposable
         Assert.Equal(1080f * 1920f, Area(dim.GetMesh()), 0);
     }
 
+    [Fact]
+    public void The_hole_takes_the_shape_of_the_cutout_sprite()
+    {
+        // A button sprite whose corner pixel is transparent: the dark layer still covers that corner.
+        var texture = new Texture(4, 4);
+        for (var i = 0; i < texture.Pixels.Length; i += 4)
+            texture.Pixels[i + 3] = 255;
+        texture.Pixels[3] = 0;
+        var sprite = new Sprite(texture, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f), 100f, new Vector4(1, 1, 1, 1));
+        var target = _ui.Image("Target", new Vector2(200, 100));
+        target.Sprite = sprite;
+        target.Type = ImageType.Sliced;
+        var dim = _ui.Image("Black Screen", new Vector2(1080, 1920));
+        var hole = _ui.Image("Cutout", new Vector2(10, 10));
+        hole.Sprite = target.Sprite;
+        hole.Type = target.Type;
+        var cutout = hole.SceneObject.AddComponent<CutoutMask>();
+        cutout.FitTarget = target.RectTransform;
+        cutout.Dim = dim;
+
+        var mesh = dim.GetMesh();
+        var shaped = mesh.Batches[^1];
+        Assert.NotNull(shaped.Texture);
+        Assert.Equal(255, shaped.Texture!.Pixels[3]);
+        Assert.Equal(0, shaped.Texture.Pixels[7]);
+        Assert.Equal(9 * 6, shaped.IndexCount);
+    }
+
     static float MinX(Span<UiVertex> v) => v.ToArray().Min(p => p.Position.X);
     static float MaxX(Span<UiVertex> v) => v.ToArray().Max(p => p.Position.X);
     static float MinU(Span<UiVertex> v) => v.ToArray().Min(p => p.Uv.X);
