@@ -26,6 +26,9 @@ public class Panel : Component
     private bool _initialized;
     private string _className = string.Empty;
 
+    // The close button is bound once even when set-up repeats until a deferred set-up is done.
+    private bool _closeBound;
+
     // Counts Show and Hide calls: a completion of an earlier one that finds the count moved on does nothing.
     private int _transition;
     private readonly List<Tween> _running = new();
@@ -129,9 +132,6 @@ public class Panel : Component
         }
         CustomInit();
     }
-
-    // The close button is bound once even when set-up repeats until a deferred set-up is done.
-    private bool _closeBound;
 
     private void Sort()
     {

@@ -222,7 +222,7 @@ public sealed class SoundAndVibrateController : Singleton<SoundAndVibrateControl
 
     public void RefreshAudio()
     {
-        if (musicSource is not null && !musicSource.Mute && !musicSource.IsPlaying)
+        if (musicSource is not null && !musicSource.Mute)
         {
             musicSource.Play();
         }
