@@ -18,6 +18,15 @@ internal static class Program
             return 0;
         }
 
-        return AppRunner.Run(options);
+        try
+        {
+            return AppRunner.Run(options);
+        }
+        catch (Exception e)
+        {
+            // The frame loop logs and survives failures inside a frame; this is the rest (building the scene, the window).
+            Console.Error.WriteLine("Corvale: the game stopped: " + e);
+            return 1;
+        }
     }
 }

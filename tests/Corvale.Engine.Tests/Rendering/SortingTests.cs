@@ -1,4 +1,6 @@
+using System.Numerics;
 using Corvale.Engine.Rendering;
+using Corvale.Engine.UI;
 
 namespace Corvale.Engine.Tests.Rendering;
 
@@ -53,6 +55,21 @@ public sealed class SortingTests : IDisposable
     }
 
     [Fact]
+    public void Real_canvases_interleave_with_world_sprites_by_their_sorting_and_draw_children_after_parents()
+    {
+        AddSprite("ground", order: -1);
+        var hud = AddCanvas("HUD", order: 0, "hud-back", "hud-front");
+        AddSprite("unit", order: 5);
+        AddCanvas("Popups", order: 10, "popup");
+
+        Assert.Equal("ground hud-back hud-front unit popup", DrawOrder());
+
+        // Moving a child to the front of its siblings puts it under them.
+        hud.Transform.GetChild(1).SetAsFirstSibling();
+        Assert.Equal("ground hud-front hud-back unit popup", DrawOrder());
+    }
+
+    [Fact]
     public void Inactive_objects_and_disabled_renderers_draw_nothing()
     {
         var parent = _host.Scene.CreateObject("parent");
@@ -102,6 +119,20 @@ public sealed class SortingTests : IDisposable
         sr.SortingLayer = layer;
         sr.SortingOrder = order;
         return sr;
+    }
+
+    private Canvas AddCanvas(string name, int order, params string[] images)
+    {
+        var canvas = _host.Scene.CreateUiObject(name).AddComponent<Canvas>();
+        canvas.SortingOrder = order;
+        foreach (var image in images)
+        {
+            var rect = (RectTransform)_host.Scene.CreateUiObject(image, canvas.Transform).Transform;
+            rect.Set(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
+            rect.SceneObject.AddComponent<Image>().Sprite = TestTextures.UnitSprite(image);
+        }
+
+        return canvas;
     }
 
     private string DrawOrder() => Names(_render.Build(_host.Scene));
