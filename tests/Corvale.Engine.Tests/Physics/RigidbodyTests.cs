@@ -103,25 +103,50 @@ public sealed class RigidbodyTests : PhysicsFixture
     [Fact]
     public void A_step_with_hundreds_of_colliders_allocates_nothing()
     {
+        // Kinematic movers sweep back and forth through a field of triggers and solids, so the same contacts
+        // begin and end in every period; dynamic pairs start overlapping and are pushed apart.
+        var movers = new List<Rigidbody2D>();
         for (var i = 0; i < 300; i++)
         {
             var unit = Circle("unit" + i, i % 20 * 0.5f, i / 20 * 0.5f, 0.3f, trigger: i % 3 == 0);
-            if (i % 2 == 0)
+            if (i % 4 == 0)
             {
-                unit.AddComponent<Rigidbody2D>().Velocity = new Vector2(i % 7 - 3, i % 5 - 2) * 0.1f;
+                var body = unit.AddComponent<Rigidbody2D>();
+                body.IsKinematic = true;
+                body.Velocity = new Vector2(i % 8 == 0 ? 1 : -1, 0.5f);
+                movers.Add(body);
+            }
+            else if (i % 4 == 1)
+            {
+                unit.AddComponent<Rigidbody2D>();
             }
         }
 
-        Host.StepFrames(30); // grow the lists and the contact table first
         var results = new Collider2D[16];
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 60; i++)
+        void Period()
         {
-            World.Step(0.02f);
-            Physics2D.OverlapCircle(new Vector2(5, 3), 2, ContactFilter2D.Layers(~0, true), results);
+            for (var step = 0; step < 60; step++)
+            {
+                if (step % 30 == 0)
+                {
+                    foreach (var m in movers)
+                    {
+                        m.Velocity = -m.Velocity;
+                    }
+                }
+
+                World.Step(0.02f);
+                Physics2D.OverlapCircle(new Vector2(5, 3), 2, ContactFilter2D.Layers(~0, true), results);
+            }
         }
 
+        Period();
+        Period(); // the lists and the contact table have grown to what a period needs
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Period();
+
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(World.ContactCount > 0);
     }
 
     private static void AssertNear(Vector2 expected, Vector2 actual) =>
