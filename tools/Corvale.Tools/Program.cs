@@ -8,6 +8,7 @@ internal static class Program
           art [--out DIR] [--sheet PATH]     draw every sprite into assets/Resources
           sound [--out DIR]                  synthesise every sound effect and music loop
           convert <command> <csv...> [--out DIR]   convert data tables to configuration JSON
+          rigs OUT.png [--units ID,...]      every unit body in its key poses, for review
         """;
 
     private static int Main(string[] args)
@@ -24,6 +25,7 @@ internal static class Program
             case "art": return Art.ArtCommand.Run(rest);
             case "sound": return Sound.SoundCommand.Run(rest);
             case "convert": return Convert.ConvertCommand.Run(rest);
+            case "rigs": return Rigs.RigSheetCommand.Run(rest);
             default:
                 Console.Error.WriteLine($"unknown command '{args[0]}'");
                 Console.Error.WriteLine(Usage);

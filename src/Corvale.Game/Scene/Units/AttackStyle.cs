@@ -6,6 +6,9 @@ public enum AttackStyle
     Swing,
     HeavySwing,
     Thrust,
+
+    /// <summary>A lance held level under the arm: the whole body drives forward.</summary>
+    CouchedThrust,
     Bow,
     Crossbow,
     Cast,

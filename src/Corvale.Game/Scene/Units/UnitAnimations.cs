@@ -19,7 +19,8 @@ public static class UnitAnimations
     {
         "Archer" or "PigArcher" or "SandArcher" or "SandArcher2" or "SandArcherBoss" => AttackStyle.Bow,
         "Arbalist" => AttackStyle.Crossbow,
-        "Spearman" or "Lancer" or "PigCavalry" or "SandCalvaryBoss" => AttackStyle.Thrust,
+        "Spearman" or "SandCalvaryBoss" => AttackStyle.Thrust,
+        "Lancer" or "PigCavalry" => AttackStyle.CouchedThrust,
         "Witch" or "PigMage" => AttackStyle.Cast,
         "Alchemist" => AttackStyle.Throw,
         "Shieldman" or "PigTanker" => AttackStyle.Bash,
@@ -28,21 +29,30 @@ public static class UnitAnimations
     };
 
     /// <summary>Adds the whole set of unit animations to a body of the given family and skeleton.</summary>
-    public static void AddAll(RigDefinition rig, string family, string skeleton)
+    public static void AddAll(RigDefinition rig, int unitId, string family, string skeleton)
     {
         var mounted = skeleton == Mounted;
         AddIdle(rig, mounted);
         AddMove(rig, mounted);
-        AddAttack(rig, Attack, StyleOf(family));
-        AddAttack(rig, SkillAttack, StyleOf(family));
+        var style = StyleOf(family);
+        var levelWeapon = LevelWeaponAngle(RigPartCatalog.WeaponTiltOf(unitId));
+        AddAttack(rig, Attack, style, levelWeapon);
+        AddAttack(rig, SkillAttack, style, levelWeapon);
         AddHit(rig, mounted);
         AddDeath(rig, mounted);
-        AddCelebrate(rig, mounted);
-        AddCharge(rig, mounted);
+        AddCelebrate(rig, mounted, style is AttackStyle.CouchedThrust or AttackStyle.Crossbow ? 40f : 150f);
+        AddCharge(rig, mounted, style, levelWeapon);
         AddJump(rig);
     }
 
     private static string Root(bool mounted) => mounted ? Mount : Body;
+
+    /// <summary>The arm angle of a thrust: the hand reaches forward.</summary>
+    private const float ThrustArm = 60f;
+
+    // An upright pole weapon, leaning forward by its tilt at rest, points level ahead when the weapon turns by this
+    // much against an arm raised to ThrustArm.
+    private static float LevelWeaponAngle(float tilt) => -ThrustArm - (90f - tilt);
 
     private static void AddIdle(RigDefinition rig, bool mounted)
     {
@@ -85,7 +95,7 @@ public static class UnitAnimations
         move.Add();
     }
 
-    private static void AddAttack(RigDefinition rig, string name, AttackStyle style)
+    private static void AddAttack(RigDefinition rig, string name, AttackStyle style, float levelWeapon)
     {
         var attack = new RigAnimationBuilder(rig, name, AttackDuration);
         switch (style)
@@ -104,10 +114,17 @@ public static class UnitAnimations
                     .Event(AttackEvent, 0.6f);
                 break;
             case AttackStyle.Thrust:
-                attack.Rotate(FrontArm, (0f, 80f), (0.35f, 70f), (0.5f, 90f), (1f, 80f))
-                    .Move(FrontArm, (0f, 0f, 0f), (0.35f, -0.12f, 0f), (0.5f, 0.22f, 0f), (1f, 0f, 0f))
+                attack.Rotate(FrontArm, (0f, 0f), (0.2f, ThrustArm), (0.8f, ThrustArm), (1f, 0f))
+                    .Rotate(Weapon, (0f, 0f), (0.2f, levelWeapon), (0.8f, levelWeapon), (1f, 0f))
+                    .Move(FrontArm, (0f, 0f, 0f), (0.35f, -0.12f, 0f), (0.5f, 0.22f, 0f), (0.8f, 0f, 0f))
                     .Rotate(Body, (0f, 0f), (0.35f, 6f), (0.5f, -8f), (1f, 0f))
-                    .Move(Mount, (0f, 0f, 0f), (0.5f, 0.08f, 0f), (1f, 0f, 0f))
+                    .Event(AttackEvent, 0.5f);
+                break;
+            case AttackStyle.CouchedThrust:
+                attack.Move(Root(true), (0f, 0f, 0f), (0.35f, -0.1f, 0f), (0.5f, 0.18f, 0f), (1f, 0f, 0f))
+                    .Move(FrontArm, (0f, 0f, 0f), (0.35f, -0.08f, 0f), (0.5f, 0.12f, 0f), (1f, 0f, 0f))
+                    .Rotate(Body, (0f, 0f), (0.35f, 5f), (0.5f, -10f), (1f, 0f))
+                    .Rotate(MountHead, (0f, 0f), (0.5f, -12f), (1f, 0f))
                     .Event(AttackEvent, 0.5f);
                 break;
             case AttackStyle.Bow:
@@ -117,8 +134,10 @@ public static class UnitAnimations
                     .Event(AttackEvent, 0.5f);
                 break;
             case AttackStyle.Crossbow:
-                attack.Rotate(FrontArm, (0f, 0f), (0.25f, 88f), (0.5f, 88f), (0.6f, 100f), (1f, 0f))
-                    .Rotate(BackArm, (0f, 0f), (0.25f, 80f), (0.8f, 80f), (1f, 0f))
+                // The crossbow is held level: it rises a little to aim and kicks back at the shot.
+                attack.Rotate(FrontArm, (0f, 0f), (0.25f, 12f), (0.5f, 12f), (0.6f, 24f), (1f, 0f))
+                    .Rotate(Weapon, (0f, 0f), (0.25f, -12f), (0.5f, -12f), (0.6f, -16f), (1f, 0f))
+                    .Rotate(BackArm, (0f, 0f), (0.25f, 60f), (0.8f, 60f), (1f, 0f))
                     .Move(Body, (0f, 0f, 0f), (0.5f, 0f, 0f), (0.6f, -0.05f, 0f), (1f, 0f, 0f))
                     .Event(AttackEvent, 0.5f);
                 break;
@@ -165,24 +184,33 @@ public static class UnitAnimations
         death.Add();
     }
 
-    private static void AddCelebrate(RigDefinition rig, bool mounted) =>
+    // A level weapon (lance, crossbow) is raised only part way, so it never points back over the shoulder.
+    private static void AddCelebrate(RigDefinition rig, bool mounted, float weaponArm) =>
         new RigAnimationBuilder(rig, Celebrate, 0.8f)
             .Move(Root(mounted), (0f, 0f, 0f), (0.3f, 0f, mounted ? 0.08f : 0.22f), (0.6f, 0f, 0f), (1f, 0f, 0f))
-            .Rotate(FrontArm, (0f, 150f), (0.3f, 170f), (0.6f, 150f), (1f, 150f))
+            .Rotate(FrontArm, (0f, weaponArm), (0.3f, weaponArm + 20f), (0.6f, weaponArm), (1f, weaponArm))
             .Rotate(BackArm, (0f, 140f), (0.3f, 165f), (0.6f, 140f), (1f, 140f))
             .Rotate(FrontLeg, (0f, 0f), (0.3f, 15f), (0.6f, 0f), (1f, 0f))
             .Rotate(BackLeg, (0f, 0f), (0.3f, -15f), (0.6f, 0f), (1f, 0f))
             .Rotate(MountHead, (0f, 0f), (0.3f, 15f), (0.6f, 0f), (1f, 0f))
             .Add();
 
-    private static void AddCharge(RigDefinition rig, bool mounted)
+    private static void AddCharge(RigDefinition rig, bool mounted, AttackStyle style, float levelWeapon)
     {
         var charge = new RigAnimationBuilder(rig, Skill, 0.4f, RigCurve.Linear)
             .Rotate(Body, (0f, -18f), (0.5f, -20f), (1f, -18f))
-            .Rotate(FrontArm, (0f, 75f), (0.5f, 80f), (1f, 75f))
             .Rotate(BackArm, (0f, 70f), (0.5f, 75f), (1f, 70f))
             .Rotate(FrontLeg, (0f, 40f), (0.5f, -40f), (1f, 40f))
             .Rotate(BackLeg, (0f, -40f), (0.5f, 40f), (1f, -40f));
+        if (style == AttackStyle.Thrust)
+        {
+            // A pole weapon is lowered to point ahead.
+            charge.Rotate(FrontArm, (0f, ThrustArm), (1f, ThrustArm)).Rotate(Weapon, (0f, levelWeapon), (1f, levelWeapon));
+        }
+        else if (style != AttackStyle.CouchedThrust)
+        {
+            charge.Rotate(FrontArm, (0f, 75f), (0.5f, 80f), (1f, 75f));
+        }
         if (mounted)
         {
             charge.Rotate(MountFrontLeg, (0f, 45f), (0.5f, -45f), (1f, 45f))

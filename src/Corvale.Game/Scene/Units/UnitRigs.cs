@@ -71,7 +71,7 @@ public static class UnitRigs
             rig.AddSkin(MakeSkin(UnitAnimationNames.EnemySkin, unitId, 0));
         }
 
-        UnitAnimations.AddAll(rig, family, skeleton);
+        UnitAnimations.AddAll(rig, unitId, family, skeleton);
         return rig;
     }
 
