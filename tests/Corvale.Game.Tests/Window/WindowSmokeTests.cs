@@ -29,10 +29,16 @@ public sealed class WindowSmokeTests : IDisposable
         // one, so that anything on the error stream is the game's own complaint.
         var alsa = Path.Combine(_folder, "asound.conf");
         File.WriteAllText(alsa, "pcm.!default {\n  type null\n}\n");
-        var run = AppProcess.Run(
-            TimeSpan.FromSeconds(90),
-            new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa },
-            "--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "save"));
+        var environment = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa };
+        string[] arguments = ["--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "save")];
+        var run = AppProcess.Run(TimeSpan.FromSeconds(90), environment, arguments);
+
+        // A busy virtual display can refuse a connection for a moment after the app's own check has reached it;
+        // the native window library cannot recover from that, so that one case is tried again.
+        if (run.Stdout.Contains("Failed to initialize GLFW", StringComparison.Ordinal))
+        {
+            run = AppProcess.Run(TimeSpan.FromSeconds(90), environment, arguments);
+        }
 
         Assert.False(run.TimedOut, "the game did not stop after 120 frames\n" + run.Stdout);
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Stdout + run.Stderr);
