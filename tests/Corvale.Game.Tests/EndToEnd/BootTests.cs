@@ -10,6 +10,7 @@ namespace Corvale.Game.Tests.EndToEnd;
 public sealed class BootTests : IDisposable
 {
     private readonly NullAudioBackend _audio = new();
+    private readonly MemoryKeyValueStore _save = new();
     private readonly GameHost _host;
 
     public BootTests()
@@ -17,7 +18,7 @@ public sealed class BootTests : IDisposable
         EventDispatcher.Clear();
         ErrorLog.Clear();
         TutorialSaveData.ForgetLoadedState();
-        _host = new GameHost(new GameHostOptions { Storage = new MemoryKeyValueStore(), AudioBackend = _audio });
+        _host = new GameHost(new GameHostOptions { Storage = _save, AudioBackend = _audio });
     }
 
     public void Dispose()
@@ -27,9 +28,15 @@ public sealed class BootTests : IDisposable
         _host.Dispose();
     }
 
-    [Fact]
-    public void The_real_scene_boots_for_300_frames_without_an_error()
+    [Theory]
+    [InlineData(null)] // a new player
+    [InlineData(3)]    // a returning player past the first level
+    public void The_real_scene_boots_for_300_frames_without_an_error(int? currentLevel)
     {
+        if (currentLevel is { } level)
+        {
+            _save.SetInt("current_level", level);
+        }
         var scene = GameSceneBuilder.Build(_host);
 
         _host.StepFrames(300);
@@ -38,6 +45,9 @@ public sealed class BootTests : IDisposable
         Assert.False(scene.BlackScreen.Object.ActiveSelf);
         Assert.True(scene.MainMenu.Object.ActiveSelf);
         var sound = SoundAndVibrateController.Instance!;
-        Assert.Same(sound.soundData!.Find(SoundName.LobbyBGM)?.clip, sound.musicSource!.Clip);
+        var lobby = sound.soundData!.Find(SoundName.LobbyBGM);
+        Assert.NotNull(lobby?.clip);
+        Assert.Same(lobby.clip, sound.musicSource!.Clip);
+        Assert.True(sound.musicSource.IsPlaying);
     }
 }

@@ -80,6 +80,15 @@ public sealed class GameSceneBuilderTests : IDisposable
         });
     }
 
+    [Fact]
+    public void The_lobby_backdrop_finds_its_art()
+    {
+        var images = _scene.MainMenu.Object.GetComponentsInChildren<Image>(true);
+
+        Assert.NotEmpty(images);
+        Assert.All(images.Where(i => i.Name != "Sky"), i => Assert.True(i.Sprite is not null, i.Name + " has no picture"));
+    }
+
     private sealed class ProbePopup : Panel
     {
     }
