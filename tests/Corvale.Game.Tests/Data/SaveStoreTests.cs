@@ -187,8 +187,14 @@ public sealed class SaveStoreTests : SaveStoreFixture
         db.AchievementProgress = achievements;
         Assert.Equal("""{"11008_0":{"progress":30,"currentTargetIndex":1}}""", Store.GetString("achievement"));
 
+        db.Features = new Dictionary<Feature, RewardState> { [Feature.Warband] = RewardState.Available, [Feature.SpeedUpBattle] = RewardState.Claimed };
+        Assert.Equal("""{"Warband":0,"SpeedUpBattle":1}""", Store.GetString("features"));
+        db.DailyAdMilestone = new List<RewardState> { RewardState.Claimed, RewardState.Unavailable };
+        Assert.Equal("[1,-1]", Store.GetString("ad_milestone"));
+
         db = Restart(db);
         Assert.Equal(new GearPositionData(903, 1121), db.GameplayProgressData.gearMapData[new SlotIndex(3, 1)]);
+        Assert.Equal(RewardState.Claimed, db.Features[Feature.SpeedUpBattle]);
         Assert.Equal(30, db.AchievementProgress[new MissionIdentifier(11008, 0)].progress);
     }
 
