@@ -13,11 +13,22 @@ public sealed class Camera : Component
 
     private static readonly List<Camera> s_enabled = new();
 
-    /// <summary>Half the view's height in world units.</summary>
-    public float OrthographicSize { get; set; } = 9.6f;
+    private float _orthographicSize = 9.6f;
+    private float _aspect = DesignAspect;
 
-    /// <summary>Width over height of the view; the viewport keeps this shape whatever the window's.</summary>
-    public float Aspect { get; set; } = DesignAspect;
+    /// <summary>Half the view's height in world units (kept above zero).</summary>
+    public float OrthographicSize
+    {
+        get => _orthographicSize;
+        set => _orthographicSize = value > 0.001f ? value : 0.001f;
+    }
+
+    /// <summary>Width over height of the view; the viewport keeps this shape whatever the window's (kept above zero).</summary>
+    public float Aspect
+    {
+        get => _aspect;
+        set => _aspect = value > 0.001f ? value : 0.001f;
+    }
 
     /// <summary>What the viewport is cleared to.</summary>
     public Color BackgroundColor { get; set; } = Color.Black;
