@@ -96,4 +96,29 @@ public sealed class RigBodyTests : IDisposable
         Assert.Equal(new[] { 40, 42 }, rig.PartRenderers.Select(r => r.SortingOrder));
         Assert.All(rig.PartRenderers, r => Assert.Equal(0.7f, r.Glow));
     }
+
+    [Fact]
+    public void PlayingBodiesAllocateNothingInSteadyFrames()
+    {
+        var rig = MakeRig();
+        var looping = new RigAnimation("walk", 0.5f).Event("step", 0.25f);
+        looping.Part("arm").Rotation = [new(0f, -20f), new(0.5f, 20f)];
+        rig.AddAnimation(looping);
+        var steps = 0;
+        for (var i = 0; i < 200; i++)
+        {
+            var body = _driver.Scene.CreateObject("unit" + i).AddComponent<Rig>();
+            body.Definition = rig;
+            body.State.Event += (_, _) => steps++;
+            body.State.SetAnimation(0, i % 2 == 0 ? "walk" : "attack", true);
+        }
+
+        _driver.StepFrames(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _driver.StepFrames(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(steps > 0);
+        Assert.Equal(0, allocated);
+    }
 }
