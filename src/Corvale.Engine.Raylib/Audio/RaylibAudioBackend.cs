@@ -7,10 +7,10 @@ using RL = Raylib_cs.Raylib;
 namespace Corvale.Engine.Raylib.Audio;
 
 /// <summary>
-/// Plays the engine's audio requests through raylib. Short clips are sounds, played through aliases so that
-/// one clip can overlap itself; long clips (music) are streams, fed every frame by <see cref="Update"/>.
-/// A looping sound is restarted when it ends. Without an audio device the game runs silent: one warning,
-/// and every request is ignored.
+/// Plays the engine's audio requests through raylib. Short clips played once are sounds, played through aliases
+/// so that one clip can overlap itself; long clips (music) and looped clips are streams, fed every frame by
+/// <see cref="Update"/>, which loop without a gap. A sound whose looping is switched on while it plays is
+/// restarted when it ends. Without an audio device the game runs silent: one warning, and every request is ignored.
 /// </summary>
 public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -106,7 +106,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             existing = null;
         }
 
-        var v = existing ?? Acquire(voice, clip);
+        var v = existing ?? Acquire(voice, clip, loop);
         if (v is null)
         {
             return;
@@ -221,21 +221,32 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         _silent = true;
     }
 
-    private VoiceState? Acquire(int voice, AudioClip clip)
+    private VoiceState? Acquire(int voice, AudioClip clip, bool loop)
     {
         if (!_clips.TryGetValue(clip, out var assets))
         {
-            assets = ClipAssets.Load(clip);
+            assets = new ClipAssets(clip);
             _clips[clip] = assets;
         }
 
-        if (!assets.Valid)
+        VoiceState? v = null;
+        if (loop || clip.Length >= StreamAtSeconds)
         {
-            return null;
+            if (assets.TryTakeMusic(out var music))
+            {
+                v = new VoiceState(clip, music);
+            }
+        }
+        else if (assets.TryTakeAlias(out var alias))
+        {
+            v = new VoiceState(clip, alias);
         }
 
-        var v = assets.IsMusic ? new VoiceState(clip, assets.TakeMusic()) : new VoiceState(clip, assets.TakeAlias());
-        _voices[voice] = v;
+        if (v is not null)
+        {
+            _voices[voice] = v;
+        }
+
         return v;
     }
 
@@ -280,78 +291,87 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
         public bool Released { get; set; }
     }
 
-    /// <summary>A clip's raylib side: a sound and its idle aliases, or its WAV bytes and idle music streams.</summary>
+    /// <summary>A clip's raylib side, each made when first needed: a sound and its idle aliases, and the clip's
+    /// WAV bytes with idle music streams over them.</summary>
     private sealed class ClipAssets
     {
+        private readonly AudioClip _clip;
         private readonly Stack<Sound> _idleAliases = new();
         private readonly List<Sound> _allAliases = new();
         private readonly Stack<Music> _idleMusic = new();
         private readonly List<Music> _allMusic = new();
         private Sound _sound;
+        private bool _soundLoaded;
+        private bool _soundFailed;
+        private bool _musicFailed;
         private byte* _wav;
         private int _wavLength;
 
-        public bool IsMusic { get; private init; }
-        public bool Valid { get; private set; }
+        public ClipAssets(AudioClip clip) => _clip = clip;
 
-        public static ClipAssets Load(AudioClip clip)
+        public bool TryTakeAlias(out Sound alias)
         {
-            var assets = new ClipAssets { IsMusic = clip.Length >= StreamAtSeconds };
-            var bytes = ToWav(clip);
-            if (assets.IsMusic)
+            if (_idleAliases.TryPop(out alias))
             {
-                // A stream reads its data while it plays, so the bytes live in unmanaged memory until unloaded.
-                assets._wavLength = bytes.Length;
-                assets._wav = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-                bytes.CopyTo(new Span<byte>(assets._wav, bytes.Length));
-                var probe = assets.NewMusic();
-                assets.Valid = RL.IsMusicValid(probe);
-                if (assets.Valid)
+                return true;
+            }
+
+            if (!_soundLoaded && !_soundFailed)
+            {
+                var wave = RL.LoadWaveFromMemory(".wav", ToWav(_clip));
+                _sound = RL.LoadSoundFromWave(wave);
+                RL.UnloadWave(wave);
+                _soundLoaded = RL.IsSoundValid(_sound);
+                _soundFailed = !_soundLoaded;
+                if (_soundFailed)
                 {
-                    assets._allMusic.Add(probe);
-                    assets._idleMusic.Push(probe);
+                    Debug.LogWarning($"Audio: clip \"{_clip.Name}\" could not be loaded as a sound; it stays silent.");
                 }
             }
-            else
-            {
-                var wave = RL.LoadWaveFromMemory(".wav", bytes);
-                assets._sound = RL.LoadSoundFromWave(wave);
-                RL.UnloadWave(wave);
-                assets.Valid = RL.IsSoundValid(assets._sound);
-            }
 
-            if (!assets.Valid)
+            if (!_soundLoaded)
             {
-                Debug.LogWarning($"Audio: clip \"{clip.Name}\" could not be loaded; it stays silent.");
-            }
-
-            return assets;
-        }
-
-        public Sound TakeAlias()
-        {
-            if (_idleAliases.TryPop(out var alias))
-            {
-                return alias;
+                return false;
             }
 
             alias = RL.LoadSoundAlias(_sound);
             _allAliases.Add(alias);
-            return alias;
+            return true;
         }
 
         public void ReturnAlias(Sound alias) => _idleAliases.Push(alias);
 
-        public Music TakeMusic()
+        public bool TryTakeMusic(out Music music)
         {
-            if (_idleMusic.TryPop(out var music))
+            if (_idleMusic.TryPop(out music))
             {
-                return music;
+                return true;
+            }
+
+            if (_musicFailed)
+            {
+                return false;
+            }
+
+            if (_wav is null)
+            {
+                // A stream reads its data while it plays, so the bytes live in unmanaged memory until unloaded.
+                var bytes = ToWav(_clip);
+                _wavLength = bytes.Length;
+                _wav = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
+                bytes.CopyTo(new Span<byte>(_wav, bytes.Length));
             }
 
             music = NewMusic();
+            if (!RL.IsMusicValid(music))
+            {
+                _musicFailed = true;
+                Debug.LogWarning($"Audio: clip \"{_clip.Name}\" could not be loaded as a stream; it stays silent.");
+                return false;
+            }
+
             _allMusic.Add(music);
-            return music;
+            return true;
         }
 
         public void ReturnMusic(Music music) => _idleMusic.Push(music);
@@ -363,7 +383,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
                 RL.UnloadSoundAlias(alias);
             }
 
-            if (!IsMusic && Valid)
+            if (_soundLoaded)
             {
                 RL.UnloadSound(_sound);
             }
