@@ -119,7 +119,7 @@ internal sealed class RaylibTextureCache : IDisposable
     /// A copy of the pixels ready for the GPU. Fully transparent texels take the colour of an opaque neighbour so
     /// that bilinear filtering does not darken the edges of shapes; a silhouette turns every colour white.
     /// </summary>
-    private static byte[] Prepare(byte[] pixels, int width, int height, bool silhouette)
+    internal static byte[] Prepare(byte[] pixels, int width, int height, bool silhouette)
     {
         var count = width * height * 4;
         var copy = new byte[count];
