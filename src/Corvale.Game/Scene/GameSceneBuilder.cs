@@ -5,6 +5,8 @@ using Corvale.Engine.UI;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 using CorvaleGame.MainPanels.Lobby;
+using CorvaleGame.SceneSetup.MainMenu;
+using CorvaleGame.SceneSetup.Tables;
 
 namespace CorvaleGame.SceneSetup;
 

@@ -1,7 +1,7 @@
 using CorvaleGame.Common;
 using CorvaleGame.SceneSetup.Art;
 
-namespace CorvaleGame.SceneSetup;
+namespace CorvaleGame.SceneSetup.MainMenu;
 
 /// <summary>
 /// The main menu's backdrop: the grassland under the sky, the castle, and the frames of the header and the tab bar.

@@ -1,7 +1,7 @@
 using Corvale.Engine;
 using CorvaleGame.Common;
 
-namespace CorvaleGame.SceneSetup;
+namespace CorvaleGame.SceneSetup.Tables;
 
 /// <summary>The pool's template table: one line per pooled kind.</summary>
 public sealed class PoolTable

@@ -1,6 +1,6 @@
 using Corvale.Engine;
 
-namespace CorvaleGame.SceneSetup;
+namespace CorvaleGame.SceneSetup.Tables;
 
 /// <summary>The popup table: which template the user-interface root copies for each popup name. One line per popup.</summary>
 public sealed class PopupTable

@@ -1,7 +1,7 @@
 using Corvale.Engine;
 using Corvale.Engine.Audio;
 
-namespace CorvaleGame.SceneSetup;
+namespace CorvaleGame.SceneSetup.Tables;
 
 /// <summary>The sound table: every named sound's clip ("Sounds/{name}"), kind, volume, loop flag and fades.</summary>
 public static class SoundTable
