@@ -9,7 +9,7 @@ internal sealed class AppOptions
         "usage: Corvale.App [options]\n" +
         "  --headless         run without a window\n" +
         "  --frames N         stop after N frames\n" +
-        "  --screenshot PATH  save the last frame as a PNG (needs the window)\n" +
+        "  --screenshot PATH  save the last frame as a PNG (needs the window and --frames)\n" +
         "  --data-dir DIR     folder of the save (default: the user's local application data folder/Corvale)\n" +
         "  --seed N           seed of the random sources\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
@@ -100,6 +100,12 @@ internal sealed class AppOptions
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs the window; it cannot be used with --headless";
+            return null;
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            error = "--screenshot needs --frames N: it saves the last of those frames";
             return null;
         }
 

@@ -54,7 +54,7 @@ public sealed class RaylibWindow : IDisposable
 
         Raylib_cs.Raylib.SetWindowMinSize(90, 160);
 
-        // Escape belongs to the game (it is the back key), not a way to quit.
+        // The window closes from its close button only; a stray Escape must not end a game.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         error = string.Empty;
         return new RaylibWindow();

@@ -83,7 +83,8 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--seed 1.5", "--seed")]
     [InlineData("--screenshot", "--screenshot")]
     [InlineData("--data-dir --headless", "--data-dir")]
-    [InlineData("--headless --screenshot shot.png", "--screenshot")]
+    [InlineData("--headless --frames 5 --screenshot shot.png", "--screenshot")]
+    [InlineData("--screenshot shot.png", "--frames")]
     [InlineData("--fullscreen", "unknown option --fullscreen")]
     public void A_bad_command_line_prints_the_usage_and_exits_with_2(string arguments, string complaint)
     {
