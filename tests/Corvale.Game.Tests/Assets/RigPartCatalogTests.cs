@@ -55,7 +55,8 @@ public class RigPartCatalogTests
                 Assert.Contains(RigPartCatalog.Head, names);
                 Assert.Contains(RigPartCatalog.Weapon, names);
 
-                // The lowest point of the legs (or the mount's hooves) rests on the ground line at y = 0.
+                // The lowest leg box (feet or hooves) reaches the ground line at y = 0, and only its outline room goes
+                // below it.
                 var lowest = float.MaxValue;
                 foreach (var p in parts)
                 {
@@ -64,7 +65,8 @@ public class RigPartCatalogTests
                     lowest = MathF.Min(lowest, joint.Y - p.Pivot.Y * p.Size.Y);
                 }
 
-                Assert.InRange(lowest, -0.08f, 0.02f);
+                var room = 0.09f * RigPartCatalog.ScaleOf(id);
+                Assert.InRange(lowest, -room, 0.005f);
             }
         }
     }

@@ -1,39 +1,39 @@
-using System.Globalization;
+using Corvale.Engine.Rendering;
+using Corvale.Engine.Resources;
 using CorvaleGame.SceneSetup.Art;
-using Newtonsoft.Json.Linq;
-using StbImageSharp;
 
 namespace Corvale.Game.Tests.Assets;
 
-/// <summary>Every sprite the game can ask for is on disk, decodes, has a sensible size and a readable sidecar.</summary>
+/// <summary>
+/// Every sprite the game can ask for loads through the engine's folder store (PNG decoded, sidecar read),
+/// has a sensible size, is not empty, and rig parts keep the size and pivot their catalogue gives.
+/// </summary>
 public class SpriteFilesTests
 {
+    private static readonly FolderResourceStore Store = new(ResourceFolder.Root);
+
     public static TheoryData<string> Folders() => new() { "HeroAvatar", "Meta", "FunctionGearIcon", "Scene", "Rigs" };
 
     [Fact]
-    public void Every_catalogued_sprite_exists_and_decodes()
+    public void Every_catalogued_sprite_loads_with_its_import_settings()
     {
         var problems = new List<string>();
         var paths = new HashSet<string>(SpriteCatalog.All, StringComparer.Ordinal);
         foreach (var part in RigPartCatalog.All) paths.Add(part.SpritePath);
         foreach (var path in paths)
         {
-            var file = ResourceFolder.Png(path);
-            if (!File.Exists(file))
+            if (!File.Exists(ResourceFolder.Sidecar(path))) problems.Add("no sidecar for " + path);
+            var sprite = Store.Load<Sprite>(path);
+            if (sprite == null)
             {
-                problems.Add("missing " + path);
+                problems.Add("does not load: " + path);
                 continue;
             }
 
-            var image = ImageResult.FromMemory(File.ReadAllBytes(file), ColorComponents.RedGreenBlueAlpha);
-            if (image.Width < 2 || image.Height < 2 || image.Width > 2200 || image.Height > 2200)
-            {
-                problems.Add($"{path}: odd size {image.Width}x{image.Height}");
-            }
-
-            if (!HasVisiblePixel(image.Data)) problems.Add(path + ": fully transparent");
-            var ppu = ReadSidecar(path, problems)?.Value<float>("ppu");
-            if (ppu is not (100f or 200f)) problems.Add($"{path}: pixels per unit {ppu}");
+            var t = sprite.Texture;
+            if (t.Width < 2 || t.Height < 2 || t.Width > 2200 || t.Height > 2200) problems.Add($"{path}: odd size {t.Width}x{t.Height}");
+            if (sprite.PixelsPerUnit is not (100f or 200f)) problems.Add($"{path}: {sprite.PixelsPerUnit} px per unit");
+            if (!HasVisiblePixel(t.Pixels)) problems.Add(path + ": fully transparent");
         }
 
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(40)));
@@ -53,25 +53,25 @@ public class SpriteFilesTests
         var problems = new List<string>();
         foreach (var part in RigPartCatalog.All)
         {
-            var file = ResourceFolder.Png(part.SpritePath);
-            if (!File.Exists(file)) continue; // reported by the existence test
-            var info = ImageInfo.FromStream(File.OpenRead(file));
-            var expectedW = part.Size.X * RigPartCatalog.SpritePixelsPerUnit;
-            var expectedH = part.Size.Y * RigPartCatalog.SpritePixelsPerUnit;
-            if (info is not { } i || MathF.Abs(i.Width - expectedW) > 1 || MathF.Abs(i.Height - expectedH) > 1)
-            {
-                problems.Add($"{part.SpritePath}: {info?.Width}x{info?.Height}, catalogue {expectedW}x{expectedH}");
-            }
-
-            var sidecar = ReadSidecar(part.SpritePath, problems);
-            var pivot = sidecar?["pivot"] as JArray;
-            if (pivot == null || MathF.Abs(pivot[0].Value<float>() - part.Pivot.X) > 0.001f || MathF.Abs(pivot[1].Value<float>() - part.Pivot.Y) > 0.001f)
-            {
-                problems.Add($"{part.SpritePath}: sidecar pivot {pivot?.ToString(Newtonsoft.Json.Formatting.None)} differs from {part.Pivot}");
-            }
+            var sprite = Store.Load<Sprite>(part.SpritePath);
+            if (sprite == null) continue; // reported by the loading test
+            if (Vector2Distance(sprite.Size, part.Size) > 0.006f) problems.Add($"{part.SpritePath}: size {sprite.Size}, catalogue {part.Size}");
+            if (Vector2Distance(sprite.Pivot, part.Pivot) > 0.002f) problems.Add($"{part.SpritePath}: pivot {sprite.Pivot}, catalogue {part.Pivot}");
         }
 
         Assert.True(problems.Count == 0, string.Join("\n", problems.Take(40)));
+    }
+
+    [Theory]
+    [InlineData("Scene/UI/Frame")]
+    [InlineData("Scene/UI/Panel")]
+    [InlineData("Scene/UI/Button/Green")]
+    [InlineData("Meta/Rarity/ItemCard/3")]
+    public void Nine_slice_sprites_carry_a_border(string path)
+    {
+        var sprite = Store.Load<Sprite>(path);
+        Assert.NotNull(sprite);
+        Assert.True(sprite.HasBorder);
     }
 
     [Theory]
@@ -89,45 +89,7 @@ public class SpriteFilesTests
         Assert.Empty(strays);
     }
 
-    [Fact]
-    public void Nine_slice_borders_fit_inside_their_sprite()
-    {
-        var problems = new List<string>();
-        foreach (var path in SpriteCatalog.All)
-        {
-            var sidecar = ReadSidecar(path, problems);
-            if (sidecar?["border"] is not JArray border || !File.Exists(ResourceFolder.Png(path))) continue;
-            var info = ImageInfo.FromStream(File.OpenRead(ResourceFolder.Png(path)));
-            if (info is not { } i) continue;
-            var l = border[0].Value<float>();
-            var b = border[1].Value<float>();
-            var r = border[2].Value<float>();
-            var t = border[3].Value<float>();
-            if (l + r > i.Width || b + t > i.Height) problems.Add($"{path}: border {l},{b},{r},{t} on {i.Width}x{i.Height}");
-        }
-
-        Assert.True(problems.Count == 0, string.Join("\n", problems));
-    }
-
-    private static JObject? ReadSidecar(string path, List<string> problems)
-    {
-        var file = ResourceFolder.Sidecar(path);
-        if (!File.Exists(file))
-        {
-            problems.Add("no sidecar for " + path);
-            return null;
-        }
-
-        try
-        {
-            return JObject.Parse(File.ReadAllText(file));
-        }
-        catch (Newtonsoft.Json.JsonException e)
-        {
-            problems.Add(string.Format(CultureInfo.InvariantCulture, "{0}: sidecar does not parse ({1})", path, e.Message));
-            return null;
-        }
-    }
+    private static float Vector2Distance(System.Numerics.Vector2 a, System.Numerics.Vector2 b) => System.Numerics.Vector2.Distance(a, b);
 
     private static bool HasVisiblePixel(byte[] rgba)
     {

@@ -18,6 +18,7 @@ internal static class ArtCommand
         string? sheet = null;
         string? only = null;
         var cell = 72;
+        string? preview = null;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -26,6 +27,13 @@ internal static class ArtCommand
                 case "--sheet" when i + 1 < args.Length: sheet = args[++i]; break;
                 case "--only" when i + 1 < args.Length: only = args[++i]; break;
                 case "--cell" when i + 1 < args.Length: cell = int.Parse(args[++i], System.Globalization.CultureInfo.InvariantCulture); break;
+                case "--preview" when i + 1 < args.Length: preview = args[++i]; break;
+                case "--check":
+                    // Rig parts drawn beyond their catalogued box would be cut off in the game.
+                    var clipped = UnitArt.FindClippedParts();
+                    foreach (var line in clipped) Console.Error.WriteLine("art: clipped rig part " + line);
+                    Console.WriteLine($"art: {clipped.Count} clipped rig parts");
+                    return clipped.Count == 0 ? 0 : 1;
                 case "--units" when i + 1 < args.Length:
                     // A large preview of the assembled rigs, in pages of 12 unit looks.
                     var target = args[++i];
@@ -69,6 +77,13 @@ internal static class ArtCommand
         long bytes = 0;
         foreach (var e in sink.Entries) bytes += e.Png.Length;
         Console.WriteLine($"art: {sink.Entries.Count} sprites ({bytes / 1024} KiB), {written} changed, in {outDir}");
+        if (preview != null && only == null)
+        {
+            ScenePreview.Write(sink, preview.Replace(".png", "-1.png", StringComparison.Ordinal), 1);
+            ScenePreview.Write(sink, preview.Replace(".png", "-2.png", StringComparison.Ordinal), 2);
+            Console.WriteLine($"art: scene previews {preview}");
+        }
+
         if (sheet != null)
         {
             ContactSheet.Write(sink, sheet, cell, only == null);

@@ -256,7 +256,14 @@ public static class FieldArt
             if (damage < 3) Ink.Shape(c, flag, Palette.TroopBlue, 3);
         }
 
-        if (damage >= 1) Cracks(c, rng, damage, top, bottom);
+        if (damage >= 1)
+        {
+            c.Save();
+            c.ClipPath(body, SKClipOperation.Intersect, true);
+            Cracks(c, rng, damage, top, bottom);
+            c.Restore();
+        }
+
         if (damage >= 2) Rubble(c, rng, damage, bottom);
     }
 
@@ -312,6 +319,17 @@ public static class FieldArt
                 ? Ink.SoftPoly(3, x, bottom, x, topY + 6, x + 12, topY, x + 22, topY + 12, x + 40, topY + 2, x + 40, bottom)
                 : Ink.SoftPoly(3, x, bottom, x, topY + 20, x + 20, topY, x + 40, topY + 20, x + 40, bottom);
             Ink.Shape(c, log, rng.NextDouble() < 0.5 ? Palette.Wood : Palette.WoodLight);
+            if (damage >= 1 && i % 3 == 0)
+            {
+                // A split along the grain, kept inside the log.
+                c.Save();
+                c.ClipPath(log, SKClipOperation.Intersect, true);
+                using var split = Ink.Stroke(Palette.Outline, 3.5f);
+                var sx = x + 14 + (float)rng.NextDouble() * 12;
+                c.DrawLine(sx, topY + 30, sx + 6, topY + 70, split);
+                c.DrawLine(sx + 6, topY + 70, sx + 2, topY + 100, split);
+                c.Restore();
+            }
         }
 
         using (var rail = Ink.Round(0, 120, W, 16, 6)) Ink.Shape(c, rail, Palette.WoodDark);
@@ -334,7 +352,7 @@ public static class FieldArt
             Ink.Shape(c, snout, Palette.PigSnout, 2.5f);
         }
 
-        if (damage >= 1) Cracks(c, rng, damage, 60, bottom);
+        if (damage >= 2) Rubble(c, rng, damage, bottom);
     }
 
     private static void SandGate(SKCanvas c, int damage)
@@ -366,8 +384,8 @@ public static class FieldArt
             Ink.Shape(c, tower, Palette.Sandstone);
             using var dome = new SKPath();
             dome.MoveTo(tx - 46, top - 26);
-            dome.CubicTo(tx - 46, top - 80, tx, top - 96, tx, top - 66 - 40);
-            dome.CubicTo(tx, top - 96, tx + 46, top - 80, tx + 46, top - 26);
+            dome.CubicTo(tx - 46, top - 56, tx - 10, top - 62, tx, top - 66);
+            dome.CubicTo(tx + 10, top - 62, tx + 46, top - 56, tx + 46, top - 26);
             dome.Close();
             Ink.Shape(c, dome, Palette.SandTeal);
             using var window = Ink.Round(tx - 10, top + 10, 20, 34, 10);

@@ -470,6 +470,48 @@ public static class IconArt
                 }
 
                 break;
+            case "Claimed":
+                c.Save();
+                c.RotateDegrees(-15, 50, 50);
+                using (var stamp = Ink.Round(8, 28, 84, 44, 12)) Ink.Shape(c, stamp, Palette.Tick);
+                using (var t = new SKPath())
+                {
+                    t.MoveTo(34, 50);
+                    t.LineTo(46, 62);
+                    t.LineTo(68, 38);
+                    using var thick = Ink.Thick(t, 9);
+                    Ink.Shape(c, thick, Palette.White, 3);
+                }
+
+                c.Restore();
+                break;
+            case "CoreBoost":
+                c.Save();
+                c.Scale(100f / 150f);
+                BoardArt.PowerCoreWheel(c);
+                c.Restore();
+                Arrow(c, 80, 24, 30, Palette.FillGreen);
+                break;
+            case "SilverBoost":
+                Coin(c, 44, 56, 34, Palette.Silver, CoinMark.Cog);
+                Arrow(c, 80, 24, 30, Palette.FillGreen);
+                break;
+            case "WallBoost":
+                using (var wall = Ink.SoftPoly(2, 8, 90, 8, 36, 22, 36, 22, 46, 36, 46, 36, 36, 50, 36, 50, 46, 64, 46, 64, 36, 78, 36, 78, 90))
+                {
+                    Ink.Shape(c, wall, Palette.Stone);
+                }
+
+                Heart(c, 66, 64, 16, Palette.FillRed);
+                Arrow(c, 80, 22, 30, Palette.FillGreen);
+                break;
+            case "Exit":
+                using (var door = Ink.Round(14, 10, 50, 80, 8)) Ink.Shape(c, door, Palette.GateWood);
+                c.Save();
+                c.RotateDegrees(90, 66, 50);
+                Arrow(c, 66, 50, 44, Palette.FillRed);
+                c.Restore();
+                break;
             case "Patrol":
                 using (var flagPole = Ink.Round(22, 10, 8, 82, 4)) Ink.Shape(c, flagPole, Palette.Wood);
                 using (var flag = Ink.SoftPoly(4, 30, 14, 84, 26, 30, 50)) Ink.Shape(c, flag, Palette.TroopBlue);

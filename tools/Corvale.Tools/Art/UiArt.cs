@@ -182,6 +182,23 @@ public static class UiArt
                 c.DrawPath(ray, rays);
             }
         }, scale: 1f);
+        sink.Add(P + "BuffColumn/Active", 200, 300, c => Column(c, Palette.ButtonGold, true), border: [40, 40, 40, 40]);
+        sink.Add(P + "BuffColumn/Inactive", 200, 300, c => Column(c, Palette.ButtonGrey, false), border: [40, 40, 40, 40]);
+        sink.Add(P + "MissionCard/Default", 200, 100, c => Strip(c, Palette.Cream, Palette.FillBlue), border: [40, 30, 40, 30]);
+        sink.Add(P + "MissionCard/Claimed", 200, 100, c => Strip(c, Palette.CreamDark, Palette.ButtonGrey), border: [40, 30, 40, 30]);
+        sink.Add(P + "DayItem/Normal", 140, 160, c => Card(c, Palette.Cream), border: [36, 36, 36, 36]);
+        sink.Add(P + "DayItem/Highlighted", 140, 160, c =>
+        {
+            Ink.Glow(c, 70, 80, 70, 80, Palette.GoldLight, 200);
+            Card(c, Palette.GoldLight);
+        }, border: [36, 36, 36, 36]);
+        sink.Add(P + "DayItem/Claimed", 140, 160, c => Card(c, Palette.ButtonGrey), border: [36, 36, 36, 36]);
+        foreach (var feature in SpriteCatalog.Features)
+        {
+            var f = feature;
+            sink.Add(SpriteCatalog.Feature(f), 200, 200, c => Feature(c, f));
+        }
+
         foreach (var tab in SpriteCatalog.TabIcons)
         {
             var t = tab;
@@ -235,6 +252,55 @@ public static class UiArt
     {
         using (var card = Ink.Round(4, 4, 132, 172, 20)) Ink.Shape(c, card, Palette.Navy);
         using (var inner = Ink.Round(14, 14, 112, 152, 14)) Ink.Shape(c, inner, colour, 3, 0.5f);
+    }
+
+    private static void Column(SKCanvas c, SKColor colour, bool active)
+    {
+        if (active) Ink.Glow(c, 100, 150, 100, 150, Palette.GoldLight, 150);
+        using (var column = Ink.Round(8, 8, 184, 284, 30)) Ink.Shape(c, column, Palette.Navy);
+        using (var inner = Ink.Round(22, 22, 156, 256, 22)) Ink.Shape(c, inner, colour, 3, 0.5f);
+    }
+
+    private static void Strip(SKCanvas c, SKColor face, SKColor band)
+    {
+        using (var card = Ink.Round(4, 4, 192, 92, 20)) Ink.Shape(c, card, face, 3.5f, 0.4f);
+        using var stripe = Ink.Round(4, 4, 24, 92, 12);
+        Ink.Shape(c, stripe, band, 0);
+        using var o = Ink.Stroke(Palette.Outline, 3.5f);
+        c.DrawRoundRect(SKRect.Create(4, 4, 192, 92), 20, 20, o);
+    }
+
+    /// <summary>A feature picture: a medallion with the feature's emblem.</summary>
+    private static void Feature(SKCanvas c, string feature)
+    {
+        Ink.Glow(c, 100, 100, 100, 100, Palette.GoldLight, 170);
+        using (var disc = Ink.Circle(100, 100, 80)) Ink.Shape(c, disc, Palette.Navy);
+        using (var ring = Ink.Ring(100, 100, 80, 70)) Ink.Shape(c, ring, Palette.Gold, 3);
+        c.Save();
+        c.Translate(50, 50);
+        switch (feature)
+        {
+            case "FunctionGear": TabIcon(c, "FunctionGears"); break;
+            case "Warband": TabIcon(c, "Troops"); break;
+            case "Blessings":
+                using (var star = Ink.Star(48, 50, 40, 18)) Ink.Shape(c, star, Palette.GoldLight);
+                using (var spark = Ink.Star(78, 20, 12, 4, 4)) Ink.Shape(c, spark, Palette.White, 2.5f);
+                break;
+            case "TimedBuff":
+                c.Scale(0.96f);
+                IconArt.Icon(c, "Clock");
+                break;
+            case "Patrol":
+                c.Scale(0.96f);
+                IconArt.Icon(c, "Patrol");
+                break;
+            default:
+                c.Scale(0.96f);
+                IconArt.Icon(c, "Speed");
+                break;
+        }
+
+        c.Restore();
     }
 
     private static void Altar(SKCanvas c, SKColor colour)

@@ -40,6 +40,45 @@ public static class UnitArt
         }
     }
 
+    /// <summary>
+    /// Rig parts whose drawing spills out of the box the catalogue gives them (they would be cut off),
+    /// with the number of spilled pixels. Each part is drawn with a margin and the margin is searched.
+    /// </summary>
+    public static List<string> FindClippedParts()
+    {
+        const int margin = 24;
+        var found = new List<string>();
+        foreach (var part in RigPartCatalog.All)
+        {
+            var style = UnitLook.For(part.UnitId, part.Look);
+            var scale = RigPartCatalog.ScaleOf(part.UnitId);
+            var w = (int)MathF.Ceiling(part.Size.X * RigPartCatalog.SpritePixelsPerUnit);
+            var h = (int)MathF.Ceiling(part.Size.Y * RigPartCatalog.SpritePixelsPerUnit);
+            using var bitmap = new SKBitmap(new SKImageInfo(w + margin * 2, h + margin * 2, SKColorType.Rgba8888, SKAlphaType.Premul));
+            using (var c = new SKCanvas(bitmap))
+            {
+                c.Clear(SKColors.Transparent);
+                c.Translate(margin + part.Pivot.X * w, margin + (1 - part.Pivot.Y) * h);
+                c.Scale(2 * scale);
+                DrawPart(c, style, part.Part);
+            }
+
+            var spilled = 0;
+            for (var y = 0; y < bitmap.Height; y++)
+            {
+                for (var x = 0; x < bitmap.Width; x++)
+                {
+                    var inside = x >= margin && x < margin + w && y >= margin && y < margin + h;
+                    if (!inside && bitmap.GetPixel(x, y).Alpha > 40) spilled++;
+                }
+            }
+
+            if (spilled > 4 && part.Part != RigPartCatalog.Aura) found.Add($"{part.SpritePath} ({spilled} px)");
+        }
+
+        return found;
+    }
+
     public static void DrawPortraits(SpriteSink sink)
     {
         foreach (var id in SpriteCatalog.TroopIds)
@@ -64,7 +103,7 @@ public static class UnitArt
         var zoom = 1.35f / scale;
         SKColor back = style.Troop
             ? (style.Evolved ? Palette.Mix(Palette.GoldLight, Palette.White, 0.25f) : Palette.TroopBlueLight)
-            : style.Pig ? Palette.Mix(Palette.PigPatch, Palette.PigPink, 0.4f) : Palette.SandLight;
+            : style.Pig ? Palette.Mix(Palette.PigPatch, Palette.PigPink, 0.4f) : Palette.Mix(Palette.SandLight, Palette.SandTeal, 0.3f);
         sink.Add(SpriteCatalog.HeroAvatar(id, look + 1), 128, 128, c =>
         {
             using (var disc = Ink.Circle(64, 64, 60)) Ink.Shape(c, disc, back, 0);
@@ -920,15 +959,15 @@ public static class UnitArt
         using var p = new SKPath();
         p.MoveTo(-3, -2);
         p.LineTo(6, -2);
-        p.CubicTo(6, 14, 4, 26, 2, 36);
-        p.CubicTo(-6, 38, -12, 36, -19, 33);
-        p.CubicTo(-14, 20, -8, 8, -3, -2);
+        p.CubicTo(6, 14, 4, 26, 2, 37);
+        p.CubicTo(-8, 40, -16, 38, -25, 34);
+        p.CubicTo(-18, 20, -9, 8, -3, -2);
         p.Close();
         Ink.Shape(c, p, colour, L);
         if (s.Troop && s.Grade >= 1)
         {
             using var hem = Ink.Stroke(s.Trim, 2f);
-            c.DrawLine(2, 34, -17, 31, hem);
+            c.DrawLine(1, 35, -22, 32, hem);
         }
     }
 
@@ -1049,7 +1088,6 @@ public static class UnitArt
         }
 
         if (s.Evolved) S(c, Ink.SoftPoly(3, 8, -34, 18, -30, 24, -22, 14, -22), s.Metal);
-        if (s.Plume) Plume(c, s, 8, -36);
     }
 
     private static void MountTail(SKCanvas c, UnitLook s)

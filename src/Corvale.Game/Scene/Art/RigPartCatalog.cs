@@ -120,13 +120,13 @@ public static class RigPartCatalog
         var g = s.Girth;
         var parts = new List<RigPart>();
         if (s.Aura) parts.Add(Make(s, look, Aura, null, new(0, 52), new(-62, -58, 62, 62), -10));
-        if (s.Cape) parts.Add(Make(s, look, Cape, Body, new(-3, 30), new(-20, -40, 8, 8), 0));
+        if (s.Cape) parts.Add(Make(s, look, Cape, Body, new(-3, 30), new(-28, -42, 8, 8), 0));
         parts.Add(Make(s, look, BackArm, Body, new(-4 * g, 27), ArmBox, 1));
         if (s.Offhand is { } off && !s.OffhandFront) parts.Add(Make(s, look, Offhand, BackArm, new(0, -25), off, 2));
         parts.Add(Make(s, look, BackLeg, Body, new(-5 * g, 0), LegBox, 3));
         parts.Add(Make(s, look, FrontLeg, Body, new(5 * g, 0), LegBox, 4));
         parts.Add(Make(s, look, Body, null, new(0, 38), BodyBox(g), 5));
-        if (s.Satchel) parts.Add(Make(s, look, Satchel, Body, new(-9 * g, 8), new(-12, -12, 12, 12), 6));
+        if (s.Satchel) parts.Add(Make(s, look, Satchel, Body, new(-9 * g, 8), new(-13, -13, 13, 16), 6));
         parts.Add(Make(s, look, Head, Body, new(2, 32), HeadBox(s.PigHead), 7));
         parts.Add(Make(s, look, Hat, Head, new(1, 15), s.Hat, 8));
         parts.Add(Make(s, look, Weapon, FrontArm, new(0, -25), Tilted(s.Weapon, s.WeaponTilt), 9));
@@ -159,6 +159,8 @@ public static class RigPartCatalog
         return parts;
     }
 
+    private const float Padding = 2.5f;
+
     private static Vector4 ArmBox => new(-8, -32, 8, 8);
 
     private static Vector4 LegBox => new(-9, -42, 13, 6);
@@ -185,13 +187,15 @@ public static class RigPartCatalog
         return new Vector4(minX, minY, maxX, maxY);
     }
 
-    private static Vector4 BodyBox(float girth) => new(-17 * girth, -8, 17 * girth, 38);
+    private static Vector4 BodyBox(float girth) => new(-17 * girth - 6, -8, 17 * girth, 38);
 
     private static Vector4 HeadBox(bool pig) => pig ? new(-20, -6, 28, 38) : new(-19, -6, 21, 36);
 
     private static RigPart Make(UnitSpec s, int look, string part, string? parent, Vector2 rest, Vector4 box, int order)
     {
         var k = s.Scale / DesignPixelsPerUnit;
+        // Room for the outline all round.
+        box += new Vector4(-Padding, -Padding, Padding, Padding);
         // Sprites are whole pixels at 2x; round the box outwards so the pivot stays exact.
         var minX = MathF.Floor(box.X * s.Scale * 2f) / 2f;
         var minY = MathF.Floor(box.Y * s.Scale * 2f) / 2f;
@@ -209,8 +213,10 @@ public static class RigPartCatalog
     {
         "Infantry" or "PigInfantry" => 35f,
         "Spearman" or "SandCalvaryBoss" => 15f,
-        "Barbarian" or "PigBoss" or "SandInfantry" or "SandCalvary" => 25f,
-        "Shieldman" or "PigTanker" or "Paladin" or "PigBerserker" => 30f,
+        "Barbarian" or "SandInfantry" or "SandCalvary" => 25f,
+        "PigBoss" => 40f,
+        "Shieldman" or "PigTanker" or "PigBerserker" => 30f,
+        "Paladin" => 50f,
         "Witch" or "PigMage" => 10f,
         _ => 0f,
     };
@@ -218,11 +224,11 @@ public static class RigPartCatalog
     private static UnitSpec[] BuildSpecs()
     {
         // Weapon boxes are around the grip, offhand boxes around the hand, hat boxes around the head's centre.
-        Vector4 bow = new(-12, -36, 18, 36);
+        Vector4 bow = new(-12, -38, 18, 38);
         Vector4 sword = new(-8, -10, 10, 48);
         Vector4 spear = new(-7, -36, 7, 90);
         Vector4 lance = new(-26, -10, 104, 10);
-        Vector4 flask = new(-10, -8, 10, 22);
+        Vector4 flask = new(-10, -8, 10, 27);
         Vector4 mace = new(-8, -8, 10, 36);
         Vector4 towerShield = new(-4, -36, 30, 36);
         Vector4 roundShield = new(-17, -17, 17, 17);
@@ -236,10 +242,10 @@ public static class RigPartCatalog
         Vector4 scimitar = new(-8, -8, 20, 46);
         Vector4 buckler = new(-13, -13, 13, 13);
         Vector4 glaive = new(-10, -32, 26, 76);
-        Vector4 cap = new(-28, -6, 24, 44);
+        Vector4 cap = new(-28, -9, 28, 44);
         Vector4 tallHat = new(-28, -6, 32, 62);
         Vector4 hornHelm = new(-28, -6, 28, 42);
-        Vector4 fullHelm = new(-22, -20, 22, 38);
+        Vector4 fullHelm = new(-30, -20, 22, 40);
         Vector4 crown = new(-18, 0, 18, 44);
 
         var list = new List<UnitSpec>();
@@ -269,7 +275,7 @@ public static class RigPartCatalog
         Enemy(203, "PigBoss", Humanoid, 1.5f, 1.35f, club, null, false, crown, true, cape: true);
         Enemy(204, "PigCavalry", Mounted, 1.05f, 1.2f, lance, null, false, cap, true);
         Enemy(205, "PigTanker", Humanoid, 1.2f, 1.35f, mace, towerShield, true, fullHelm, true);
-        Enemy(206, "PigBerserker", Humanoid, 1.1f, 1.25f, axe, axe, false, cap, true);
+        Enemy(206, "PigBerserker", Humanoid, 1.1f, 1.25f, axe, Tilted(axe, -25), false, cap, true);
         Enemy(207, "PigMage", Humanoid, 1.05f, 1.2f, staff, null, false, fullHelm, true);
         Enemy(208, "SandInfantry", Humanoid, 1f, 1f, scimitar, buckler, true, cap, false);
         Enemy(209, "SandArcher", Humanoid, 1f, 1f, bow, null, false, cap, false);

@@ -50,8 +50,12 @@ public static class SpriteCatalog
     [
         "Star", "StarEmpty", "Lock", "Advert", "Hand", "RedDot", "Plus", "Tick", "Cross", "Settings", "Pause", "Play",
         "Speed", "Info", "ArrowUp", "ArrowRight", "Sword", "Heart", "Crit", "Clock", "Refresh", "Sell", "Castle",
-        "Hammer", "Sound", "Music", "Vibrate", "Boss", "Skull", "Gift", "Quest", "Patrol",
+        "Hammer", "Sound", "Music", "Vibrate", "Boss", "Skull", "Gift", "Quest", "Patrol", "Claimed", "CoreBoost",
+        "SilverBoost", "WallBoost", "Exit",
     ];
+
+    /// <summary>Pictures of the features the game announces when they unlock.</summary>
+    public static readonly string[] Features = ["FunctionGear", "Warband", "Blessings", "TimedBuff", "Patrol", "SpeedUpBattle"];
 
     public static readonly string[] TabIcons = ["Shop", "FunctionGears", "MainLobby", "Troops", "UnitGacha"];
 
@@ -123,6 +127,8 @@ public static class SpriteCatalog
 
     public static string Chest(string kind, bool open) => $"Scene/Chest/{kind}/{(open ? "Open" : "Closed")}";
 
+    public static string Feature(string feature) => UiPrefix + "Feature/" + feature;
+
     public static string TabIcon(string tab) => UiPrefix + "TabIcon/" + tab;
 
     public static string Button(string colour) => UiPrefix + "Button/" + colour;
@@ -143,7 +149,11 @@ public static class SpriteCatalog
             UiPrefix + "Toggle/On", UiPrefix + "Toggle/Off", UiPrefix + "Close", SoftCircle, WhitePixel,
             UiPrefix + "BottomBar", UiPrefix + "TabHighlight", UiPrefix + "Separator", UiPrefix + "SkinCard/Normal",
             UiPrefix + "SkinCard/Evolved", UiPrefix + "Tooltip", UiPrefix + "Dim", UiPrefix + "Glow", UiPrefix + "Rays",
+            UiPrefix + "BuffColumn/Active", UiPrefix + "BuffColumn/Inactive", UiPrefix + "MissionCard/Default",
+            UiPrefix + "MissionCard/Claimed", UiPrefix + "DayItem/Normal", UiPrefix + "DayItem/Highlighted",
+            UiPrefix + "DayItem/Claimed",
         };
+        foreach (var f in Features) list.Add(Feature(f));
         foreach (var c in ButtonColours) list.Add(Button(c));
         foreach (var c in BarFills) list.Add(BarFill(c));
         foreach (var t in TabIcons) list.Add(TabIcon(t));

@@ -2,9 +2,19 @@ using Corvale.Tools.Art;
 
 namespace Corvale.Game.Tests.Assets;
 
-/// <summary>Redrawing a family gives the committed bytes, so the generator is the true source of the art.</summary>
-public class ArtDeterminismTests
+/// <summary>
+/// The generator is the true source of the art: redrawing gives the committed bytes, and no rig part is drawn
+/// beyond the box its catalogue entry gives it (it would be cut off in the game).
+/// </summary>
+public class ArtGeneratorTests
 {
+    [Fact]
+    public void Rig_parts_fit_inside_their_catalogued_boxes()
+    {
+        var clipped = UnitArt.FindClippedParts();
+        Assert.True(clipped.Count == 0, string.Join("\n", clipped.Take(20)));
+    }
+
     [Fact]
     public void Unit_type_art_redraws_byte_for_byte()
     {
