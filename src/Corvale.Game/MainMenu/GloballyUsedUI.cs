@@ -170,7 +170,14 @@ public sealed class GloballyUsedUI : Singleton<GloballyUsedUI>
             LogUtility.LogError(string.Format("Static panel {0} is not of type {1}.", name, typeof(T).Name));
         }
 
-        if (_existingPanels.TryGetValue(name, out var panel))
+        if (_existingPanels.TryGetValue(name, out var panel) && !panel.IsAlive)
+        {
+            // Destroyed before it ever woke, so it could not tell the registry: make a new copy.
+            _existingPanels.Remove(name);
+            _popupUsage.Remove(name);
+            panel = null;
+        }
+        if (panel is not null)
         {
             _popupUsage.Remove(name);
             _popupUsage.Add(name);
@@ -291,9 +298,10 @@ public sealed class GloballyUsedUI : Singleton<GloballyUsedUI>
         }
         if (includeOverTopUI)
         {
-            foreach (var pair in _existingPanels)
+            // A hide sends its closed event, whose listeners may open or drop popups: walk a copy.
+            foreach (var pair in new List<KeyValuePair<PopupName, Panel>>(_existingPanels))
             {
-                if ((exclude is null || Array.IndexOf(exclude, pair.Key) < 0) && pair.Value.IsVisible())
+                if ((exclude is null || Array.IndexOf(exclude, pair.Key) < 0) && pair.Value.IsAlive && pair.Value.IsVisible())
                 {
                     hiding.Add(pair.Value);
                     pair.Value.Hide();

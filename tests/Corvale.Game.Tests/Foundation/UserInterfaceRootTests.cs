@@ -84,6 +84,20 @@ public sealed class UserInterfaceRootTests : IDisposable
     }
 
     [Fact]
+    public void A_popup_destroyed_before_it_ever_showed_is_made_anew()
+    {
+        var first = _root.GetPanel(Six[0])!;
+        SceneObject.Destroy(first.SceneObject);
+
+        var second = _root.GetPanel(Six[0])!;
+
+        Assert.NotSame(first, second);
+        Assert.True(second.IsAlive);
+        Assert.True(_root.PopupExist(Six[0], out Panel? registered));
+        Assert.Same(second, registered);
+    }
+
+    [Fact]
     public void A_popup_on_screen_is_never_disposed()
     {
         var first = RequestAll(Six[..5]);
