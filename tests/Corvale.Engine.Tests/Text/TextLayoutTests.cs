@@ -195,6 +195,58 @@ public class TextLayoutTests
     }
 
     [Fact]
+    public void The_sprite_table_finds_added_sprites_then_loads_from_its_resource_folder_once()
+    {
+        using var host = new GameHost();
+        var gem = new Sprite(new Texture(32, 32), new Rect(0, 0, 32, 32), new Vector2(0.5f, 0.5f), name: "gem");
+        var coin = new Sprite(new Texture(32, 32), new Rect(0, 0, 32, 32), new Vector2(0.5f, 0.5f), name: "coin");
+        var store = new Corvale.Engine.Resources.MemoryResourceStore().Add("Icons/coin", coin);
+        Services.Resources = store;
+        var table = new InlineSpriteTable("Icons");
+        table.Add("gem", gem);
+
+        Assert.Same(gem, table.ResolveSprite("gem"));
+        Assert.Same(coin, table.ResolveSprite("coin"));
+        Assert.Same(coin, table.ResolveSprite("coin"));
+        Assert.Null(table.ResolveSprite("missing"));
+        Assert.Equal(1, store.LoadCountOf("Icons/coin"));
+    }
+
+    [Fact]
+    public void A_missing_font_file_is_logged_and_text_still_measures()
+    {
+        ErrorLog.Clear();
+        var font = Font.Load(Path.Combine(Path.GetTempPath(), "no-such-font.ttf"));
+
+        Assert.False(font.HasOutlines);
+        Assert.Equal(1, ErrorLog.ErrorCount);
+        var layout = Parse("Castle", font);
+        Assert.True(layout.Measure(TextArrangement.Unbounded(Size)).X > 0f);
+        Assert.False(font.Atlas.TryGet(font.GetGlyph('C').GlyphIndex, 32, out _));
+    }
+
+    [Fact]
+    public void Glyph_rasters_are_packed_once_per_size_bucket()
+    {
+        var atlas = Fonts.Black.Atlas;
+        var glyph = Fonts.Black.GetGlyph('W').GlyphIndex;
+        Assert.True(atlas.TryGet(glyph, GlyphAtlas.RasterSize(40f), out var first));
+        Assert.True(atlas.TryGet(glyph, GlyphAtlas.RasterSize(37f), out var again));
+        Assert.Equal(first, again);
+        Assert.True(first.Width > 10 && first.Height > 10);
+
+        // The raster has real coverage: some pixels solid, some empty.
+        var pixels = first.Texture.Pixels;
+        var solid = 0;
+        for (var y = first.Y; y < first.Y + first.Height; y++)
+            for (var x = first.X; x < first.X + first.Width; x++)
+                if (pixels[(y * first.Texture.Width + x) * 4 + 3] > 200)
+                    solid++;
+        Assert.InRange(solid, 10, first.Width * first.Height - 10);
+        Assert.False(atlas.TryGet(Fonts.Black.GetGlyph(' ').GlyphIndex, 40, out _));
+    }
+
+    [Fact]
     public void Empty_text_measures_nothing()
     {
         var layout = Parse("");

@@ -57,6 +57,26 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal("hud", clicked);
     }
 
+    [Fact]
+    public void A_nested_canvas_with_its_own_sorting_is_hit_by_its_order_not_its_place()
+    {
+        var nested = _ui.Rect("Tooltip Holder", new Vector2(400, 400));
+        var canvas = nested.SceneObject.AddComponent<Canvas>();
+        var tooltip = _ui.Button("Tooltip", new Vector2(200, 200), parent: nested);
+        var later = _ui.Button("Later", new Vector2(200, 200));
+        var clicked = "";
+        tooltip.OnClick.AddListener(() => clicked = "tooltip");
+        later.OnClick.AddListener(() => clicked = "later");
+
+        _ui.Touch.Tap(later.SceneObject);
+        Assert.Equal("later", clicked);
+
+        canvas.OverrideSorting = true;
+        canvas.SortingOrder = 5;
+        _ui.Touch.Tap(later.SceneObject);
+        Assert.Equal("tooltip", clicked);
+    }
+
     public static TheoryData<bool, bool, bool, string> GroupCases => new()
     {
         // group interactable, group blocks raycasts, button interactable, what a tap on the button reaches
