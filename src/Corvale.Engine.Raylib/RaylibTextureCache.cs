@@ -11,6 +11,9 @@ internal sealed class RaylibTextureCache : IDisposable
 {
     private readonly List<Entry> _entries = new();
 
+    // Reused for every upload: glyph atlases grow and re-upload while text appears.
+    private byte[] _scratch = Array.Empty<byte>();
+
     /// <summary>Number of uploads so far (first uploads and re-uploads).</summary>
     public int UploadCount { get; private set; }
 
@@ -82,7 +85,14 @@ internal sealed class RaylibTextureCache : IDisposable
             return;
         }
 
-        var prepared = Prepare(pixels, width, height, silhouette);
+        var count = width * height * 4;
+        if (_scratch.Length < count)
+        {
+            _scratch = new byte[count];
+        }
+
+        var prepared = _scratch;
+        Prepare(pixels, width, height, silhouette, prepared);
         UploadCount++;
         fixed (byte* data = prepared)
         {
@@ -121,8 +131,15 @@ internal sealed class RaylibTextureCache : IDisposable
     /// </summary>
     internal static byte[] Prepare(byte[] pixels, int width, int height, bool silhouette)
     {
+        var copy = new byte[width * height * 4];
+        Prepare(pixels, width, height, silhouette, copy);
+        return copy;
+    }
+
+    /// <summary>Writes the prepared pixels into the start of <paramref name="copy"/>.</summary>
+    internal static void Prepare(byte[] pixels, int width, int height, bool silhouette, byte[] copy)
+    {
         var count = width * height * 4;
-        var copy = new byte[count];
         Buffer.BlockCopy(pixels, 0, copy, 0, count);
         if (silhouette)
         {
@@ -133,7 +150,7 @@ internal sealed class RaylibTextureCache : IDisposable
                 copy[i + 2] = 255;
             }
 
-            return copy;
+            return;
         }
 
         for (var y = 0; y < height; y++)
@@ -159,8 +176,6 @@ internal sealed class RaylibTextureCache : IDisposable
                 }
             }
         }
-
-        return copy;
     }
 
     private static void Accumulate(byte[] p, int w, int h, int x, int y, ref int r, ref int g, ref int b, ref int n)
