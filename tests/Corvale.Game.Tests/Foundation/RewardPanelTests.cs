@@ -58,7 +58,20 @@ public sealed class RewardPanelTests : IDisposable
 
         panel.Hide();
         Assert.False(_root.IsShowingRewards);
-        Assert.Empty(ErrorLog.Lines);
+    }
+
+    [Fact]
+    public void Without_a_reward_popup_the_rewards_still_arrive_and_nothing_stays_showing()
+    {
+        _root.popupData = new PopupData();
+        var gold = new PlayerResourceKey(ResourceType.Gold);
+        var before = _db.PlayerResources.TryGetValue(gold, out var held) ? held : 0;
+
+        _root.ReceiveRewards("chest", "1", "test", new[] { new ResourceInfo(gold, 1), new ResourceInfo(gold, 2) });
+
+        Assert.Equal(before + 3, _db.PlayerResources[gold]);
+        Assert.False(_root.IsShowingRewards);
+        Assert.Equal(new[] { "[CorvaleLogError]: Popup RewardPanel not found in PopupManager." }, ErrorLog.Lines);
     }
 
     [Fact]

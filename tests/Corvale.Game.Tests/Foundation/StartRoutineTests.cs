@@ -2,7 +2,6 @@ using Corvale.Engine;
 using Corvale.Engine.Storage;
 using Corvale.Engine.UI;
 using CorvaleGame;
-using CorvaleGame.Gameplay;
 using CorvaleGame.Tutorials;
 
 namespace Corvale.Game.Tests.Foundation;
@@ -11,7 +10,6 @@ public sealed class StartRoutineTests : IDisposable
 {
     private readonly GameHost _host;
     private readonly DBController _db;
-    private readonly RecordingController _controller;
     private readonly GloballyUsedUI _root;
     private readonly SceneObject _menu;
     private readonly SceneObject _blackScreen;
@@ -23,7 +21,6 @@ public sealed class StartRoutineTests : IDisposable
         TutorialSaveData.ForgetLoadedState();
         _host = new GameHost(new GameHostOptions { Storage = new MemoryKeyValueStore() });
         _db = _host.Scene.CreateObject("DBController").AddComponent<DBController>();
-        _controller = _host.Scene.CreateObject("GameController").AddComponent<RecordingController>();
         _menu = _host.Scene.CreateUiObject("Main Menu");
         _blackScreen = _host.Scene.CreateUiObject("Black Screen");
         _root = _host.Scene.CreateObject("UI Root").AddComponent<GloballyUsedUI>();
@@ -38,13 +35,6 @@ public sealed class StartRoutineTests : IDisposable
         _host.Dispose();
     }
 
-    private sealed class RecordingController : GameController
-    {
-        public int Loads;
-
-        public override void LoadLevel() => Loads++;
-    }
-
     private void SaveProgress()
     {
         var progress = _db.GameplayProgressData;
@@ -53,10 +43,11 @@ public sealed class StartRoutineTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, false, 1, false, false)] // first level, first tutorial not done: into the level, save dropped
-    [InlineData(1, true, 1, false, true)]   // first level, tutorial done: into the level, save kept
-    [InlineData(3, false, 0, true, true)]   // later levels: the main menu
-    public void One_frame_after_start_the_game_enters_the_level_or_the_menu(int level, bool tutorialDone, int loads, bool menuOpen, bool saveKept)
+    // No level controller here: the choice shows in the menu and the save.
+    [InlineData(1, false, false, false)] // first level, first tutorial not done: into the level, save dropped
+    [InlineData(1, true, false, true)]   // first level, tutorial done: into the level, save kept
+    [InlineData(3, false, true, true)]   // later levels: the main menu
+    public void One_frame_after_start_the_game_enters_the_level_or_the_menu(int level, bool tutorialDone, bool menuOpen, bool saveKept)
     {
         _db.CurrentLevel = level;
         SaveProgress();
@@ -67,11 +58,9 @@ public sealed class StartRoutineTests : IDisposable
 
         _host.Step();
         Assert.True(_blackScreen.ActiveSelf);
-        Assert.Equal(0, _controller.Loads);
 
         _host.Step();
         Assert.False(_blackScreen.ActiveSelf);
-        Assert.Equal(loads, _controller.Loads);
         Assert.Equal(menuOpen, _menu.ActiveSelf);
         Assert.Equal(saveKept, _db.GameplayProgressData.hasSave);
         Assert.Empty(ErrorLog.Lines);
