@@ -404,7 +404,7 @@ public partial class DBController : Singleton<DBController>
 
     private void LoadData()
     {
-        _gameplayProgressData = Read(DBKey.GameplayProgress, DefaultGameplayProgress);
+        _gameplayProgressData = Read(DBKey.GameplayProgress, DefaultGameplayProgress, p => p.gearMapData != null);
         _sound = Read(DBKey.Sound, () => true);
         _vibration = Read(DBKey.Vibration, () => true);
         _music = Read(DBKey.Music, () => true);
@@ -416,16 +416,16 @@ public partial class DBController : Singleton<DBController>
         _currentLevel = Read(DBKey.CurrentLevel, () => 1);
         _bestLevel = Read(DBKey.BestLevel, () => 0);
         _bestWave = Read(DBKey.BestWave, () => 0);
-        _troopData = Read(DBKey.TroopData, DefaultTroopData);
+        _troopData = Read(DBKey.TroopData, DefaultTroopData, IsWhole);
         _dailyAdCounts = Read(DBKey.DailyAdCounts, () => 0);
         _dailyAdMilestone = Read(DBKey.DailyAdMileStone, () => new List<RewardState>());
         _dailTroopGachaAdChance = Read(DBKey.DailyTroopGachaAdChance, () => new DailyGachaAdChance().Reset());
         _dailyFunctionGearGachaAdChance = Read(DBKey.DailyFunctionGearGachaAdChance, () => new DailyGachaAdChance().Reset());
         _troopGachaPityData = Read(DBKey.TroopGachaPity, () => new GachaPullData());
-        _functionGearData = Read(DBKey.FunctionGearData, DefaultFunctionGearData);
+        _functionGearData = Read(DBKey.FunctionGearData, DefaultFunctionGearData, IsWhole);
         _functionGearGachaRank = Read(DBKey.FunctionGearRank, DefaultFunctionGearRank);
-        _dailyMissionProgress = Read(DBKey.DailyMission, () => new MissionProgressData());
-        _weeklyMissionProgress = Read(DBKey.WeeklyMission, () => new MissionProgressData());
+        _dailyMissionProgress = Read(DBKey.DailyMission, () => new MissionProgressData(), IsWhole);
+        _weeklyMissionProgress = Read(DBKey.WeeklyMission, () => new MissionProgressData(), IsWhole);
         _achievementProgress = Read(DBKey.Achievement, () => new Dictionary<MissionIdentifier, PlayerAchievement>(),
             new MissionIdentifierDictionaryConverter<PlayerAchievement>());
         _today = Read(DBKey.Today, () => SimpleDateTime.BeginningOfTime);
@@ -448,15 +448,19 @@ public partial class DBController : Singleton<DBController>
     /// record) is logged and replaced in memory by the key's default, so one damaged key never stops the game;
     /// the stored text stays until the record is next written.
     /// </summary>
-    private static T Read<T>(string key, Func<T> fallback, params JsonConverter[] converters)
+    private static T Read<T>(string key, Func<T> fallback, params JsonConverter[] converters) =>
+        Read(key, fallback, _ => true, converters);
+
+    /// <summary>As above; a record that parses but lacks a part the game needs (<paramref name="isWhole"/>) falls back too.</summary>
+    private static T Read<T>(string key, Func<T> fallback, Func<T, bool> isWhole, params JsonConverter[] converters)
     {
         try
         {
             CheckStoredKind<T>(key);
             var value = Load<T>(key, converters);
-            if (value is null)
+            if (value is null || !isWhole(value))
             {
-                LogUtility.LogError($"Saved value of '{key}' is empty; using its default.");
+                LogUtility.LogError($"Saved value of '{key}' is empty or incomplete; using its default.");
                 return fallback();
             }
 
@@ -491,6 +495,10 @@ public partial class DBController : Singleton<DBController>
     }
 
     private static readonly string KindSentinel = new('\0', 1);
+
+    private static bool IsWhole(TroopLevelData data) => data.troopLevels != null && data.loadOutTroops != null;
+
+    private static bool IsWhole(MissionProgressData data) => data.missions != null && data.claimedRewards != null;
 
     private static GameplayProgressData DefaultGameplayProgress() => new()
     {

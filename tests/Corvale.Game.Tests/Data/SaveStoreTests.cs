@@ -120,6 +120,7 @@ public sealed class SaveStoreTests : SaveStoreFixture
         { "sound", 1.5f },                                                  // a float where an integer belongs
         { "gameplay_progress", 42 },                                        // an integer where JSON belongs
         { "timed_buff_data", null },                                        // a value of no readable kind
+        { "daily_mission", """{"missions":null,"points":3}""" },            // a record without its mission map
     };
 
     [Theory]
@@ -148,6 +149,7 @@ public sealed class SaveStoreTests : SaveStoreFixture
             case "sound": Assert.True(db.Sound); break;
             case "gameplay_progress": Assert.Equal(1, db.GameplayProgressData.level); break;
             case "timed_buff_data": Assert.Equal(SimpleDateTime.BeginningOfTime, db.TimedBuffData.coinBuff.expiredTime); break;
+            case "daily_mission": Assert.Empty(db.DailyMissionProgress.missions); break;
         }
 
         if (key != "player_resources")
