@@ -1,8 +1,9 @@
+using System.Globalization;
 using StbImageSharp;
 
 namespace Corvale.Game.Tests.Window;
 
-/// <summary>Opens the real window, plays two seconds and checks the picture and the error output.</summary>
+/// <summary>Runs the built game as a player starts it: in its window, headless, and with bad command lines.</summary>
 public sealed class WindowSmokeTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvale-window-" + Guid.NewGuid().ToString("N"));
@@ -20,8 +21,10 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
-    [DisplayFact]
-    public void The_game_runs_in_its_window_and_draws_a_picture()
+    [DisplayTheory]
+    [InlineData("the game", 120, new string[0])]
+    [InlineData("the showcase", 60, new[] { "--demo" })]
+    public void It_runs_in_its_window_and_draws_a_picture_without_complaint(string what, int frames, string[] extra)
     {
         var shot = Path.Combine(_folder, "shot.png");
 
@@ -30,7 +33,7 @@ public sealed class WindowSmokeTests : IDisposable
         var alsa = Path.Combine(_folder, "asound.conf");
         File.WriteAllText(alsa, "pcm.!default {\n  type null\n}\n");
         var environment = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa };
-        string[] arguments = ["--frames", "120", "--screenshot", shot, "--data-dir", Path.Combine(_folder, "save")];
+        string[] arguments = [.. extra, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", Path.Combine(_folder, "save")];
         var run = AppProcess.Run(TimeSpan.FromSeconds(90), environment, arguments);
 
         // A busy virtual display can refuse a connection for a moment after the app's own check has reached it;
@@ -40,10 +43,10 @@ public sealed class WindowSmokeTests : IDisposable
             run = AppProcess.Run(TimeSpan.FromSeconds(90), environment, arguments);
         }
 
-        Assert.False(run.TimedOut, "the game did not stop after 120 frames\n" + run.Stdout);
-        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Stdout + run.Stderr);
+        Assert.False(run.TimedOut, what + " did not stop after " + frames + " frames\n" + run.Stdout);
+        Assert.True(run.ExitCode == 0, what + ": exit code " + run.ExitCode + "\n" + run.Stdout + run.Stderr);
         Assert.Equal(string.Empty, run.Stderr.Trim());
-        Assert.True(File.Exists(shot), "no screenshot was saved");
+        Assert.True(File.Exists(shot), what + " saved no screenshot");
 
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
         Assert.True(image.Width > 0 && image.Height > image.Width, "the window is not portrait: " + image.Width + "x" + image.Height);
@@ -53,7 +56,17 @@ public sealed class WindowSmokeTests : IDisposable
             colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
         }
 
-        Assert.True(colours.Count >= 16, "the screenshot looks blank: only " + colours.Count + " colours");
+        Assert.True(colours.Count >= 16, "the screenshot of " + what + " looks blank: only " + colours.Count + " colours");
+    }
+
+    [Fact]
+    public void The_benchmark_measures_its_frames_and_allocates_nothing_in_them()
+    {
+        var run = AppProcess.Run(
+            TimeSpan.FromSeconds(90), "--benchmark", "--headless", "--frames", "60", "--data-dir", Path.Combine(_folder, "save"));
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Stdout + run.Stderr);
+        Assert.Matches(@"benchmark: 60 frames, mean \d+\.\d{3} ms, p95 \d+\.\d{3} ms, 0 bytes allocated per frame", run.Stdout);
     }
 
     [Theory]

@@ -1,9 +1,9 @@
 namespace Corvale.Game.Tests.Window;
 
-/// <summary>A test that needs a display to open the real window; skipped when none is set.</summary>
-public sealed class DisplayFactAttribute : FactAttribute
+/// <summary>A table of cases that need a display to open the real window; skipped when none is set.</summary>
+public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
-    public DisplayFactAttribute()
+    public DisplayTheoryAttribute()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
         {
