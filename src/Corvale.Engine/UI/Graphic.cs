@@ -16,6 +16,7 @@ public abstract class Graphic : Component, IColorTweenable
     Color _tint = Color.White;
     bool _meshDirty = true;
     Rect _meshRect;
+    int _modifiersBuilt;
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
@@ -114,11 +115,13 @@ public abstract class Graphic : Component, IColorTweenable
     void EnsureMesh()
     {
         var rect = RectTransform.Rect;
-        if (!_meshDirty && rect == _meshRect && !MeshOutdated())
+        var modifiers = EnabledModifiers();
+        if (!_meshDirty && rect == _meshRect && modifiers == _modifiersBuilt && !MeshOutdated())
             return;
 
         _meshDirty = false;
         _meshRect = rect;
+        _modifiersBuilt = modifiers;
         _mesh.Clear();
         BuildMesh(_mesh);
         var components = SceneObject.Components;
@@ -136,6 +139,17 @@ public abstract class Graphic : Component, IColorTweenable
                 }
             }
         }
+    }
+
+    // Which components of the object are enabled mesh effects, as bits: switching an effect on or off rebuilds.
+    int EnabledModifiers()
+    {
+        var bits = 0;
+        var components = SceneObject.Components;
+        for (var i = 0; i < components.Count && i < 31; i++)
+            if (components[i] is IMeshModifier && components[i].Enabled)
+                bits |= 1 << i;
+        return bits;
     }
 
     /// <summary>Lets a graphic ask for a rebuild from state it checks itself (a sprite's texture re-uploaded).</summary>

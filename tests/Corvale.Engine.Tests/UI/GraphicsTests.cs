@@ -122,6 +122,10 @@ public sealed class GraphicsTests : IDisposable
         var alphas = list.Vertices.ToArray().Select(v => (v.Position.X < 540, v.A)).Distinct().ToArray();
         Assert.Contains((true, (byte)0), alphas);
         Assert.Contains((false, (byte)255), alphas);
+
+        // Switching the effect off gives the plain mesh back.
+        image.GetComponent<LeftToRightFade>()!.Enabled = false;
+        Assert.All(image.GetMesh().Vertices.ToArray(), v => Assert.Equal(1f, v.Color.A));
     }
 
     [Fact]
