@@ -194,6 +194,45 @@ public sealed class DataSetTests : IDisposable
     }
 
     [Fact]
+    public void The_first_menu_tutorials_can_be_paid_from_the_first_rewards()
+    {
+        var gem = new PlayerResourceKey(ResourceType.Gem);
+        var gold = new PlayerResourceKey(ResourceType.Gold);
+        var rareFragments = new PlayerResourceKey(ResourceType.UnitLevelFragment, (int)Rarity.Rare);
+        var wallet = new Dictionary<PlayerResourceKey, int>();
+
+        // Each level is won, and the tutorial after it claims the level's first chapter chest.
+        void WinAndClaimFirstChest(int level)
+        {
+            Assert.True(DataConfigManager.GetChapterReward(level, out var reward));
+            foreach (var map in new[] { reward.clearReward, reward.chestRewards[0].reward })
+            {
+                foreach (var (key, amount) in map)
+                {
+                    wallet[key] = wallet.GetValueOrDefault(key) + amount;
+                }
+            }
+        }
+
+        const int singlePull = 50;
+        var firstLevelUp = JsonConvert.DeserializeObject<LevelUpCostDto>(Text("TroopUpgradingConfig/LevelUpCostConfig"))!.costs[0];
+
+        WinAndClaimFirstChest(1);
+        Assert.True(wallet[gem] >= singlePull, "the troop lottery tutorial after level 1 draws once for 50 gems");
+        Assert.True(wallet[gold] >= firstLevelUp.goldCost && wallet[rareFragments] >= firstLevelUp.materialCost,
+            "the tutorial then levels up the drawn rare troop");
+        wallet[gem] -= singlePull;
+        wallet[gold] -= firstLevelUp.goldCost;
+
+        WinAndClaimFirstChest(2);
+        Assert.True(wallet[gem] >= singlePull, "the function-gear lottery tutorial after level 2 draws once for 50 gems");
+
+        WinAndClaimFirstChest(3);
+        var wallUpgrade = DataConfigManager.GetCastleConfig().GetCastleLevel(1).upgradeCost;
+        Assert.All(wallUpgrade, cost => Assert.True(wallet.GetValueOrDefault(cost.Key) >= cost.Value, "the castle tutorial after level 3 upgrades the wall"));
+    }
+
+    [Fact]
     public void Difficulty_rises_from_level_to_level()
     {
         var previous = 0.0;
