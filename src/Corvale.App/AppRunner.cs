@@ -79,8 +79,12 @@ internal static class AppRunner
     private static int RunWindow(GameHost host, RenderSystem render, RaylibWindow window, AppServices services, AppOptions options)
     {
         var stats = options.Benchmark ? new FrameStats(options.Frames ?? BenchmarkFrames) : null;
-        var frame = 0;
         var warmUp = options.Benchmark ? BenchmarkWarmUpFrames : 0;
+
+        // The benchmark measures its frames after a warm-up; a scripted run stops after its frames; a player's run
+        // goes on until the window closes.
+        int? total = stats is not null ? warmUp + (options.Frames ?? BenchmarkFrames) : options.Frames;
+        var frame = 0;
         while (!window.ShouldClose)
         {
             var measuring = stats is not null && frame >= warmUp;
@@ -100,7 +104,7 @@ internal static class AppRunner
             services.UpdateAudio();
 
             frame++;
-            var last = stats is not null ? stats.Count + (measuring ? 1 : 0) >= (options.Frames ?? BenchmarkFrames) : frame == options.Frames;
+            var last = frame == total;
             var shot = last ? options.ScreenshotPath : null;
             if (!window.Present(render.DrawList, shot))
             {
