@@ -228,6 +228,7 @@ public sealed class DataSetTests : IDisposable
         Assert.True(wallet[gem] >= singlePull, "the function-gear lottery tutorial after level 2 draws once for 50 gems");
 
         WinAndClaimFirstChest(3);
+        Assert.True(DataConfigManager.GetCastleConfig().fortifyLevels[0].levelRequirement > 1, "the castle's first step must be a wall level-up");
         var wallUpgrade = DataConfigManager.GetCastleConfig().GetCastleLevel(1).upgradeCost;
         Assert.All(wallUpgrade, cost => Assert.True(wallet.GetValueOrDefault(cost.Key) >= cost.Value, "the castle tutorial after level 3 upgrades the wall"));
     }
@@ -386,7 +387,16 @@ public sealed class DataSetTests : IDisposable
         Assert.True(castle.levels.Zip(castle.levels.Skip(1)).All(p => p.Second.maxHp > p.First.maxHp));
         Assert.NotEmpty(castle.fortifyLevels);
         Assert.True(castle.fortifyLevels.Zip(castle.fortifyLevels.Skip(1)).All(p => p.Second.levelRequirement > p.First.levelRequirement));
-        Assert.All(castle.fortifyLevels, f => Assert.True(f.unitCap > 0 && f.startSilver > 0 && f.upgradeCost.Count > 0));
+        Assert.All(castle.fortifyLevels, f => Assert.True(f.unitCap > 0 && f.startSilver > 0
+            && f.upgradeCost.ContainsKey(new PlayerResourceKey(ResourceType.Gold))
+            && f.upgradeCost.ContainsKey(new PlayerResourceKey(ResourceType.CastleCurrency))));
+
+        // Fortifying costs castle currency, which only chapter chests give.
+        var currency = new PlayerResourceKey(ResourceType.CastleCurrency);
+        var earned = Enumerable.Range(1, 10).Sum(level =>
+            DataConfigManager.GetChapterReward(level, out var reward) ? reward.chestRewards.Sum(c => c.reward.GetValueOrDefault(currency)) : 0);
+        Assert.True(earned >= castle.fortifyLevels[0].upgradeCost[currency] + castle.fortifyLevels[1].upgradeCost[currency],
+            "chapter one pays for at least two fortifications");
     }
 
     [Fact]
