@@ -86,31 +86,9 @@ public abstract class Graphic : Component, IColorTweenable
             return;
 
         EnsureMesh();
-        var vertices = _mesh.Vertices;
-        if (vertices.Length == 0)
-            return;
-
-        var m = Transform.LocalToWorldMatrix;
         var tint = new Color(_tint.R, _tint.G, _tint.B, _tint.A * alpha);
-        var first = list.VertexCount;
-        for (var i = 0; i < vertices.Length; i++)
-        {
-            ref readonly var v = ref vertices[i];
-            var world = Vector3.Transform(v.Position, m);
-            list.AddVertex(new Vector2(world.X, world.Y), UvToDrawList(v.Uv), DrawVertex.Pack(v.Color * tint));
-        }
-
-        var indices = _mesh.Indices;
-        foreach (var batch in _mesh.Batches)
-        {
-            list.SetTexture(batch.Texture);
-            for (var i = batch.IndexStart; i < batch.IndexStart + batch.IndexCount; i += 3)
-                list.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
-        }
+        _mesh.EmitTo(list, Transform.LocalToWorldMatrix, tint);
     }
-
-    // Meshes use texture coordinates with v up (0 at the bottom row); the draw list's v runs down.
-    static Vector2 UvToDrawList(Vector2 uv) => new(uv.X, 1f - uv.Y);
 
     void EnsureMesh()
     {

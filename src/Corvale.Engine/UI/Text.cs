@@ -317,68 +317,6 @@ public sealed class Text : Graphic, ILayoutElement
         EnsureLayout();
         var rect = RectTransform.Rect;
         var origin = new Vector2(rect.XMin + _margin.X, rect.YMax - _margin.Y);
-        var glyphs = _layout.Glyphs;
-        if (_outlineWidth > 0f)
-        {
-            var w = _outlineWidth;
-            var outlineColor = _outlineColor.WithAlpha(_outlineColor.A * Color.A);
-            for (var dx = -1; dx <= 1; dx++)
-                for (var dy = -1; dy <= 1; dy++)
-                    if (dx != 0 || dy != 0)
-                        AddGlyphs(mesh, glyphs, origin + new Vector2(dx * w, dy * w), outlineColor, true);
-        }
-
-        AddGlyphs(mesh, glyphs, origin, Color, false);
-    }
-
-    static void AddGlyphs(UiMesh mesh, ReadOnlySpan<LayoutGlyph> glyphs, Vector2 origin, Color baseColor, bool outline)
-    {
-        foreach (ref readonly var glyph in glyphs)
-        {
-            if (glyph.Sprite is { } sprite)
-            {
-                if (!outline)
-                    AddSprite(mesh, glyph, sprite, origin, baseColor);
-                continue;
-            }
-
-            var color = outline || !glyph.HasColor ? baseColor : glyph.Color.WithAlpha(glyph.Color.A * baseColor.A);
-            AddGlyph(mesh, glyph, origin, color, 0f);
-            if (glyph.FauxBold)
-                AddGlyph(mesh, glyph, origin, color, glyph.Size * 0.04f);
-        }
-    }
-
-    static void AddGlyph(UiMesh mesh, in LayoutGlyph glyph, Vector2 origin, Color color, float shift)
-    {
-        var atlas = glyph.Font.Atlas;
-        var pixelSize = GlyphAtlas.RasterSize(glyph.Size);
-        if (!atlas.TryGet(glyph.GlyphIndex, pixelSize, out var raster))
-            return;
-
-        var k = glyph.Size / raster.PixelSize;
-        var x0 = origin.X + glyph.X + raster.OffsetX * k + shift;
-        var top = origin.Y + glyph.Baseline - raster.OffsetY * k;
-        var min = new Vector2(x0, top - raster.Height * k);
-        var max = new Vector2(x0 + raster.Width * k, top);
-
-        // Atlas rows run from the top; mesh texture coordinates have v up.
-        var page = raster.Texture;
-        var uvMin = new Vector2(raster.X / (float)page.Width, 1f - (raster.Y + raster.Height) / (float)page.Height);
-        var uvMax = new Vector2((raster.X + raster.Width) / (float)page.Width, 1f - raster.Y / (float)page.Height);
-        mesh.SetTexture(page);
-        mesh.AddQuad(min, max, uvMin, uvMax, color);
-    }
-
-    static void AddSprite(UiMesh mesh, in LayoutGlyph glyph, Sprite sprite, Vector2 origin, Color baseColor)
-    {
-        // Inline icons are one em high, sitting a little below the baseline like the descenders.
-        var height = glyph.Size;
-        var bottom = origin.Y + glyph.Baseline + glyph.Font.Descent * glyph.Size * 0.5f;
-        var min = new Vector2(origin.X + glyph.X, bottom);
-        var max = new Vector2(min.X + glyph.Advance, bottom + height);
-        var texture = new Vector2(sprite.Texture.Width, sprite.Texture.Height);
-        mesh.SetTexture(sprite.Texture);
-        mesh.AddQuad(min, max, sprite.Rect.Min / texture, sprite.Rect.Max / texture, Color.White.WithAlpha(baseColor.A));
+        TextMeshBuilder.Build(mesh, _layout.Glyphs, origin, Color, _outlineWidth, _outlineColor);
     }
 }

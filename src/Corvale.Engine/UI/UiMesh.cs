@@ -54,6 +54,32 @@ public sealed class UiMesh
         _batches[^1] = last with { IndexCount = last.IndexCount + 3 };
     }
 
+    /// <summary>Adds the mesh to the draw list through a local-to-world matrix, every vertex colour times <paramref name="tint"/>.</summary>
+    internal void EmitTo(DrawList list, in Matrix4x4 localToWorld, Color tint)
+    {
+        var vertices = Vertices;
+        if (vertices.Length == 0)
+            return;
+
+        var first = list.VertexCount;
+        for (var i = 0; i < vertices.Length; i++)
+        {
+            ref readonly var v = ref vertices[i];
+            var world = Vector3.Transform(v.Position, localToWorld);
+
+            // Meshes use texture coordinates with v up (0 at the bottom row); the draw list's v runs down.
+            list.AddVertex(new Vector2(world.X, world.Y), new Vector2(v.Uv.X, 1f - v.Uv.Y), DrawVertex.Pack(v.Color * tint));
+        }
+
+        var indices = Indices;
+        foreach (var batch in Batches)
+        {
+            list.SetTexture(batch.Texture);
+            for (var i = batch.IndexStart; i < batch.IndexStart + batch.IndexCount; i += 3)
+                list.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+        }
+    }
+
     /// <summary>Adds an axis-aligned quad; uvMin is the texture coordinate at the bottom-left corner.</summary>
     public void AddQuad(Vector2 min, Vector2 max, Vector2 uvMin, Vector2 uvMax, Color color)
     {
