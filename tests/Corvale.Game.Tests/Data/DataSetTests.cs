@@ -441,7 +441,12 @@ public sealed class DataSetTests : IDisposable
         Assert.True(patrols.Zip(patrols.Skip(1)).All(p => p.Second.minChapter == p.First.maxChapter + 1));
         Assert.True(patrols[^1].maxChapter >= LevelCount);
 
+        // The quick patrol costs 25 energy; the check-in and the advert milestones are what give energy.
+        var energy = new PlayerResourceKey(ResourceType.Energy);
+        Assert.True(checkin.daily.SelectMany(d => d).Where(r => r.key == energy).Sum(r => r.amount) >= 25);
+
         var adverts = DataConfigManager.GetAdWatchMilestoneConfig().milestones;
+        Assert.Contains(adverts, m => m.rewardType == energy && m.rewardAmount >= 25);
         Assert.NotEmpty(adverts);
         Assert.True(adverts.Zip(adverts.Skip(1)).All(p => p.Second.adWatchCount > p.First.adWatchCount));
 
