@@ -467,6 +467,8 @@ public sealed class DataSetTests : IDisposable
         Assert.Equal(new PlayerResourceKey(ResourceType.UnitLevelFragment, 1), loseItem);
     }
 
+    private static string Lines(string path) => File.ReadAllText(path).Replace("\r\n", "\n", StringComparison.Ordinal);
+
     [Fact]
     public void Converting_the_tables_reproduces_the_committed_configuration()
     {
@@ -479,7 +481,7 @@ public sealed class DataSetTests : IDisposable
             {
                 var committed = Path.Combine(RepositoryPaths.Resources, file);
                 Assert.True(File.Exists(committed), $"{file} is made by the converter but not committed");
-                Assert.True(File.ReadAllText(committed) == File.ReadAllText(Path.Combine(output, file)),
+                Assert.True(Lines(committed) == Lines(Path.Combine(output, file)),
                     $"{file} differs from what the tables give: run 'convert all'");
             }
 
