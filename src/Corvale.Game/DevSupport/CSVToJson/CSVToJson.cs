@@ -109,6 +109,9 @@ public partial class CSVToJson
         return File.Exists(path) ? JsonConvert.DeserializeObject<FunctionGearData>(File.ReadAllText(path)) : null;
     }
 
+    /// <summary>The quoted split of one line (see <see cref="CsvTable.ParseCsvLine"/>).</summary>
+    public static List<string> ParseCsvLine(string line) => CsvTable.ParseCsvLine(line);
+
     /// <summary>The cell of a row under a column, or null beyond the row's end.</summary>
     private static string? Cell(List<string> cells, int column) => column >= 0 && column < cells.Count ? cells[column] : null;
 }
