@@ -104,6 +104,36 @@ public sealed class ScrollRectTests : IDisposable
     }
 
     [Fact]
+    public void A_horizontal_view_drags_sideways_only_and_reports_its_normalised_position()
+    {
+        var view = _ui.Image("Strip", new Vector2(300, 100), new Vector2(0, -700));
+        view.SceneObject.AddComponent<RectMask2D>();
+        var strip = view.SceneObject.AddComponent<ScrollRect>();
+        strip.Horizontal = true;
+        strip.Vertical = false;
+        strip.Inertia = false;
+        strip.Movement = ScrollRect.MovementType.Clamped;
+        var content = _ui.Rect("Items", Vector2.Zero, parent: view.Transform);
+        content.Set(new Vector2(0, 0), new Vector2(0, 1), new Vector2(0, 0.5f), Vector2.Zero, new Vector2(900, 0));
+        strip.Content = content;
+        var reported = new List<Vector2>();
+        strip.OnValueChanged.AddListener(reported.Add);
+        _ui.Host.Step();
+        Assert.Equal(0f, strip.HorizontalNormalizedPosition, 3);
+
+        var start = TouchDriver.ScreenPointOf(view.SceneObject);
+        _ui.Touch.Drag(start, start + new Vector2(-300, 80), steps: 3);
+
+        Assert.Equal(-300f, content.AnchoredPosition.X, 1);
+        Assert.Equal(0f, content.AnchoredPosition.Y, 3);
+        Assert.Equal(0.5f, strip.HorizontalNormalizedPosition, 3);
+        Assert.Equal(0.5f, reported[^1].X, 3);
+
+        strip.HorizontalNormalizedPosition = 1f;
+        Assert.Equal(-600f, content.AnchoredPosition.X, 1);
+    }
+
+    [Fact]
     public void The_wheel_scrolls_over_the_view_and_is_clamped()
     {
         _ui.Touch.Scroll(_viewport.SceneObject, -2f);
