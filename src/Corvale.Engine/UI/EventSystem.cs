@@ -282,7 +282,8 @@ public sealed class EventSystem : IEngineSystem
                 Debug.LogError($"[UI] {component.GetType().Name} on {target.Name} failed in {kind}: {e.Message}");
             }
 
-            if (components != target.Components || !target.IsAlive)
+            // A handler may destroy its object (a popup closing itself): the others on it are not called.
+            if (!target.IsAlive)
                 break;
         }
 
