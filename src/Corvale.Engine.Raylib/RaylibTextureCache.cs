@@ -99,6 +99,7 @@ internal sealed class RaylibTextureCache : IDisposable
             if (loaded && gpu.Width == width && gpu.Height == height)
             {
                 Raylib_cs.Raylib.UpdateTexture(gpu, data);
+                Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
                 return;
             }
 
@@ -119,7 +120,10 @@ internal sealed class RaylibTextureCache : IDisposable
             loaded = gpu.Id != 0;
             if (loaded)
             {
-                Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+                // The window is usually smaller than the design area, so most art is drawn shrunk: mipmaps keep it
+                // from shimmering.
+                Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
+                Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
                 Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
             }
         }
