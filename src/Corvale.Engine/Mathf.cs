@@ -45,6 +45,39 @@ public static class Mathf
         return delta > 180f ? delta - 360f : delta;
     }
 
+    /// <summary>The angle of (x, y) from the +x axis, in degrees (-180..180].</summary>
+    public static float Atan2Deg(float y, float x) => MathF.Atan2(y, x) * Rad2Deg;
+
+    /// <summary>Rounds to the nearest whole number, halves to the even neighbour (2.5 gives 2, 3.5 gives 4).</summary>
+    public static float Round(float f) => MathF.Round(f, MidpointRounding.ToEven);
+
+    /// <summary>
+    /// Moves <paramref name="current"/> towards <paramref name="target"/> like a critically damped spring that takes
+    /// about <paramref name="smoothTime"/> seconds; <paramref name="velocity"/> is the caller's state between calls.
+    /// Never overshoots the target; a step of 0 seconds changes nothing.
+    /// </summary>
+    public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime,
+        float maxSpeed = float.PositiveInfinity)
+    {
+        if (deltaTime <= 0f) return current;
+        smoothTime = MathF.Max(0.0001f, smoothTime);
+        var omega = 2f / smoothTime;
+        var x = omega * deltaTime;
+        var decay = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
+        var maxChange = maxSpeed * smoothTime;
+        var change = Clamp(current - target, -maxChange, maxChange);
+        var goal = current - change;
+        var temp = (velocity + omega * change) * deltaTime;
+        velocity = (velocity - omega * temp) * decay;
+        var output = goal + (change + temp) * decay;
+        if ((target - current > 0f) == (output > target) && output != target)
+        {
+            output = target;
+            velocity = 0f;
+        }
+        return output;
+    }
+
     public static float Sign(float f) => f >= 0f ? 1f : -1f;
     public static int RoundToInt(float f) => (int)MathF.Round(f, MidpointRounding.ToEven);
     public static int FloorToInt(float f) => (int)MathF.Floor(f);

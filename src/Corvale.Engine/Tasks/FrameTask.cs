@@ -15,7 +15,7 @@ public static class FrameTask
     public static FrameWait Frames(int frames, CancellationToken cancellationToken = default) =>
         new(FrameWaitKind.Frames, frames, 0d, null, cancellationToken);
 
-    /// <summary>Resumes once <paramref name="milliseconds"/> of scaled (or unscaled) time passed; never sooner than the next frame.</summary>
+    /// <summary>Resumes once <paramref name="milliseconds"/> of scaled (or unscaled) time passed; never sooner than the next frame, even for 0.</summary>
     public static FrameWait Delay(int milliseconds, bool ignoreTimeScale = false, CancellationToken cancellationToken = default) =>
         new(ignoreTimeScale ? FrameWaitKind.UnscaledDelay : FrameWaitKind.ScaledDelay, 0, milliseconds / 1000d, null, cancellationToken);
 

@@ -44,12 +44,8 @@ public readonly struct FrameWait
             get
             {
                 if (_wait.Token.IsCancellationRequested) return true;
-                return _wait.Kind switch
-                {
-                    FrameWaitKind.Frames => _wait.Frames <= 0,
-                    FrameWaitKind.ScaledDelay or FrameWaitKind.UnscaledDelay => _wait.Seconds <= 0d,
-                    _ => false,
-                };
+                // A delay of 0 (or less) still yields once, so a loop that waits on it gives the frame back.
+                return _wait.Kind == FrameWaitKind.Frames && _wait.Frames <= 0;
             }
         }
 

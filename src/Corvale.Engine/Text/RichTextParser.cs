@@ -1,7 +1,7 @@
 namespace Corvale.Engine.Text;
 
 /// <summary>
-/// Turns a string into styled items. Tags understood: &lt;color=#RRGGBB[AA]&gt; … &lt;/color&gt;,
+/// Turns a string into styled items. Tags understood: &lt;color=#RRGGBB[AA]&gt; or a colour name (red, green, …) … &lt;/color&gt;,
 /// &lt;size=N&gt; or &lt;size=N%&gt; … &lt;/size&gt;, &lt;b&gt; … &lt;/b&gt;, &lt;br&gt; and
 /// &lt;sprite name=…&gt;. Anything else that looks like a tag is shown as it is written.
 /// </summary>
@@ -124,7 +124,7 @@ internal sealed class RichTextParser
 
         if (TryValue(tag, "color", out var colorValue))
         {
-            if (!TryParseHexColor(colorValue, out var color))
+            if (!TryParseHexColor(colorValue, out var color) && !TryNamedColor(colorValue, out color))
                 return false;
             _colors.Add(color);
             return true;
@@ -223,6 +223,26 @@ internal sealed class RichTextParser
 
         color = new Color(channels[0], channels[1], channels[2], channels[3]);
         return true;
+    }
+
+    // The colour names rich text commonly accepts besides hex values.
+    static bool TryNamedColor(ReadOnlySpan<char> value, out Color color)
+    {
+        if (value.Length > 0 && value[0] == '"') value = value[1..];
+        if (value.Length > 0 && value[^1] == '"') value = value[..^1];
+        color = value switch
+        {
+            _ when value.Equals("red", StringComparison.OrdinalIgnoreCase) => new Color(1f, 0f, 0f, 1f),
+            _ when value.Equals("green", StringComparison.OrdinalIgnoreCase) => new Color(0f, 1f, 0f, 1f),
+            _ when value.Equals("blue", StringComparison.OrdinalIgnoreCase) => new Color(0f, 0f, 1f, 1f),
+            _ when value.Equals("yellow", StringComparison.OrdinalIgnoreCase) => new Color(1f, 1f, 0f, 1f),
+            _ when value.Equals("orange", StringComparison.OrdinalIgnoreCase) => new Color(1f, 128f / 255f, 0f, 1f),
+            _ when value.Equals("purple", StringComparison.OrdinalIgnoreCase) => new Color(160f / 255f, 32f / 255f, 240f / 255f, 1f),
+            _ when value.Equals("white", StringComparison.OrdinalIgnoreCase) => new Color(1f, 1f, 1f, 1f),
+            _ when value.Equals("black", StringComparison.OrdinalIgnoreCase) => new Color(0f, 0f, 0f, 1f),
+            _ => default,
+        };
+        return color.A > 0f;
     }
 
     static int HexDigit(char c) => c switch

@@ -8,6 +8,14 @@ public static class TransformTweenExtensions
     public static Tween TweenMove(this Transform transform, Vector3 position, float duration) =>
         Tweens.Start(TweenKind.Position, transform, new Vector4(position, 0f), duration);
 
+    /// <summary>Moves the world x only; y and z stay wherever they are while it runs.</summary>
+    public static Tween TweenMoveX(this Transform transform, float x, float duration) =>
+        Tweens.Start(TweenKind.PositionX, transform, new Vector4(x, 0f, 0f, 0f), duration);
+
+    /// <summary>Moves the world y only; x and z stay wherever they are while it runs.</summary>
+    public static Tween TweenMoveY(this Transform transform, float y, float duration) =>
+        Tweens.Start(TweenKind.PositionY, transform, new Vector4(y, 0f, 0f, 0f), duration);
+
     public static Tween TweenLocalMove(this Transform transform, Vector3 localPosition, float duration) =>
         Tweens.Start(TweenKind.LocalPosition, transform, new Vector4(localPosition, 0f), duration);
 

@@ -360,6 +360,8 @@ internal sealed class TweenCore
             case TweenKind.Position: return new Vector4(((Transform)Target!).Position, 0f);
             case TweenKind.LocalPosition:
             case TweenKind.ShakePosition: return new Vector4(((Transform)Target!).LocalPosition, 0f);
+            case TweenKind.PositionX: return new Vector4(((Transform)Target!).Position.X, 0f, 0f, 0f);
+            case TweenKind.PositionY: return new Vector4(((Transform)Target!).Position.Y, 0f, 0f, 0f);
             case TweenKind.LocalPositionX: return new Vector4(((Transform)Target!).LocalPosition.X, 0f, 0f, 0f);
             case TweenKind.LocalPositionY: return new Vector4(((Transform)Target!).LocalPosition.Y, 0f, 0f, 0f);
             case TweenKind.Scale:
@@ -385,6 +387,22 @@ internal sealed class TweenCore
             case TweenKind.Color: ((Action<Color>)Setter!)(new Color(v.X, v.Y, v.Z, v.W)); break;
             case TweenKind.Position: ((Transform)Target!).Position = Xyz(v); break;
             case TweenKind.LocalPosition: ((Transform)Target!).LocalPosition = Xyz(v); break;
+            case TweenKind.PositionX:
+            {
+                var transform = (Transform)Target!;
+                var p = transform.Position;
+                transform.Position = new Vector3(v.X, p.Y, p.Z);
+                break;
+            }
+
+            case TweenKind.PositionY:
+            {
+                var transform = (Transform)Target!;
+                var p = transform.Position;
+                transform.Position = new Vector3(p.X, v.X, p.Z);
+                break;
+            }
+
             case TweenKind.LocalPositionX:
             {
                 var transform = (Transform)Target!;

@@ -9,6 +9,8 @@ internal enum TweenKind
     Vector3,
     Color,
     Position,
+    PositionX,
+    PositionY,
     LocalPosition,
     LocalPositionX,
     LocalPositionY,

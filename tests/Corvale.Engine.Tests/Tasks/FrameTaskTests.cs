@@ -69,6 +69,65 @@ public sealed class FrameTaskTests : IDisposable
         async Task Wait() => await FrameTask.WaitUntil(() => { calls++; return open; });
     }
 
+    public enum SatisfiedWait { ZeroDelay, ZeroUnscaledDelay, ZeroSeconds, TrueCondition }
+
+    private static FrameWait Satisfied(SatisfiedWait kind) => kind switch
+    {
+        SatisfiedWait.ZeroDelay => FrameTask.Delay(0),
+        SatisfiedWait.ZeroUnscaledDelay => FrameTask.Delay(0, ignoreTimeScale: true),
+        SatisfiedWait.ZeroSeconds => FrameTask.DelaySeconds(0f),
+        _ => FrameTask.WaitUntil(static () => true),
+    };
+
+    // A polling loop on a wait that is already over must still hand the frame back, or it spins forever.
+    [Theory]
+    [InlineData(SatisfiedWait.ZeroDelay, 1f)]
+    [InlineData(SatisfiedWait.ZeroDelay, 0f)]
+    [InlineData(SatisfiedWait.ZeroUnscaledDelay, 1f)]
+    [InlineData(SatisfiedWait.ZeroSeconds, 2f)]
+    [InlineData(SatisfiedWait.TrueCondition, 0f)]
+    public void A_wait_that_is_already_over_still_yields_once_per_loop_turn(SatisfiedWait kind, float scale)
+    {
+        _driver.SetTimeScale(scale);
+        var frames = new List<int>();
+        async Task Poll()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                await Satisfied(kind);
+                frames.Add(Time.FrameCount);
+            }
+        }
+
+        var task = Poll();
+        Assert.Empty(frames);
+        _driver.StepFrames(3);
+        Assert.Equal(new[] { 1, 2, 3 }, frames);
+        Assert.True(task.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void WhenAll_with_a_cancelled_member_ends_cancelled_and_quietly()
+    {
+        using var cts = new CancellationTokenSource();
+        var finished = new List<string>();
+        async Task Group(string name, int ms, CancellationToken ct)
+        {
+            await FrameTask.Delay(ms, cancellationToken: ct);
+            finished.Add(name);
+        }
+
+        var all = FrameTask.WhenAll(Group("long", 1000, cts.Token), Group("short", 100, CancellationToken.None));
+        all.Forget();
+        _driver.StepFrames(3);
+        cts.Cancel();
+        _driver.StepFrames(30);
+
+        Assert.True(all.IsCanceled);
+        Assert.Equal(new[] { "short" }, finished); // the other member still ran to its end
+        _driver.ThrowIfErrors();
+    }
+
     [Fact]
     public void Frames_and_WhenAll_resume_on_the_expected_frame()
     {

@@ -55,6 +55,7 @@ public class TextLayoutTests
     [InlineData("<foo>")]
     [InlineData("<color=#ZZZZZZ>")]
     [InlineData("<size=big>")]
+    [InlineData("<color=navy>")]
     [InlineData("a < b > c")]
     public void Text_that_is_not_a_known_tag_is_shown_as_written(string text)
     {
@@ -88,6 +89,18 @@ public class TextLayoutTests
         Assert.Equal(new Color(0, 1, 0, 1), g[2].Color);
         Assert.Equal(new Color(1, 0, 0, 1), g[3].Color);
         Assert.False(g[4].HasColor);
+    }
+
+    [Theory]
+    [InlineData("<color=red>x</color>", 1f, 0f, 0f)]
+    [InlineData("<color=green>x</color>", 0f, 1f, 0f)]
+    [InlineData("<color=\"Blue\">x</color>", 0f, 0f, 1f)]
+    public void Colour_tags_also_take_common_colour_names(string rich, float r, float g, float b)
+    {
+        var layout = Parse(rich);
+        layout.Arrange(Box(float.PositiveInfinity, float.PositiveInfinity));
+        Assert.Equal("x", Visible(layout));
+        Assert.Equal(new Color(r, g, b, 1f), layout.Glyphs[0].Color);
     }
 
     [Fact]
@@ -192,6 +205,11 @@ public class TextLayoutTests
         Assert.Same(icon, layout.Glyphs[1].Sprite);
 
         Assert.Equal(Width("5"), Parse("5<sprite name=\"coin\">", sprites: sprites).Measure(TextArrangement.Unbounded(Size)).X, 2);
+
+        // the form that names the sprite sheet first finds the sprite by its name as well
+        var sheet = Parse("5<sprite=\"ResourceSprites\" name=\"gem\">", sprites: sprites);
+        sheet.Arrange(TextArrangement.Unbounded(Size));
+        Assert.Same(icon, sheet.Glyphs[1].Sprite);
     }
 
     [Fact]

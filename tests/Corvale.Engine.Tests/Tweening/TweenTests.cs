@@ -220,6 +220,22 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void WorldMovesOfOneAxisLeaveTheOtherAxesAloneUnderAMovedParent()
+    {
+        var parent = _host.Scene.CreateObject("parent").Transform;
+        parent.Position = new Vector3(10f, 20f, 0f);
+        var child = _host.Scene.CreateObject("child", parent).Transform;
+        child.LocalPosition = new Vector3(1f, 2f, 0f);
+
+        child.TweenMoveY(25f, 1f).SetEase(Ease.Linear);
+        _host.StepFrames(2);
+        Assert.Equal(new Vector3(11f, 23.5f, 0f), child.Position);
+        child.TweenMoveX(15f, 1f).SetEase(Ease.Linear); // both may run together, each on its own axis
+        _host.StepFrames(4);
+        Assert.Equal(new Vector3(15f, 25f, 0f), child.Position);
+    }
+
+    [Fact]
     public void RotationsGoBeyond360AbsoluteAndRelative()
     {
         _box.LocalEulerAngles = new Vector3(0, 0, 30);
