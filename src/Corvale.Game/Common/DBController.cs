@@ -428,17 +428,17 @@ public partial class DBController : Singleton<DBController>
         _weeklyMissionProgress = Read(DBKey.WeeklyMission, () => new MissionProgressData(), IsWhole);
         _achievementProgress = Read(DBKey.Achievement, () => new Dictionary<MissionIdentifier, PlayerAchievement>(),
             new MissionIdentifierDictionaryConverter<PlayerAchievement>());
-        _today = Read(DBKey.Today, () => SimpleDateTime.BeginningOfTime);
+        _today = Read(DBKey.Today, () => SimpleDateTime.BeginningOfTime, IsCalendarDate);
         _loginDays = Read(DBKey.LoginDays, () => 0);
         _hasResetWeeklyMission = Read(DBKey.HasResetWeeklyMission, () => false);
         _checkinRewardAvailable = Read(DBKey.LoginRewardAvailable, () => true);
         _checkinMilestoneClaimed = Read(DBKey.CheckinMilestoneRewardsClaimed, () => new List<int>());
         _playerLevel = Read(DBKey.PlayerLevel, () => 1);
-        _patrolStartTime = Read(DBKey.PatrolStartTime, () => new SimpleDateTime(Services.Clock.Now));
+        _patrolStartTime = Read(DBKey.PatrolStartTime, () => new SimpleDateTime(Services.Clock.Now), IsCalendarDate);
         _quickPatrolDailyChance = Read(DBKey.QuickPatrolDailyChance, () => new QuickPatrolDailyChance().Reset());
         _gameSpeedTier = Read(DBKey.GameSpeedTier, () => 0);
-        _speedUpTimer = Read(DBKey.SpeedUpTimer, () => SimpleDateTime.BeginningOfTime);
-        _timedBuffData = Read(DBKey.TimedBuffData, () => new TimedBuffData());
+        _speedUpTimer = Read(DBKey.SpeedUpTimer, () => SimpleDateTime.BeginningOfTime, IsCalendarDate);
+        _timedBuffData = Read(DBKey.TimedBuffData, () => new TimedBuffData(), IsWhole);
         _features = Read(DBKey.Features, () => new Dictionary<Feature, RewardState>());
         _checkedTroops = Read(DBKey.CheckedOutTroops, () => new List<int> { 112 });
     }
@@ -454,6 +454,13 @@ public partial class DBController : Singleton<DBController>
     /// <summary>As above; a record that parses but lacks a part the game needs (<paramref name="isWhole"/>) falls back too.</summary>
     private static T Read<T>(string key, Func<T> fallback, Func<T, bool> isWhole, params JsonConverter[] converters)
     {
+        // Only a failed default write leaves a key missing here; an integer key would read 0 (no level 0, no castle 0).
+        if (!HasKey(key))
+        {
+            LogUtility.LogError($"'{key}' is missing from the save; using its default.");
+            return fallback();
+        }
+
         try
         {
             CheckStoredKind<T>(key);
@@ -499,6 +506,16 @@ public partial class DBController : Singleton<DBController>
     private static bool IsWhole(TroopLevelData data) => data.troopLevels != null && data.loadOutTroops != null;
 
     private static bool IsWhole(MissionProgressData data) => data.missions != null && data.claimedRewards != null;
+
+    private static bool IsWhole(TimedBuffData data) =>
+        IsCalendarDate(data.powerCoreBuff.expiredTime) && IsCalendarDate(data.coinBuff.expiredTime)
+        && IsCalendarDate(data.castleHpBuf.expiredTime);
+
+    /// <summary>Whether a saved time converts to a <see cref="DateTime"/>; a month 13 or a day 0 would throw at its first use.</summary>
+    private static bool IsCalendarDate(SimpleDateTime time) =>
+        time.year is >= 1 and <= 9999 && time.month is >= 1 and <= 12
+        && time.day >= 1 && time.day <= DateTime.DaysInMonth(time.year, time.month)
+        && time.hour is >= 0 and <= 23 && time.minute is >= 0 and <= 59 && time.second is >= 0 and <= 59;
 
     private static GameplayProgressData DefaultGameplayProgress() => new()
     {

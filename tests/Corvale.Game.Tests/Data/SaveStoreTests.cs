@@ -121,6 +121,10 @@ public sealed class SaveStoreTests : SaveStoreFixture
         { "gameplay_progress", 42 },                                        // an integer where JSON belongs
         { "timed_buff_data", null },                                        // a value of no readable kind
         { "daily_mission", """{"missions":null,"points":3}""" },            // a record without its mission map
+        { "today", """{"year":2026,"month":13,"day":1,"hour":0,"minute":0,"second":0}""" },    // no calendar month
+        { "speed_up_timer", """{"year":2026,"month":2,"day":30,"hour":0,"minute":0,"second":0}""" }, // no such day
+        { "patrol_start_time", "{}" },                                      // the all-zero time
+        { "timed_buff_data", """{"coinBuff":{"expiredTime":{"year":2026,"month":5,"day":1,"hour":24},"levelOfBuff":3}}""" },
     };
 
     [Theory]
@@ -150,12 +154,30 @@ public sealed class SaveStoreTests : SaveStoreFixture
             case "gameplay_progress": Assert.Equal(1, db.GameplayProgressData.level); break;
             case "timed_buff_data": Assert.Equal(SimpleDateTime.BeginningOfTime, db.TimedBuffData.coinBuff.expiredTime); break;
             case "daily_mission": Assert.Empty(db.DailyMissionProgress.missions); break;
+            case "speed_up_timer": Assert.Equal(SimpleDateTime.BeginningOfTime, db.SpeedUpTimer); break;
+            case "patrol_start_time": Assert.Equal(new SimpleDateTime(Clock.Now), db.PatrolStartTime); break;
         }
 
         if (key != "player_resources")
         {
             Assert.Equal(40, db.PlayerResources[new PlayerResourceKey(ResourceType.Gem)]);
         }
+    }
+
+    [Fact]
+    public void A_first_run_whose_defaults_cannot_be_written_still_plays_with_the_defaults()
+    {
+        Store.FailWrites = true;
+
+        var db = CreateStore();
+
+        Assert.Equal(1, db.CurrentLevel);
+        Assert.Equal(1, db.CastleLevel);
+        Assert.Equal(1, db.CastleFortifyLevel);
+        Assert.Equal(1, db.PlayerLevel);
+        Assert.True(db.Sound && db.Music && db.Vibration && db.CheckinRewardAvailable);
+        Assert.Equal(new List<int> { 112 }, db.TroopData.loadOutTroops);
+        Assert.Contains(ErrorLog.Lines, line => line.Contains("'current_level' is missing"));
     }
 
     [Fact]

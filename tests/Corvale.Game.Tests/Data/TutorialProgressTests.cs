@@ -27,6 +27,44 @@ public sealed class TutorialProgressTests : SaveStoreFixture
     }
 
     [Fact]
+    public void The_set_is_read_once_and_a_question_writes_nothing()
+    {
+        Assert.True(TutorialSaveData.IsNotCompleted(TutorialId.FirstGamePlay));
+        Assert.Equal(0, Store.WriteCount);
+        Assert.Empty(TutorialSaveData.GetCompletedTutorials());
+
+        Store.Seed(TutorialSaveData.SaveKey, """{"completedTutorialIds":[1]}""");
+        Assert.False(TutorialSaveData.IsCompleted(TutorialId.FirstGamePlay));
+
+        var completed = TutorialSaveData.GetCompletedTutorials();
+        TutorialSaveData.MarkCompleted(TutorialId.Patrol);
+        Assert.Empty(completed);
+        Assert.Equal("""{"completedTutorialIds":[14]}""", Store.GetString(TutorialSaveData.SaveKey));
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, false)]
+    public void The_first_level_starts_at_once_only_while_the_player_is_on_it(int currentLevel, bool instantly)
+    {
+        var db = CreateStore();
+        db.CurrentLevel = currentLevel;
+        Store.Seed(TutorialSaveData.SaveKey, "not a record");
+        ErrorLog.Clear();
+
+        Assert.Equal(instantly, TutorialSaveData.ShouldLoadGameplayInstantly());
+
+        // The tutorial set is not consulted, so its damaged record has not been read yet.
+        Assert.Empty(ErrorLog.Lines);
+    }
+
+    [Fact]
+    public void No_level_script_is_running_at_start()
+    {
+        Assert.False(GameplayTutorial.IsTutorialActive);
+    }
+
+    [Fact]
     public void A_damaged_record_counts_as_no_tutorial_done()
     {
         Store.Seed(TutorialSaveData.SaveKey, "{\"completedTutorialIds\":[1,");

@@ -1,0 +1,14 @@
+using Corvale.Engine;
+
+namespace CorvaleGame.Tutorials;
+
+// The least the level needs of this type; the in-level tutorial scripts give it its full body.
+/// <summary>The in-level tutorials.</summary>
+public class GameplayTutorial : Component
+{
+    /// <summary>
+    /// True while one of the level scripts runs: picked-up gears cannot be sold and no gear description or delayed
+    /// counter-info popup opens. Written only by this component.
+    /// </summary>
+    public static bool IsTutorialActive { get; private set; }
+}
