@@ -82,6 +82,21 @@ public sealed class ConfigLoaderTests : IDisposable
     }
 
     [Fact]
+    public void A_file_that_does_not_parse_raises_and_is_read_again_but_a_broken_rarity_table_stays_empty()
+    {
+        _resources.AddText("UnitStat/201", "{\"id\":201,\"stats\":{\"Hp\":");
+        _resources.AddText("ResourceRarity", "{\"Gem\":2,");
+
+        Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => DataConfigManager.GetUnitData(201));
+        Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => DataConfigManager.GetUnitData(201));
+        Assert.Equal(2, _resources.LoadCountOf("UnitStat/201"));
+
+        Assert.ThrowsAny<Newtonsoft.Json.JsonException>(() => DataConfigManager.GetResourceRarity(ResourceType.Gem));
+        Assert.Equal(Rarity.Common, DataConfigManager.GetResourceRarity(ResourceType.Gem));
+        Assert.Equal(1, _resources.LoadCountOf("ResourceRarity"));
+    }
+
+    [Fact]
     public void Files_with_defaults_answer_them_without_caching_a_miss()
     {
         Assert.Equal(SkillConfig.Default, DataConfigManager.GetSkillConfig(701));

@@ -52,6 +52,7 @@ public sealed class ConfigRecordTests
     [InlineData(new[] { 112, 114, 116, 118, 120 }, new[] { 112, 114, 116, 118 }, new[] { 112, 114, 116, 118 })]
     [InlineData(new[] { 112, 114 }, new[] { 112, 114 }, new[] { 112, 114 })]
     [InlineData(new[] { 112, 114, 116 }, new int[0], new[] { 112, 114, 116 })]
+    [InlineData(new[] { 112, 118 }, new[] { 112, 114, 116 }, new[] { 112, 114, 116, 118 })]
     public void The_loadout_fills_free_slots_in_the_order_troops_were_owned(int[] owned, int[] loadout, int[] expected)
     {
         var data = new TroopLevelData { troopLevels = owned.ToDictionary(id => id, _ => new TroopLevel(1, 0)), loadOutTroops = loadout.ToList() };
@@ -114,6 +115,19 @@ public sealed class ConfigRecordTests
         top.Activate();
         Assert.Equal((10, 10), (top.levelOfBuff, top.currentStage));
         Assert.Equal(20f, top.GetCurrentBuffPercent());
+    }
+
+    [Theory]
+    [InlineData("""{"levelOfBuff":3,"currentStage":2}""")]
+    [InlineData("""{"expiredTime":{"year":2026,"month":2,"day":30,"hour":10,"minute":0,"second":0},"levelOfBuff":3}""")]
+    public void A_saved_buff_without_a_calendar_expiry_has_run_out_and_can_be_bought_again(string saved)
+    {
+        using var host = new GameHost(new GameHostOptions { Clock = new ManualClock(new DateTime(2026, 5, 1, 10, 0, 0)) });
+        var buff = JsonConvert.DeserializeObject<TimedBuffEffect>(saved);
+
+        Assert.Equal(0f, buff.GetCurrentBuffPercent());
+        buff.Activate();
+        Assert.Equal(13f, buff.GetCurrentBuffPercent());
     }
 
     [Fact]

@@ -360,6 +360,64 @@ public sealed class CsvConverterTests : IDisposable
     }
 
     [Fact]
+    public void Item_ids_rarities_and_advert_milestones_skip_rows_that_do_not_parse()
+    {
+        _converter.inputCSV = Table("item_ids.csv", "item,type,id",
+            "801,Gold,", "804,UnitLevelFragment, 1 ", "x,Gold,1", "809,Diamond,1", "801,Gem,-1");
+        _converter.ConvertItemId();
+        Assert.Equal(new Dictionary<int, PlayerResourceKey>
+        {
+            [801] = new PlayerResourceKey(ResourceType.Gem),
+            [804] = new PlayerResourceKey(ResourceType.UnitLevelFragment, 1),
+        }, Read<Dictionary<int, PlayerResourceKey>>("ItemIds.json"));
+
+        // Every line counts, the header too; a type may be given by name or by number.
+        _converter.inputCSV = Table("resource_rarity.csv", "Gem,2", " 4 , 1", "Silver,x", "Nope,1", "Energy");
+        _converter.ConvertResourceRarity();
+        Assert.Equal("""{"Gem":2,"Gold":1}""", File.ReadAllText(Path.Combine(_out, "ResourceRarity.json")));
+
+        _converter.inputCSV = Table("ad_rewards.csv", "1,801,200", "count,item,amount", "2,802", "3,801,x", "5,802,20");
+        _converter.ConvertAdCountReward();
+        var milestones = Read<CorvaleGame.MainPanels.Lobby.TotalAdWatchRewards>("AdWatchRewards.json").milestones;
+        Assert.Equal(new[] { (1, ResourceType.Gold, 200), (5, ResourceType.Gem, 20) },
+            milestones.Select(m => (m.adWatchCount, m.rewardType.resourceType, m.rewardAmount)));
+    }
+
+    [Fact]
+    public void Lottery_cost_level_and_patrol_rows_fall_back_to_zero()
+    {
+        _converter.inputCSV = Table("troop_gacha.csv", "Resource,id,chance,troop_rarity,rarity_rate",
+            "UnitStarFragment,1,60,1,70", "UnitLevelFragment,2,9.5,,", ",,,3,5");
+        _converter.ConvertGachaPityCounter();
+        var gacha = Read<CorvaleGame.MainPanels.Gacha.TroopGachaConfig>("TroopGachaConfig.json");
+        Assert.Equal(new Dictionary<PlayerResourceKey, float>
+        {
+            [new PlayerResourceKey(ResourceType.UnitStarFragment, 1)] = 60f,
+            [new PlayerResourceKey(ResourceType.UnitLevelFragment, 2)] = 9.5f,
+        }, gacha.pullRates);
+        Assert.Equal(new Dictionary<Rarity, float> { [Rarity.Rare] = 70f, [Rarity.Mythic] = 5f }, gacha.pityTroopRates);
+
+        _converter.inputCSV = Table("level_up_cost.csv", "Level,Gold require,Fragment", "1,100,2", "2,,x");
+        _converter.ConvertLevelUpCost();
+        Assert.Equal(new[] { (100, 2), (0, 0) },
+            Read<LevelUpCostConfig>("TroopUpgradingConfig/LevelUpCostConfig.json").costs.Select(c => (c.goldCost, c.materialCost)));
+
+        _converter.inputCSV = Table("player_levels.csv", "level,exp,exp_require,gold,gem", "1,0,50,100,5", "2,50,x,,");
+        _converter.ConvertLevelConfig();
+        var levels = Read<PlayerLevelConfig[]>("PlayerLevels.json");
+        Assert.Equal((2, 50, 0, 0, 0), (levels[1].level, levels[1].totalExp, levels[1].expRequired, levels[1].gold, levels[1].gem));
+        Assert.Contains("\"totalExp\":0", File.ReadAllText(Path.Combine(_out, "PlayerLevels.json")));
+
+        _converter.inputCSV = Table("patrol.csv", "range,gold,exp,rare_mat,legend_mat,common_func_gear,rare_func_gear",
+            "1 - 3,120,20,2,1,4,5", "4~6,5,,,,,");
+        _converter.ConvertPatrolConfig();
+        var patrols = Read<PatrolConfig[]>("PatrolConfig.json");
+        Assert.Equal((1, 3, 120, 20, 2, 1, 4, 5), (patrols[0].minChapter, patrols[0].maxChapter, patrols[0].goldPerHour,
+            patrols[0].expPerHour, patrols[0].rareMaterial, patrols[0].legendaryMaterial, patrols[0].commonFunctionGear, patrols[0].rareFunctionGear));
+        Assert.Equal((0, 0, 5), (patrols[1].minChapter, patrols[1].maxChapter, patrols[1].goldPerHour));
+    }
+
+    [Fact]
     public void Check_in_days_and_unknown_item_ids()
     {
         _converter.inputCSV = Table("daily_checkin.csv", "day,reward,amount,milestone,item,amount",

@@ -266,6 +266,8 @@ public sealed class DataSetTests : IDisposable
                 }
 
                 InRange(unit.prodSpeed, 0.05f, 5f, $"troop {unitId} production speed");
+                Assert.NotEmpty(unit.skills);
+                Assert.All(unit.skills, s => Assert.Equal(s, DataConfigManager.GetSkillConfig(s).id));
                 var gear = DataConfigManager.GetGearBasicData(GearId(903, unitId));
                 Assert.Equal(unit.prodSpeed, gear.productionTime);
             }
@@ -291,6 +293,10 @@ public sealed class DataSetTests : IDisposable
         }
 
         Assert.True(JsonConvert.DeserializeObject<LevelUpCostDto>(Text("TroopUpgradingConfig/LevelUpCostConfig"))!.costs.Length >= 39);
+
+        // The warband and the lottery list every troop and evolved form the loader knows.
+        var expected = Troops.SelectMany(id => new[] { id, id + 1 }).Order();
+        Assert.Equal(expected, DataConfigManager.GetAllUnitsData().Select(u => u.id));
     }
 
     private sealed class LevelUpCostDto
@@ -458,9 +464,14 @@ public sealed class DataSetTests : IDisposable
         }
 
         Assert.NotEmpty(gacha.pityTroopRates);
+
+        // A missing rarity file or entry would quietly make everything Common, so the file itself is checked.
+        var rarities = JsonConvert.DeserializeObject<Dictionary<ResourceType, Rarity>>(Text("ResourceRarity"))!;
         foreach (var type in Enum.GetValues<ResourceType>().Where(t => t != ResourceType.None))
         {
+            Assert.True(rarities.ContainsKey(type), $"ResourceRarity has no entry for {type}");
             Assert.True(Enum.IsDefined(DataConfigManager.GetResourceRarity(type)));
+            Assert.InRange((int)DataConfigManager.GetResourceRarity(type), (int)Rarity.Common, (int)Rarity.Mythic);
         }
 
         Assert.True(DataConfigManager.GetPlayerResourceKey(CSVToJson.LoseRewardItemId, out var loseItem));

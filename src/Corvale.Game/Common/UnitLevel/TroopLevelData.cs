@@ -15,7 +15,7 @@ public class TroopLevelData
     {
         troopLevels ??= new Dictionary<int, TroopLevel>();
         loadOutTroops ??= new List<int>();
-        if (loadOutTroops.Count >= troopLevels.Count || loadOutTroops.Count > LoadoutSlots - 1)
+        if (loadOutTroops.Count == troopLevels.Count || loadOutTroops.Count > LoadoutSlots - 1)
         {
             return;
         }

@@ -42,12 +42,22 @@ public struct TimedBuffEffect
     /// <summary>10 + level while the buff runs, 0 once now is at or past its expiry.</summary>
     public readonly float GetCurrentBuffPercent()
     {
-        DateTime expiry = expiredTime;
-        if (Services.Clock.Now >= expiry)
+        // A saved expiry that is no calendar date (a damaged or hand-edited save) counts as run out.
+        if (!TryGetExpiry(out var expiry) || Services.Clock.Now >= expiry)
         {
             return 0f;
         }
 
         return InitialBuffPercent + BoostPercentPerLevel * levelOfBuff;
+    }
+
+    private readonly bool TryGetExpiry(out DateTime expiry)
+    {
+        var t = expiredTime;
+        var isDate = t.year is >= 1 and <= 9999 && t.month is >= 1 and <= 12 && t.day >= 1
+            && t.day <= DateTime.DaysInMonth(t.year, t.month)
+            && t.hour is >= 0 and <= 23 && t.minute is >= 0 and <= 59 && t.second is >= 0 and <= 59;
+        expiry = isDate ? (DateTime)t : DateTime.MinValue;
+        return isDate;
     }
 }
