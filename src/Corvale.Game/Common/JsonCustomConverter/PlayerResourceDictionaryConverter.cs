@@ -1,49 +1,13 @@
 using System.Globalization;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace CorvaleGame;
 
 /// <summary>Writes a dictionary keyed by <see cref="PlayerResourceKey"/> as an object with "(Type,id)" names.</summary>
-public class PlayerResourceDictionaryConverter<T> : JsonConverter<Dictionary<PlayerResourceKey, T>>
+public class PlayerResourceDictionaryConverter<T> : KeyedDictionaryConverter<PlayerResourceKey, T>
 {
     private const string ErrorPrefix = "Cannot Convert json raw data to PlayerResourceKey: ";
 
-    public override void WriteJson(JsonWriter writer, Dictionary<PlayerResourceKey, T>? value, JsonSerializer serializer)
-    {
-        if (value == null)
-        {
-            writer.WriteNull();
-            return;
-        }
-
-        writer.WriteStartObject();
-        foreach (var pair in value)
-        {
-            writer.WritePropertyName(pair.Key.ToString());
-            serializer.Serialize(writer, pair.Value);
-        }
-
-        writer.WriteEndObject();
-    }
-
-    public override Dictionary<PlayerResourceKey, T>? ReadJson(JsonReader reader, Type objectType,
-        Dictionary<PlayerResourceKey, T>? existingValue, bool hasExistingValue, JsonSerializer serializer)
-    {
-        if (reader.TokenType == JsonToken.Null)
-        {
-            return null;
-        }
-
-        var obj = JObject.Load(reader);
-        var result = new Dictionary<PlayerResourceKey, T>();
-        foreach (var property in obj.Properties())
-        {
-            result[ParseKey(property.Name)] = property.Value.ToObject<T>(serializer)!;
-        }
-
-        return result;
-    }
+    protected override PlayerResourceKey ReadKey(string name) => ParseKey(name);
 
     /// <summary>Reads one "(Type,id)" name; the type may be a member name (exact case) or a number.</summary>
     public static PlayerResourceKey ParseKey(string name)

@@ -1,7 +1,5 @@
 using System.Globalization;
 using CorvaleGame.Common;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace CorvaleGame;
 
@@ -10,51 +8,21 @@ namespace CorvaleGame;
 /// map of the 6 × 4 board, so an entry whose slot lies off the board is dropped with an error line on reading
 /// instead of reaching the grid, which has no cell for it.
 /// </summary>
-public class SlotIndexKeyDictionaryConverter<T> : JsonConverter<Dictionary<SlotIndex, T>>
+public class SlotIndexKeyDictionaryConverter<T> : KeyedDictionaryConverter<SlotIndex, T>
 {
     private const string ErrorPrefix = "Cannot Convert json raw data to SlotIndex: ";
 
-    public override void WriteJson(JsonWriter writer, Dictionary<SlotIndex, T>? value, JsonSerializer serializer)
+    protected override SlotIndex ReadKey(string name) => ParseKey(name);
+
+    protected override bool Accepts(SlotIndex key, string name)
     {
-        if (value == null)
+        if (key.IsOnBoard)
         {
-            writer.WriteNull();
-            return;
+            return true;
         }
 
-        writer.WriteStartObject();
-        foreach (var pair in value)
-        {
-            writer.WritePropertyName(pair.Key.ToString());
-            serializer.Serialize(writer, pair.Value);
-        }
-
-        writer.WriteEndObject();
-    }
-
-    public override Dictionary<SlotIndex, T>? ReadJson(JsonReader reader, Type objectType,
-        Dictionary<SlotIndex, T>? existingValue, bool hasExistingValue, JsonSerializer serializer)
-    {
-        if (reader.TokenType == JsonToken.Null)
-        {
-            return null;
-        }
-
-        var obj = JObject.Load(reader);
-        var result = new Dictionary<SlotIndex, T>();
-        foreach (var property in obj.Properties())
-        {
-            var slot = ParseKey(property.Name);
-            if (!slot.IsOnBoard)
-            {
-                LogUtility.LogError($"Gear map slot {property.Name} is off the 6 x 4 board; its gear is dropped.");
-                continue;
-            }
-
-            result[slot] = property.Value.ToObject<T>(serializer)!;
-        }
-
-        return result;
+        LogUtility.LogError($"Gear map slot {name} is off the 6 x 4 board; its gear is dropped.");
+        return false;
     }
 
     public static SlotIndex ParseKey(string name)
