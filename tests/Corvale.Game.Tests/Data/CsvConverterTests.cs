@@ -241,7 +241,7 @@ public sealed class CsvConverterTests : IDisposable
     }
 
     private const string WaveHeader = "ID,Wave,Ad chance,Ad chance,StartAdchance,Silver/wave,Force Start silvers,Group,Quantity,Creattime,EnemyLv,Interval";
-    private const string LayoutHeader = "StageDataList/ID,Name,Population,StageDataList/Gold,StageDataList/Exp,StageDataList/FailedReward,FailedAmount,PowerGearPos,Speed,Speedpos,FuncGear,FunGearPos,Is_Ads #1";
+    private const string LayoutHeader = "StageDataList/ID,Name,Population,StageDataList/Gold,StageDataList/Exp,StageDataList/FailedReward,FailedAmount,PowerGearPos,Speed,Speedpos,FuncGear,FunGearPos,Is_Ads #1,Is_Lock #1,Gem_unlock #1";
 
     private void LevelTables(string layoutRow, params string[] chests)
     {
@@ -257,8 +257,8 @@ public sealed class CsvConverterTests : IDisposable
     [Fact]
     public void Level_tables_give_waves_groups_gear_maps_and_rewards()
     {
-        LevelTables("601,Muddy Meadow,2,100,25,804,3,9,2~1,8~20,401~402,11~1,true",
-            "601,,,,", ",,Gold,,", ",2,Gold,,50", ",,UnitStarFragment,110,2", "602,,Gem,,5", ",3,Gem,,5");
+        LevelTables("601,Muddy Meadow,2,100,25,804,3,9,2~1,8~20,401~402,11~1,true,TRUE,true",
+            "601,,,,", ",,Gold,,", ",2,Gold,,50", ",,UnitStarFragment,110,2", "602,,Gem,,5", ",3,Gem,,5", ",,Gold,,");
 
         _converter.ConvertLevelDataConfig();
 
@@ -278,8 +278,8 @@ public sealed class CsvConverterTests : IDisposable
         Assert.Equal(new GearPositionData(901, 0, positionLocked: true), map[new SlotIndex(2, 2)]);
         Assert.Equal(new GearPositionData(902, 2, positionLocked: true), map[new SlotIndex(1, 2)]);
         Assert.Equal(new GearPositionData(902, 1, positionLocked: true), map[new SlotIndex(1, 0)]);
-        Assert.Equal(new GearPositionData(905, 401, rewardAd: true), map[new SlotIndex(4, 2)]);
-        Assert.Equal(new GearPositionData(904, 402, rewardAd: true), map[new SlotIndex(0, 3)]);
+        Assert.Equal(new GearPositionData(905, 401, rewardAd: true, positionLocked: true, gemUnlock: true), map[new SlotIndex(4, 2)]);
+        Assert.Equal(new GearPositionData(904, 402, rewardAd: true, positionLocked: true, gemUnlock: true), map[new SlotIndex(0, 3)]);
 
         var reward = Read<ChapterReward>("LevelData/Rewards/601.json");
         Assert.Equal(100, reward.clearReward[new PlayerResourceKey(ResourceType.Gold)]);
@@ -289,7 +289,9 @@ public sealed class CsvConverterTests : IDisposable
         Assert.Equal(2, chest.reward[new PlayerResourceKey(ResourceType.UnitStarFragment, 110)]);
         Assert.Equal(50, chest.reward[new PlayerResourceKey(ResourceType.Gold)]);
         Assert.Empty(Read<ChapterReward>("LevelData/Rewards/602.json").loseReward);
-        Assert.Equal(5, Read<ChapterReward>("LevelData/Rewards/602.json").chestRewards[0].reward[new PlayerResourceKey(ResourceType.Gem)]);
+        var later = Read<ChapterReward>("LevelData/Rewards/602.json").chestRewards[0].reward;
+        Assert.Equal(5, later[new PlayerResourceKey(ResourceType.Gem)]);
+        Assert.Equal(1, later[new PlayerResourceKey(ResourceType.Gold)]);
     }
 
     [Theory]
