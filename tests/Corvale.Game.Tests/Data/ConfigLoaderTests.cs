@@ -167,18 +167,41 @@ public sealed class ConfigLoaderTests : IDisposable
     }
 
     [Fact]
-    public void Reset_keeps_the_skill_cache_and_drops_the_rest()
+    public void Reset_keeps_the_skill_rank_and_advert_caches_and_drops_the_rest()
     {
         _resources.AddText("SkillConfig/701", """{"id":701}""");
+        _resources.AddText("FunctionGearData/FunctionGearRankConfig", """{"ranks":[]}""");
+        _resources.AddText("AdWatchRewards", """{"milestones":[]}""");
         _resources.AddText("CastleConfig", """{"levels":[{"level":1,"hp":100}],"fortifyLevels":[]}""");
-        DataConfigManager.GetSkillConfig(701);
-        DataConfigManager.GetCastleConfig();
+        _resources.AddText("ItemIds", """{"801":{"resourceType":4,"id":-1}}""");
+        _resources.AddText("LevelData/Rewards/601", """{"clear_reward":{},"lose_reward":{},"chest_rewards":[]}""");
+        _resources.AddText("PlayerLevels", """[{"level":1}]""");
+        AddGear(401);
 
+        void LoadAll()
+        {
+            DataConfigManager.GetSkillConfig(701);
+            DataConfigManager.GetFunctionGearRankConfig();
+            DataConfigManager.GetAdWatchMilestoneConfig();
+            DataConfigManager.GetCastleConfig();
+            DataConfigManager.GetItemId(new PlayerResourceKey(ResourceType.Gold), out _);
+            DataConfigManager.GetChapterReward(1, out _);
+            DataConfigManager.GetPlayerLevelsConfig();
+            DataConfigManager.GetAllFunctionGearData();
+        }
+
+        LoadAll();
         DataConfigManager.ResetCache();
-        DataConfigManager.GetSkillConfig(701);
-        DataConfigManager.GetCastleConfig();
+        LoadAll();
 
-        Assert.Equal(1, _resources.LoadCountOf("SkillConfig/701"));
-        Assert.Equal(2, _resources.LoadCountOf("CastleConfig"));
+        foreach (var kept in new[] { "SkillConfig/701", "FunctionGearData/FunctionGearRankConfig", "AdWatchRewards" })
+        {
+            Assert.Equal(1, _resources.LoadCountOf(kept));
+        }
+
+        foreach (var dropped in new[] { "CastleConfig", "ItemIds", "LevelData/Rewards/601", "PlayerLevels", "FunctionGearData/401" })
+        {
+            Assert.Equal(2, _resources.LoadCountOf(dropped));
+        }
     }
 }
