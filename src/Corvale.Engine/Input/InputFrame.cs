@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Corvale.Engine.Input;
 
-/// <summary>The raw pointer state an input source reports for one frame.</summary>
+/// <summary>The raw pointer state (and typed keys) an input source reports for one frame.</summary>
 public sealed class InputFrame
 {
     public const int MaxPointers = 10;
@@ -35,9 +35,26 @@ public sealed class InputFrame
         Down[id] = false;
     }
 
+    /// <summary>The most characters one frame carries; more typed within one frame are dropped.</summary>
+    public const int MaxTyped = 64;
+
+    internal readonly char[] Typed = new char[MaxTyped];
+    internal int TypedCount;
+
+    /// <summary>
+    /// Reports a typed character: a printable one, <see cref="PointerInputSource.BackspaceKey"/> for backspace or
+    /// <see cref="PointerInputSource.SubmitKey"/> for enter.
+    /// </summary>
+    public void AddTyped(char c)
+    {
+        if (TypedCount < MaxTyped)
+            Typed[TypedCount++] = c;
+    }
+
     internal void BeginFrame()
     {
         Scroll = 0f;
+        TypedCount = 0;
         Array.Clear(Cancelled);
     }
 }

@@ -19,7 +19,14 @@ public sealed class PointerInputSource : IInputSource
 
     readonly record struct PointerEvent(Kind Kind, int Id, Vector2 Position);
 
+    /// <summary>Stands for the backspace key among typed characters.</summary>
+    public const char BackspaceKey = '\b';
+
+    /// <summary>Stands for the enter key among typed characters.</summary>
+    public const char SubmitKey = '\n';
+
     readonly Queue<PointerEvent> _queue = new();
+    readonly Queue<char> _typed = new();
     readonly bool[] _down = new bool[InputFrame.MaxPointers];
     readonly Vector2[] _positions = new Vector2[InputFrame.MaxPointers];
     readonly bool[] _queuedDown = new bool[InputFrame.MaxPointers];
@@ -99,8 +106,20 @@ public sealed class PointerInputSource : IInputSource
         _queuedPositions[0] = position;
     }
 
+    /// <summary>
+    /// Keys typed since the last frame, in order: printable characters, <see cref="BackspaceKey"/> and
+    /// <see cref="SubmitKey"/>. The window backend feeds the keyboard here; tests type with it.
+    /// </summary>
+    public void TypeText(string text)
+    {
+        foreach (var c in text)
+            _typed.Enqueue(c);
+    }
+
     public void Poll(InputFrame frame)
     {
+        while (_typed.Count > 0 && frame.TypedCount < InputFrame.MaxTyped)
+            frame.AddTyped(_typed.Dequeue());
         frame.Scroll = _scroll;
         frame.HoverPosition = _hover;
         _scroll = 0f;

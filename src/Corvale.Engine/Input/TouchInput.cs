@@ -36,6 +36,9 @@ public sealed class TouchInput
     /// <summary>Where the mouse hovers, in screen pixels.</summary>
     public Vector2 HoverPosition { get; private set; }
 
+    /// <summary>Keys typed this frame (see <see cref="PointerInputSource.TypeText"/>); read by a focused input field.</summary>
+    public ReadOnlySpan<char> TypedText => _frame.Typed.AsSpan(0, _frame.TypedCount);
+
     public Touch GetTouch(int index) =>
         (uint)index < (uint)_count ? _touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
 

@@ -61,6 +61,13 @@ public sealed class TouchDriver
 
     public void Tap(SceneObject target, int finger = 0) => Tap(ScreenPointOf(target), finger);
 
+    /// <summary>Types keys (backspace and enter as <see cref="PointerInputSource.BackspaceKey"/> and <see cref="PointerInputSource.SubmitKey"/>) and steps the frame that takes them.</summary>
+    public void Type(string text)
+    {
+        Source.TypeText(text);
+        _host.Step();
+    }
+
     public void TapWorld(Vector2 world, int finger = 0) => Tap(ScreenPointOfWorld(world), finger);
 
     /// <summary>Presses, moves in even steps (one frame each), and lifts at the end point.</summary>
