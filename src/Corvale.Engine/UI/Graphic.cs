@@ -17,6 +17,7 @@ public abstract class Graphic : Component, IColorTweenable
     bool _meshDirty = true;
     Rect _meshRect;
     int _modifiersBuilt;
+    float _glow;
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
@@ -48,6 +49,13 @@ public abstract class Graphic : Component, IColorTweenable
     {
         get => _tint;
         set => _tint = value;
+    }
+
+    /// <summary>0..1: how strongly a white silhouette is added over the graphic (a locked or flashing card).</summary>
+    public float Glow
+    {
+        get => _glow;
+        set => _glow = Mathf.Clamp01(value);
     }
 
     /// <summary>The canvas this graphic is drawn by: the nearest canvas above it (or on its object).</summary>
@@ -88,6 +96,16 @@ public abstract class Graphic : Component, IColorTweenable
         EnsureMesh();
         var tint = new Color(_tint.R, _tint.G, _tint.B, _tint.A * alpha);
         _mesh.EmitTo(list, Transform.LocalToWorldMatrix, tint);
+        if (_glow <= 0f)
+            return;
+
+        var blend = list.Blend;
+        var silhouette = list.Silhouette;
+        list.Blend = BlendMode.Additive;
+        list.Silhouette = true;
+        _mesh.EmitTo(list, Transform.LocalToWorldMatrix, new Color(1f, 1f, 1f, _glow * tint.A), white: true);
+        list.Blend = blend;
+        list.Silhouette = silhouette;
     }
 
     void EnsureMesh()

@@ -55,7 +55,8 @@ public sealed class UiMesh
     }
 
     /// <summary>Adds the mesh to the draw list through a local-to-world matrix, every vertex colour times <paramref name="tint"/>.</summary>
-    internal void EmitTo(DrawList list, in Matrix4x4 localToWorld, Color tint)
+    /// <summary>Adds the mesh to the draw list; <paramref name="white"/> draws every vertex white, keeping only its alpha.</summary>
+    internal void EmitTo(DrawList list, in Matrix4x4 localToWorld, Color tint, bool white = false)
     {
         var vertices = Vertices;
         if (vertices.Length == 0)
@@ -68,7 +69,8 @@ public sealed class UiMesh
             var world = Vector3.Transform(v.Position, localToWorld);
 
             // Meshes use texture coordinates with v up (0 at the bottom row); the draw list's v runs down.
-            list.AddVertex(new Vector2(world.X, world.Y), new Vector2(v.Uv.X, 1f - v.Uv.Y), DrawVertex.Pack(v.Color * tint));
+            var color = white ? new Color(1f, 1f, 1f, v.Color.A) : v.Color;
+            list.AddVertex(new Vector2(world.X, world.Y), new Vector2(v.Uv.X, 1f - v.Uv.Y), DrawVertex.Pack(color * tint));
         }
 
         var indices = Indices;

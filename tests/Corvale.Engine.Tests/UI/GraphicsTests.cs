@@ -129,6 +129,27 @@ public sealed class GraphicsTests : IDisposable
     }
 
     [Fact]
+    public void A_glowing_image_adds_a_white_additive_silhouette_whatever_its_colour()
+    {
+        var card = _ui.Image("Skin", new Vector2(200, 300));
+        card.Sprite = SlicedSprite();
+        card.Color = new Color(0.5f, 0.5f, 0.5f, 1f);
+        card.Glow = 1f;
+
+        var list = _ui.Host.GetSystem<RenderSystem>()!.Build(_ui.Host.Scene);
+        var commands = list.Commands.ToArray();
+        Assert.Equal(2, commands.Length);
+        Assert.False(commands[0].Silhouette);
+        Assert.True(commands[1].Silhouette);
+        Assert.Equal(BlendMode.Additive, commands[1].Blend);
+        var glow = list.Vertices[list.Indices[commands[1].IndexStart]];
+        Assert.Equal((255, 255, 255, 255), (glow.R, glow.G, glow.B, glow.A));
+
+        card.Glow = 0f;
+        Assert.Equal(1, _ui.Host.GetSystem<RenderSystem>()!.Build(_ui.Host.Scene).CommandCount);
+    }
+
+    [Fact]
     public void Canvas_groups_fade_what_is_drawn_and_masks_clip_it()
     {
         var panel = _ui.Image("Panel", new Vector2(400, 400));
