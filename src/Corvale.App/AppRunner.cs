@@ -85,6 +85,7 @@ internal static class AppRunner
         // goes on until the window closes.
         int? total = stats is not null ? warmUp + (options.Frames ?? BenchmarkFrames) : options.Frames;
         var frame = 0;
+        Span<char> typed = stackalloc char[64];
         while (!window.ShouldClose)
         {
             var measuring = stats is not null && frame >= warmUp;
@@ -96,7 +97,7 @@ internal static class AppRunner
             // The benchmark runs uncapped so that it measures the frame, not the wait.
             window.ApplyFrameRate(options.Benchmark ? 0 : Time.TargetFrameRate);
             window.UpdateScreenSize();
-            services.FeedInput(window.ReadMouse());
+            services.FeedInput(window.ReadMouse(), typed[..window.ReadTyped(typed)]);
 
             // The first frame and the scripted runs step at the fixed delta; later frames follow the clock.
             var delta = frame == 0 || options.Frames is not null ? host.FrameDelta : Math.Clamp(window.FrameTime, 0f, LongestFrame);

@@ -78,9 +78,16 @@ internal sealed class AppServices : IDisposable
         InputSource = _pointer,
     };
 
-    /// <summary>Passes this frame's mouse to the engine's input as touch 0 and the wheel.</summary>
-    public void FeedInput(RaylibMouse mouse) =>
+    /// <summary>Passes this frame's mouse (touch 0 and the wheel) and typed keys to the engine's input.</summary>
+    public void FeedInput(RaylibMouse mouse, ReadOnlySpan<char> typed)
+    {
         _pointer.FeedMouse(mouse.Position, mouse.Down, mouse.Pressed, mouse.Released, mouse.Wheel);
+        if (!typed.IsEmpty)
+        {
+            // Only frames with typing make a string.
+            _pointer.TypeText(new string(typed));
+        }
+    }
 
     /// <summary>Feeds the music streams; once per frame.</summary>
     public void UpdateAudio() => _raylibAudio?.Update();

@@ -84,6 +84,58 @@ public sealed class RaylibWindow : IDisposable
             Raylib_cs.Raylib.IsMouseButtonReleased(MouseButton.Left),
             Raylib_cs.Raylib.GetMouseWheelMove());
 
+    /// <summary>
+    /// Keys typed since the last poll into <paramref name="into"/>: printable characters as typed, then '\b' for
+    /// each backspace and '\n' for enter. Returns how many were written.
+    /// </summary>
+    public int ReadTyped(Span<char> into)
+    {
+        var count = 0;
+        for (var codepoint = Raylib_cs.Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib_cs.Raylib.GetCharPressed())
+        {
+            if (codepoint < 0x20 || codepoint == 0x7F || (codepoint >= 0xD800 && codepoint <= 0xDFFF) || codepoint > 0x10FFFF)
+            {
+                continue;
+            }
+
+            if (codepoint <= 0xFFFF)
+            {
+                if (count < into.Length)
+                {
+                    into[count++] = (char)codepoint;
+                }
+            }
+            else if (count + 1 < into.Length)
+            {
+                var v = codepoint - 0x10000;
+                into[count++] = (char)(0xD800 + (v >> 10));
+                into[count++] = (char)(0xDC00 + (v & 0x3FF));
+            }
+        }
+
+        // The pressed-key queue keeps a key tapped and released within one frame; held keys repeat.
+        for (var key = Raylib_cs.Raylib.GetKeyPressed(); key != 0; key = Raylib_cs.Raylib.GetKeyPressed())
+        {
+            var typedKey = (KeyboardKey)key switch
+            {
+                KeyboardKey.Backspace => '\b',
+                KeyboardKey.Enter or KeyboardKey.KpEnter => '\n',
+                _ => '\0',
+            };
+            if (typedKey != '\0' && count < into.Length)
+            {
+                into[count++] = typedKey;
+            }
+        }
+
+        if (Raylib_cs.Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace) && count < into.Length)
+        {
+            into[count++] = '\b';
+        }
+
+        return count;
+    }
+
     /// <summary>Draws the list and shows the frame; with a path, first saves the frame as a PNG there.</summary>
     /// <returns>False when the screenshot could not be written.</returns>
     public bool Present(DrawList list, string? screenshotPath = null)
