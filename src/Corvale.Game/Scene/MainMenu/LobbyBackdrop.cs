@@ -12,12 +12,14 @@ public static class LobbyBackdrop
     private const float HeaderHeight = 200f;
     private const float TabBarHeight = 240f;
 
+    // The wall is drawn 1080 x 240; shown at that shape so its stones stay square.
+
     public static Ui Build(Ui menu)
     {
         var backdrop = menu.Child("Lobby Backdrop").Stretch();
         backdrop.Child("Sky").Stretch().Image(Palette.Sky);
         backdrop.Child("Grassland").Stretch().Image(SpriteCatalog.Battlefield(1), Palette.Grass);
-        backdrop.Child("Castle").Anchors(GameHelper.DefaultAnchor).At(0f, -80f).Size(980f, 560f)
+        backdrop.Child("Castle").Anchors(GameHelper.DefaultAnchor).At(0f, -80f).Size(1080f, 240f)
             .Image(SpriteCatalog.CastleWall("Intact"), Palette.Stone);
 
         backdrop.Child("Header Frame").TopStrip(HeaderHeight).Image(SpriteCatalog.UiPrefix + "Frame", Palette.Navy, sliced: true);
