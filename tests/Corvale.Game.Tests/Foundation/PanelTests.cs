@@ -140,6 +140,66 @@ public sealed class PanelTests : IDisposable
     }
 
     [Fact]
+    public void A_hide_during_a_running_show_never_turns_the_hiding_panel_interactable()
+    {
+        var (panel, group) = CreatePanel();
+        panel.hasStartAnim = true;
+        panel.startAnim = new[] { Step(panel, 0f, 0.3f) };
+        panel.hasEndAnim = true;
+        panel.endAnim = new[] { Step(panel, 0f, 0.5f) };
+        panel.Show();
+
+        _host.StepSeconds(0.1f, unscaled: true);
+        panel.Hide();
+        _host.StepSeconds(0.3f, unscaled: true);
+        Assert.True(panel.SceneObject.ActiveSelf);
+        Assert.False(group.Interactable);
+
+        _host.StepSeconds(0.3f, unscaled: true);
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.False(group.Interactable);
+        Assert.Equal(new Panel[] { panel }, _closed);
+    }
+
+    [Fact]
+    public void A_layout_step_on_an_object_outside_the_layout_does_not_hang_the_hide()
+    {
+        var (panel, _) = CreatePanel();
+        panel.hasEndAnim = true;
+        var plain = _host.Scene.CreateObject("Plain", panel.Transform).Transform;
+        panel.endAnim = new[]
+        {
+            new PopupAnimation(TransformProperty.AnchorX, Vector3.Zero, Vector3.One, 0f, 0.2f, Ease.Linear, plain),
+        };
+        panel.Show();
+
+        panel.Hide();
+        _host.StepSeconds(0.1f, unscaled: true);
+
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.Single(_closed);
+    }
+
+    [Fact]
+    public void The_close_button_hides_the_panel_once_even_when_set_up_ran_more_than_once()
+    {
+        var (panel, _) = CreatePanel();
+        panel.DeferInit = true;
+        panel.closeButton = _host.Scene.CreateUiObject("Close", panel.Transform).AddComponent<Button>();
+        panel.Show();
+        panel.Show();
+        panel.FinishInit();
+        _host.Step();
+
+        panel.closeButton.OnClick.Invoke();
+
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.Single(_closed);
+        Assert.Equal(1, panel.Hides);
+        Assert.Equal(1, panel.Shows);
+    }
+
+    [Fact]
     public void Animation_flags_without_steps_neither_block_input_nor_hang_the_hide()
     {
         var (panel, group) = CreatePanel();

@@ -204,6 +204,26 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void Stopping_every_effect_frees_the_sources_of_counted_loops_and_restores_the_music()
+    {
+        Start();
+        _sound.PlayPrioritySound(SoundName.MergeGear, 0.1f);
+        _sound.PlaySound(SoundName.ClickBack, 5);
+        _host.StepSeconds(0.15f);
+
+        _sound.StopAllSoundFxs();
+        Assert.Equal(MusicVolume, Music.Volume, 3);
+        Assert.All(EffectSources, source => Assert.False(source.IsPlaying));
+        var sources = EffectSources.Count;
+        _host.StepSeconds(1f);
+        _sound.PlaySound(SoundName.Click, false);
+        _sound.PlaySound(SoundName.MergeGear, false);
+
+        Assert.Equal(1, Plays(SoundName.ClickBack));
+        Assert.Equal(sources, EffectSources.Count);
+    }
+
+    [Fact]
     public void Consecutive_effects_wait_for_each_clip_on_game_time()
     {
         Start();
