@@ -59,6 +59,20 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(colours.Count >= 16, "the screenshot of " + what + " looks blank: only " + colours.Count + " colours");
     }
 
+    [DisplayTheory]
+    [InlineData("blocker/shot.png")]
+    public void A_screenshot_that_cannot_be_written_is_reported_and_fails_the_run(string relative)
+    {
+        // A plain file where the screenshot's folder should be.
+        File.WriteAllText(Path.Combine(_folder, "blocker"), "not a folder");
+
+        var run = AppProcess.Run(
+            TimeSpan.FromSeconds(90), "--frames", "5", "--screenshot", Path.Combine(_folder, relative), "--data-dir", Path.Combine(_folder, "save"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("screenshot could not be saved", run.Stderr);
+    }
+
     [Fact]
     public void The_benchmark_measures_its_frames_and_allocates_nothing_in_them()
     {
