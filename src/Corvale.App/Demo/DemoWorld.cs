@@ -3,6 +3,8 @@ using Corvale.Engine;
 using Corvale.Engine.Animation;
 using Corvale.Engine.Rendering;
 
+using CorvaleGame.SceneSetup.Units;
+
 namespace Corvale.App.Demo;
 
 /// <summary>The showcase's battlefield: figures that march, turn and flash.</summary>
@@ -52,11 +54,12 @@ internal static class DemoWorld
                 dummy.Transform.LocalPosition = new Vector3(2.3f, -5.6f, 0f);
         dummy.SortingOrder = 1;
 
+        // The game's own infantry body, in its first look.
         var swordsman = scene.CreateObject("Swordsman", field);
         swordsman.Transform.LocalPosition = new Vector3(-3.6f, -5.6f, 0f);
         swordsman.Transform.LocalScale = new Vector3(1.6f);
         var rig = swordsman.AddComponent<Rig>();
-        rig.Definition = DemoRig.Swordsman();
+        rig.Definition = UnitRigs.Get(112);
         rig.SortingOrder = 10;
 
         var duel = scene.CreateObject("Duel", field).AddComponent<RigDuel>();

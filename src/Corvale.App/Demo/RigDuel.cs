@@ -4,11 +4,12 @@ using Corvale.Engine.Animation;
 using Corvale.Engine.Rendering;
 using Corvale.Engine.Tasks;
 using Corvale.Engine.Tweening;
+using CorvaleGame.SceneSetup.Units;
 
 namespace Corvale.App.Demo;
 
 /// <summary>
-/// Drives the showcase's swordsman with a frame task: walk up to the practice dummy, strike it (the dummy flashes
+/// Drives the showcase's infantryman with a frame task: walk up to the practice dummy, strike it (the dummy flashes
 /// and shudders when the blow lands), turn round, walk back, and again.
 /// </summary>
 internal sealed class RigDuel : Component
@@ -49,14 +50,14 @@ internal sealed class RigDuel : Component
             await WalkTo(body, To, ct);
             for (var blow = 0; blow < 2; blow++)
             {
-                state.SetAnimation(0, DemoRig.Attack, false);
-                state.AddAnimation(0, DemoRig.Idle, true, 0f);
+                state.SetAnimation(0, UnitAnimationNames.Attack, false);
+                state.AddAnimation(0, UnitAnimationNames.Idle, true, 0f);
                 await FrameTask.DelaySeconds(0.9f, cancellationToken: ct);
             }
 
             Face(body, left: true);
             await WalkTo(body, From, ct);
-            state.SetAnimation(0, DemoRig.Idle, true);
+            state.SetAnimation(0, UnitAnimationNames.Idle, true);
             await FrameTask.DelaySeconds(0.8f, cancellationToken: ct);
             Face(body, left: false);
         }
@@ -64,7 +65,7 @@ internal sealed class RigDuel : Component
 
     private async Task WalkTo(Rig body, float x, CancellationToken ct)
     {
-        body.State.SetAnimation(0, DemoRig.Walk, true);
+        body.State.SetAnimation(0, UnitAnimationNames.Move, true);
         var distance = MathF.Abs(body.Transform.LocalPosition.X - x);
         await body.Transform.TweenLocalMoveX(x, distance / 1.4f).SetEase(Ease.Linear).SetTarget(this).AsTask();
         ct.ThrowIfCancellationRequested();
@@ -78,7 +79,7 @@ internal sealed class RigDuel : Component
 
     private void OnRigEvent(TrackEntry entry, RigEvent e)
     {
-        if (e.Name != DemoRig.Blow || Dummy is not { IsAlive: true } dummy)
+        if (e.Name != UnitAnimationNames.AttackEvent || Dummy is not { IsAlive: true } dummy)
         {
             return;
         }
