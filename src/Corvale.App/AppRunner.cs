@@ -8,7 +8,9 @@ namespace Corvale.App;
 internal static class AppRunner
 {
     private const float LongestFrame = 1f / 15f;
-    private const int BenchmarkWarmUpFrames = 60;
+    // Long enough for tiered compilation to replace the first, unoptimised code of the hot paths: measured after
+    // 60 frames the frame looked three times as costly as it is.
+    private const int BenchmarkWarmUpFrames = 1500;
     private const int BenchmarkFrames = 600;
 
     public static int Run(AppOptions options)
