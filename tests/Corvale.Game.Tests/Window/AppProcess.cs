@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Corvale.Game.Tests.Data;
 
 namespace Corvale.Game.Tests.Window;
 
@@ -12,18 +13,7 @@ internal static class AppProcess
     {
         var here = AppContext.BaseDirectory;
         var configuration = new DirectoryInfo(here).Parent?.Name ?? "Debug";
-        var dir = new DirectoryInfo(here);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Corvale.slnx")))
-        {
-            dir = dir.Parent;
-        }
-
-        if (dir is null)
-        {
-            throw new InvalidOperationException("the repository root (Corvale.slnx) was not found above " + here);
-        }
-
-        var output = Path.Combine(dir.FullName, "src", "Corvale.App", "bin", configuration);
+        var output = Path.Combine(RepositoryPaths.Root, "src", "Corvale.App", "bin", configuration);
         var dll = Directory.Exists(output)
             ? Directory.GetFiles(output, "Corvale.App.dll", SearchOption.AllDirectories).FirstOrDefault()
             : null;

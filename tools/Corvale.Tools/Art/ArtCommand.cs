@@ -49,7 +49,7 @@ internal static class ArtCommand
             }
         }
 
-        outDir ??= Path.Combine(FindRepositoryRoot(), "assets", "Resources");
+        outDir ??= Repository.Resources;
         var sink = only == null ? ArtSet.DrawAll() : ArtSet.DrawFamily(only);
         var failed = false;
         if (only == null)
@@ -91,17 +91,5 @@ internal static class ArtCommand
         }
 
         return failed ? 1 : 0;
-    }
-
-    private static string FindRepositoryRoot()
-    {
-        var dir = new DirectoryInfo(Directory.GetCurrentDirectory());
-        while (dir != null)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Corvale.slnx"))) return dir.FullName;
-            dir = dir.Parent;
-        }
-
-        return Directory.GetCurrentDirectory();
     }
 }

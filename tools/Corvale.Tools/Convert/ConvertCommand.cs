@@ -32,7 +32,7 @@ internal static class ConvertCommand
             return 2;
         }
 
-        var root = FindRepositoryRoot();
+        var root = Repository.Root;
         outFolder ??= Path.Combine(root, "assets", "Resources");
         var name = files[0];
         files.RemoveAt(0);
@@ -73,16 +73,5 @@ internal static class ConvertCommand
         {
             Console.Error.WriteLine($"  {command.Name,-20} {string.Join(" ", command.DefaultTables)}");
         }
-    }
-
-    private static string FindRepositoryRoot()
-    {
-        var folder = new DirectoryInfo(Directory.GetCurrentDirectory());
-        while (folder != null && !File.Exists(Path.Combine(folder.FullName, "Corvale.slnx")))
-        {
-            folder = folder.Parent;
-        }
-
-        return folder?.FullName ?? Directory.GetCurrentDirectory();
     }
 }

@@ -37,7 +37,7 @@ internal static class RigSheetCommand
             return 2;
         }
 
-        var resources = Path.Combine(RepositoryRoot(), "assets", "Resources");
+        var resources = Repository.Resources;
         Services.Resources = new FolderResourceStore(resources);
         IReadOnlyList<int> units = UnitRigs.Catalogue;
         if (args.Length == 3)
@@ -129,17 +129,5 @@ internal static class RigSheetCommand
             canvas.DrawImage(image, rect, new SKSamplingOptions(SKFilterMode.Linear), paint);
             canvas.Restore();
         }
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(Directory.GetCurrentDirectory());
-        while (dir != null)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Corvale.slnx"))) return dir.FullName;
-            dir = dir.Parent;
-        }
-
-        return Directory.GetCurrentDirectory();
     }
 }
