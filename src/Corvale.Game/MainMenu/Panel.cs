@@ -8,7 +8,8 @@ namespace CorvaleGame;
 /// <summary>
 /// Base of every screen and popup: one-time set-up, start and end animations on unscaled time, and the moment the
 /// panel accepts input. States: hidden (inactive, transparent) → showing (interactable after its longest start step)
-/// → hiding (not interactable while the end steps run) → hidden. A later Show or Hide supersedes the running one.
+/// → hiding (not interactable while the end steps run) → hidden. A later Show or Hide supersedes the running one, also when
+/// it is called from the end of that hide (OnHide or a closed-event listener).
 /// </summary>
 public class Panel : Component
 {
@@ -62,13 +63,13 @@ public class Panel : Component
         var transition = BeginTransition();
         if (!RunsEndAnim)
         {
-            FinishHide();
+            FinishHide(transition);
             return;
         }
         var last = endAnim.Length - 1;
         for (var i = 0; i < endAnim.Length; i++)
         {
-            Action? onComplete = i == last ? () => { if (transition == _transition) FinishHide(); } : null;
+            Action? onComplete = i == last ? () => { if (transition == _transition) FinishHide(transition); } : null;
             Track(endAnim[i].Execute(onComplete));
         }
     }
@@ -219,11 +220,21 @@ public class Panel : Component
         }
     }
 
-    private void FinishHide()
+    // OnHide and the closed-event listeners may show the panel again (a reward popup's claim callback does);
+    // the rest of the hide then gives way to that show.
+    private void FinishHide(int transition)
     {
         SceneObject.SetActive(false);
         OnHide();
+        if (transition != _transition)
+        {
+            return;
+        }
         EventDispatcher.Dispatch(new PanelClosedEvent(this));
+        if (transition != _transition)
+        {
+            return;
+        }
         if (opacityGroup is not null)
         {
             opacityGroup.Alpha = 0f;

@@ -31,6 +31,7 @@ public sealed class PanelTests : IDisposable
         public int Shows;
         public int Hides;
         public bool DeferInit;
+        public Action? HideHook;
 
         protected override void CustomInit()
         {
@@ -44,7 +45,11 @@ public sealed class PanelTests : IDisposable
 
         protected override void OnShow() => Shows++;
 
-        protected override void OnHide() => Hides++;
+        protected override void OnHide()
+        {
+            Hides++;
+            HideHook?.Invoke();
+        }
     }
 
     private (ProbePanel panel, CanvasGroup group) CreatePanel()
@@ -159,6 +164,57 @@ public sealed class PanelTests : IDisposable
         Assert.False(panel.SceneObject.ActiveSelf);
         Assert.False(group.Interactable);
         Assert.Equal(new Panel[] { panel }, _closed);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_panel_shown_again_from_its_own_close_path_stays_shown(bool fromClosedListener, bool withEndAnim)
+    {
+        var (panel, group) = CreatePanel();
+        if (withEndAnim)
+        {
+            panel.hasEndAnim = true;
+            panel.endAnim = new[] { Step(panel, 0f, 0.2f) };
+        }
+        var reshown = false;
+        void ShowAgain()
+        {
+            if (reshown)
+            {
+                return;
+            }
+            reshown = true;
+            panel.Show();
+        }
+        if (fromClosedListener)
+        {
+            EventDispatcher.AddListener<PanelClosedEvent>(_ => ShowAgain());
+        }
+        else
+        {
+            panel.HideHook = ShowAgain;
+        }
+        panel.Show();
+
+        panel.Hide();
+        _host.StepSeconds(0.5f, unscaled: true);
+
+        Assert.True(reshown);
+        Assert.True(panel.IsVisible());
+        Assert.True(group.BlocksRaycasts);
+        Assert.True(group.Interactable);
+        Assert.Equal(2, panel.Shows);
+        Assert.Equal(1, panel.Hides);
+        Assert.Equal(fromClosedListener ? 1 : 0, _closed.Count);
+
+        panel.Hide();
+        _host.StepSeconds(0.5f, unscaled: true);
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.Equal(0f, group.Alpha);
+        Assert.False(group.BlocksRaycasts);
     }
 
     [Fact]

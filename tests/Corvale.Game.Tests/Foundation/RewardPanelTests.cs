@@ -61,6 +61,28 @@ public sealed class RewardPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_claim_that_shows_the_next_rewards_leaves_the_popup_open_and_touchable()
+    {
+        var gold = new PlayerResourceKey(ResourceType.Gold);
+        var panel = _root.GetPanel<RewardDisplayPanel>(PopupName.RewardPanel)!;
+        var group = panel.SceneObject.GetComponent<CanvasGroup>()!;
+        panel.ShowReward(new List<(PlayerResourceKey, int)> { (gold, 1) })
+            .SetClaimCallback(() => _root.ShowRewardPanels(new List<ResourceInfo> { new(gold, 2) }));
+
+        panel.Hide();
+
+        Assert.True(panel.IsVisible());
+        Assert.True(group.BlocksRaycasts);
+        Assert.True(group.Interactable);
+        Assert.True(_root.IsShowingRewards);
+
+        panel.Hide();
+        Assert.False(panel.SceneObject.ActiveSelf);
+        Assert.False(group.BlocksRaycasts);
+        Assert.False(_root.IsShowingRewards);
+    }
+
+    [Fact]
     public void Without_a_reward_popup_the_rewards_still_arrive_and_nothing_stays_showing()
     {
         _root.popupData = new PopupData();
