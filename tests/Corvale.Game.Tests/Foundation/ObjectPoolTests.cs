@@ -148,4 +148,29 @@ public sealed class ObjectPoolTests : IDisposable
         Assert.All(active, p => Assert.Equal(1, ((Probe)p).Resets));
         Assert.Equal("BloodSplashEnemy", active[1].Transform.Parent!.Name);
     }
+
+    [Fact]
+    public void An_instance_destroyed_with_the_object_it_was_placed_under_is_dropped_and_replaced()
+    {
+        const PoolIdentifier id = PoolIdentifier.UITroopUpgrade;
+        var pool = CreatePool(Entry(id, Template<Probe>("Glow")));
+        var popup = _host.Scene.CreateObject("Popup");
+        pool.SpawnVFX(id, popup.Transform);
+        var lost = pool.GetActiveListOf(id)[0];
+        var kept = pool.GetInstanceOf<Probe>(id, out _)!;
+
+        SceneObject.Destroy(popup);
+
+        Assert.Equal(new Poolable[] { kept }, pool.GetActiveListOf(id));
+        pool.ClearAll();
+        Assert.Same(kept, pool.GetInstanceOf<Probe>(id, out _));
+        var fresh = pool.GetInstanceOf<Probe>(id, out var success)!;
+        Assert.True(success);
+        Assert.NotSame(lost, fresh);
+        Assert.True(fresh.IsAlive);
+        Assert.True(fresh.SceneObject.ActiveSelf);
+        Assert.Equal("Glow(2)", fresh.Name);
+        Assert.Equal(2, pool.GetActiveListOf(id).Count);
+        Assert.Empty(ErrorLog.Lines);
+    }
 }

@@ -30,6 +30,9 @@ public sealed class PoolObjectManager : Singleton<PoolObjectManager>
     private readonly Dictionary<PoolIdentifier, List<Poolable>> _pool = new();
     private readonly Dictionary<PoolIdentifier, Transform> _holders = new();
 
+    // Instances ever made per id, destroyed ones included, so that a new instance never takes a living one's name.
+    private readonly Dictionary<PoolIdentifier, int> _made = new();
+
     protected override void Start()
     {
         if (poolData is null)
@@ -58,6 +61,7 @@ public sealed class PoolObjectManager : Singleton<PoolObjectManager>
         success = true;
         if (_pool.TryGetValue(id, out var instances))
         {
+            DropDestroyed(instances);
             for (var i = 0; i < instances.Count; i++)
             {
                 var instance = instances[i];
@@ -114,6 +118,7 @@ public sealed class PoolObjectManager : Singleton<PoolObjectManager>
         var result = new List<Poolable>();
         if (_pool.TryGetValue(id, out var instances))
         {
+            DropDestroyed(instances);
             foreach (var instance in instances)
             {
                 if (instance.SceneObject.ActiveSelf)
@@ -129,9 +134,23 @@ public sealed class PoolObjectManager : Singleton<PoolObjectManager>
     {
         foreach (var instances in _pool.Values)
         {
+            DropDestroyed(instances);
             foreach (var instance in instances)
             {
                 instance.UnPool();
+            }
+        }
+    }
+
+    // An instance placed under an object that was then destroyed (an effect on a closed popup) went with it;
+    // it is neither free nor in use any more.
+    private static void DropDestroyed(List<Poolable> instances)
+    {
+        for (var i = instances.Count - 1; i >= 0; i--)
+        {
+            if (!instances[i].IsAlive)
+            {
+                instances.RemoveAt(i);
             }
         }
     }
@@ -159,7 +178,9 @@ public sealed class PoolObjectManager : Singleton<PoolObjectManager>
         }
         var holder = _holders[id];
         var copy = SceneObject.Instantiate(template, holder);
-        copy.Name = string.Format("{0}({1})", template.Name, instances.Count);
+        _made.TryGetValue(id, out var made);
+        _made[id] = made + 1;
+        copy.Name = string.Format("{0}({1})", template.Name, made);
         // Hand out every new instance active: one made inactive would count as free and go to a second user.
         copy.SetActive(true);
         var poolable = copy.GetComponent<Poolable>()!;
