@@ -240,6 +240,48 @@ public sealed class CsvConverterTests : IDisposable
         Assert.False(Directory.Exists(Path.Combine(_out, "..", "..", "escape")));
     }
 
+    [Fact]
+    public void A_command_that_fails_at_a_later_file_leaves_every_earlier_output_as_it_was()
+    {
+        Directory.CreateDirectory(Path.Combine(_out, "MissionsConfig"));
+        File.WriteAllText(Path.Combine(_out, "MissionIds.json"), "old texts");
+        File.WriteAllText(Path.Combine(_out, "MissionsConfig", "daily.json"), "old daily");
+        // A letters-only name, so only the file system can refuse it: longer than any file name may be.
+        var tooLong = new string('w', 300);
+        _converter.inputCSV = Table("missions.csv", "feature,mission_id,target,points", "daily,,,", ",11012,1,10", $"{tooLong},,,");
+        _converter.secondInputCSV = Table("achievements.csv", "id");
+        _converter.thirdInputCSV = Table("mission_texts.csv", "ID,Description", "11012,Log in");
+
+        Assert.ThrowsAny<IOException>(() => _converter.ConvertMissionConfig());
+
+        Assert.Equal("old texts", File.ReadAllText(Path.Combine(_out, "MissionIds.json")));
+        Assert.Equal("old daily", File.ReadAllText(Path.Combine(_out, "MissionsConfig", "daily.json")));
+        Assert.Equal(new[] { "MissionIds.json", "MissionsConfig" },
+            Directory.EnumerateFileSystemEntries(_out).Select(Path.GetFileName).Order());
+        Assert.Equal(new[] { "daily.json" },
+            Directory.EnumerateFileSystemEntries(Path.Combine(_out, "MissionsConfig")).Select(Path.GetFileName));
+        Assert.Empty(_converter.WrittenFiles);
+
+        _converter.inputCSV = Table("missions.csv", "feature,mission_id,target,points", "daily,,,", ",11012,1,10");
+        _converter.ConvertMissionConfig();
+        Assert.Equal(new[] { "MissionIds.json", "MissionsConfig/daily.json", "MissionsConfig/achievement.json" }, _converter.WrittenFiles);
+        Assert.Equal("Log in", Read<Dictionary<int, string>>("MissionIds.json")[11012]);
+        Assert.Equal(new[] { "MissionIds.json", "MissionsConfig" },
+            Directory.EnumerateFileSystemEntries(_out).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_failed_command_takes_away_the_folders_it_made()
+    {
+        _converter.inputCSV = Table("missions.csv", "feature,mission_id,target,points", "daily,,,", $"{new string('w', 300)},,,");
+        _converter.secondInputCSV = Table("achievements.csv", "id");
+        _converter.thirdInputCSV = Table("mission_texts.csv", "ID");
+
+        Assert.ThrowsAny<IOException>(() => _converter.ConvertMissionConfig());
+
+        Assert.Empty(Directory.EnumerateFileSystemEntries(_out));
+    }
+
     private const string WaveHeader = "ID,Wave,Ad chance,Ad chance,StartAdchance,Silver/wave,Force Start silvers,Group,Quantity,Creattime,EnemyLv,Interval";
     private const string LayoutHeader = "StageDataList/ID,Name,Population,StageDataList/Gold,StageDataList/Exp,StageDataList/FailedReward,FailedAmount,PowerGearPos,Speed,Speedpos,FuncGear,FunGearPos,Is_Ads #1,Is_Lock #1,Gem_unlock #1";
 

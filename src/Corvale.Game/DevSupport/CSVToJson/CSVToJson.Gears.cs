@@ -12,9 +12,10 @@ public partial class CSVToJson
     };
 
     /// <summary>FunctionGearData/{id}.json per row.</summary>
-    public void ConvertFunctionGearDataConfig()
+    public void ConvertFunctionGearDataConfig() => RunCommand(BuildFunctionGearDataConfig);
+
+    private void BuildFunctionGearDataConfig()
     {
-        WrittenFiles.Clear();
         var table = First;
         if (table.Lines.Count < 2)
         {
@@ -64,9 +65,10 @@ public partial class CSVToJson
     }
 
     /// <summary>FunctionGearData/FunctionGearRankConfig.json: one rank per row.</summary>
-    public void ConvertFunctionGearGachaRank()
+    public void ConvertFunctionGearGachaRank() => RunCommand(BuildFunctionGearGachaRank);
+
+    private void BuildFunctionGearGachaRank()
     {
-        WrittenFiles.Clear();
         var table = First;
         var ranks = new List<RankConfig>();
         foreach (var row in table.DataRows)
@@ -99,9 +101,10 @@ public partial class CSVToJson
     }
 
     /// <summary>SkillConfig/{id}.json per row with an id; a missing cell is logged and its column skipped.</summary>
-    public void ConvertSkillConfig()
+    public void ConvertSkillConfig() => RunCommand(BuildSkillConfig);
+
+    private void BuildSkillConfig()
     {
-        WrittenFiles.Clear();
         var table = First;
         if (table.Lines.Count < 2)
         {

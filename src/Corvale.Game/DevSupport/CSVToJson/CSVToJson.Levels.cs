@@ -17,9 +17,10 @@ public partial class CSVToJson
     /// The level tables: waves and spawn groups (first), layouts with clear and lose rewards (second) and chapter
     /// chests (third). Writes LevelData/{id}.json and LevelData/Rewards/{id}.json.
     /// </summary>
-    public void ConvertLevelDataConfig()
+    public void ConvertLevelDataConfig() => RunCommand(BuildLevelDataConfig);
+
+    private void BuildLevelDataConfig()
     {
-        WrittenFiles.Clear();
         var levels = ReadWaves(First);
         var order = new List<int>();
         var rewards = new Dictionary<int, ChapterReward>();

@@ -6,9 +6,10 @@ namespace CorvaleGame.DevSupport;
 public partial class CSVToJson
 {
     /// <summary>"CastleConfig.json": wall levels ("level", "hp", "type") and fortify steps ("level_require", ...).</summary>
-    public void ConverCastleConfig()
+    public void ConverCastleConfig() => RunCommand(BuildCastleConfig);
+
+    private void BuildCastleConfig()
     {
-        WrittenFiles.Clear();
         var table = First;
         var config = new CastleConfig();
         var level = new CastleLevel();
@@ -121,9 +122,10 @@ public partial class CSVToJson
     }
 
     /// <summary>"ItemIds.json": item id to resource key.</summary>
-    public void ConvertItemId()
+    public void ConvertItemId() => RunCommand(BuildItemId);
+
+    private void BuildItemId()
     {
-        WrittenFiles.Clear();
         var map = new Dictionary<int, PlayerResourceKey>();
         foreach (var row in First.DataRows)
         {
@@ -142,9 +144,10 @@ public partial class CSVToJson
     }
 
     /// <summary>"AdWatchRewards.json": rows of advert count, item id and amount.</summary>
-    public void ConvertAdCountReward()
+    public void ConvertAdCountReward() => RunCommand(BuildAdCountReward);
+
+    private void BuildAdCountReward()
     {
-        WrittenFiles.Clear();
         var table = First;
         var milestones = new List<AdWatchMilestoneData>();
         foreach (var row in table.Lines)
@@ -168,9 +171,10 @@ public partial class CSVToJson
     }
 
     /// <summary>"DailyCheckin.json": "day" opens a day, "reward" adds to it, "milestone" adds a login-day milestone.</summary>
-    public void ConvertDailyCheckinConfig()
+    public void ConvertDailyCheckinConfig() => RunCommand(BuildDailyCheckinConfig);
+
+    private void BuildDailyCheckinConfig()
     {
-        WrittenFiles.Clear();
         var table = First;
         var config = new DailyCheckinConfig();
         var days = new List<int>();
@@ -229,9 +233,10 @@ public partial class CSVToJson
     }
 
     /// <summary>"PlayerLevels.json": one player level per row.</summary>
-    public void ConvertLevelConfig()
+    public void ConvertLevelConfig() => RunCommand(BuildLevelConfig);
+
+    private void BuildLevelConfig()
     {
-        WrittenFiles.Clear();
         var table = First;
         var levels = new List<PlayerLevelConfig>();
         foreach (var row in table.DataRows)
@@ -258,9 +263,10 @@ public partial class CSVToJson
     }
 
     /// <summary>"PatrolConfig.json": patrol yields per chapter range ("range" as min-max).</summary>
-    public void ConvertPatrolConfig()
+    public void ConvertPatrolConfig() => RunCommand(BuildPatrolConfig);
+
+    private void BuildPatrolConfig()
     {
-        WrittenFiles.Clear();
         var table = First;
         var patrols = new List<PatrolConfig>();
         foreach (var row in table.DataRows)

@@ -9,9 +9,10 @@ public partial class CSVToJson
     /// Missions from three tables: missions and point milestones by feature (daily, weekly), achievement tiers, and
     /// mission texts. Writes MissionIds.json, MissionsConfig/{feature}.json and MissionsConfig/achievement.json.
     /// </summary>
-    public void ConvertMissionConfig()
+    public void ConvertMissionConfig() => RunCommand(BuildMissionConfig);
+
+    private void BuildMissionConfig()
     {
-        WrittenFiles.Clear();
         var first = First;
         var second = Second;
         var third = Third;

@@ -26,9 +26,10 @@ public partial class CSVToJson
     };
 
     /// <summary>"shop.json" from the first table, "shop_v2.json" (with the 6-item advert weights) from the second.</summary>
-    public void ConvertShop()
+    public void ConvertShop() => RunCommand(BuildShop);
+
+    private void BuildShop()
     {
-        WrittenFiles.Clear();
         var first = First;
         var second = Second;
 

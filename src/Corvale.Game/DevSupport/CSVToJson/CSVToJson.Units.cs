@@ -20,9 +20,10 @@ public partial class CSVToJson
     };
 
     /// <summary>UnitStat/{id}.json per row. The description is empty unless the table has a "Description" column.</summary>
-    public void ConvertUnitData()
+    public void ConvertUnitData() => RunCommand(BuildUnitData);
+
+    private void BuildUnitData()
     {
-        WrittenFiles.Clear();
         var table = First;
         if (table.Lines.Count < 2)
         {
@@ -113,9 +114,10 @@ public partial class CSVToJson
     }
 
     /// <summary>TroopUpgradingConfig/{id}.json per troop; a row with an ID opens the next troop.</summary>
-    public void ConvertUpgradeTable()
+    public void ConvertUpgradeTable() => RunCommand(BuildUpgradeTable);
+
+    private void BuildUpgradeTable()
     {
-        WrittenFiles.Clear();
         var table = First;
         var header = table.Header;
         var id = 0;
@@ -213,9 +215,10 @@ public partial class CSVToJson
     }
 
     /// <summary>TroopUpgradingConfig/LevelUpCostConfig.json: one cost per row.</summary>
-    public void ConvertLevelUpCost()
+    public void ConvertLevelUpCost() => RunCommand(BuildLevelUpCost);
+
+    private void BuildLevelUpCost()
     {
-        WrittenFiles.Clear();
         var table = First;
         var costs = new List<LevelUpCostPerLevel>();
         foreach (var row in table.DataRows)
@@ -246,9 +249,10 @@ public partial class CSVToJson
     }
 
     /// <summary>"ResourceRarity.json": every line (the header too) with a resource type and a rarity number.</summary>
-    public void ConvertResourceRarity()
+    public void ConvertResourceRarity() => RunCommand(BuildResourceRarity);
+
+    private void BuildResourceRarity()
     {
-        WrittenFiles.Clear();
         var map = new Dictionary<ResourceType, Rarity>();
         foreach (var row in First.Lines)
         {
@@ -279,9 +283,10 @@ public partial class CSVToJson
     }
 
     /// <summary>"TroopGachaConfig.json": prize weights and the rarity rates of a pity pull.</summary>
-    public void ConvertGachaPityCounter()
+    public void ConvertGachaPityCounter() => RunCommand(BuildGachaPityCounter);
+
+    private void BuildGachaPityCounter()
     {
-        WrittenFiles.Clear();
         var table = First;
         var config = new TroopGachaConfig();
         foreach (var row in table.DataRows)

@@ -41,6 +41,8 @@ public partial class CSVToJson
 
     private Dictionary<int, PlayerResourceKey>? _itemIds;
 
+    private ConverterOutputs? _outputs;
+
     public CSVToJson(string outputFolder)
     {
         this.outputFolder = outputFolder;
@@ -48,7 +50,7 @@ public partial class CSVToJson
         functionGearLookup = LookUpFunctionGearInOutput;
     }
 
-    /// <summary>Paths of the files written by the last command, relative to the output folder.</summary>
+    /// <summary>Paths of the files written by the last command, relative to the output folder; none when it failed.</summary>
     public List<string> WrittenFiles { get; } = new();
 
     private CsvTable First => inputCSV ?? throw new InvalidOperationException("The command needs a first table.");
@@ -57,13 +59,29 @@ public partial class CSVToJson
 
     private CsvTable Third => thirdInputCSV ?? throw new InvalidOperationException("The command needs a third table.");
 
+    // A command's files are written only once the whole command has succeeded, so that a failure part-way
+    // leaves the resource folder as consistent as it was.
+    private void RunCommand(Action build)
+    {
+        WrittenFiles.Clear();
+        var outputs = new ConverterOutputs();
+        _outputs = outputs;
+        try
+        {
+            build();
+        }
+        finally
+        {
+            _outputs = null;
+        }
+
+        WrittenFiles.AddRange(outputs.WriteAll(outputFolder));
+    }
+
     private void Write(string relativePath, object? record, bool indented, params JsonConverter[] converters)
     {
-        var text = JsonConvert.SerializeObject(record, indented ? Formatting.Indented : Formatting.None, converters);
-        var path = Path.Combine(outputFolder, relativePath);
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllText(path, text);
-        WrittenFiles.Add(relativePath.Replace('\\', '/'));
+        var outputs = _outputs ?? throw new InvalidOperationException("Files are written only by a running command.");
+        outputs.Add(relativePath, JsonConvert.SerializeObject(record, indented ? Formatting.Indented : Formatting.None, converters));
     }
 
     private static string IdFile(string folder, int id) =>
