@@ -8,12 +8,13 @@ public class SoundFilesTests
 {
     private static readonly FolderResourceStore Store = new();
 
-    public static TheoryData<SoundName> Names()
+    // By name, not by value: two names share one value, and equal rows would be run as one case.
+    public static TheoryData<string> Names()
     {
-        var data = new TheoryData<SoundName>();
-        foreach (var name in Enum.GetValues<SoundName>())
+        var data = new TheoryData<string>();
+        foreach (var name in Enum.GetNames<SoundName>())
         {
-            if (name is not (SoundName.None or SoundName.Count)) data.Add(name);
+            if (name is not (nameof(SoundName.None) or nameof(SoundName.Count))) data.Add(name);
         }
 
         return data;
@@ -21,13 +22,13 @@ public class SoundFilesTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void EverySoundHasAClipOfSensibleLengthAndLevel(SoundName name)
+    public void EverySoundHasAClipOfSensibleLengthAndLevel(string name)
     {
         var clip = Store.Load<AudioClip>($"Sounds/{name}");
 
         Assert.NotNull(clip);
         Assert.Equal(44100, clip!.SampleRate);
-        var music = name is SoundName.LobbyBGM or SoundName.PreparePhaseBGM;
+        var music = name is nameof(SoundName.LobbyBGM) or nameof(SoundName.PreparePhaseBGM);
         if (music) Assert.InRange(clip.Length, 30f, 60f);
         else Assert.InRange(clip.Length, 0.03f, 6f);
 
