@@ -70,7 +70,7 @@ public sealed class GloballyUsedUI : Singleton<GloballyUsedUI>
     private void CheckInstantPlay()
     {
         var db = DBController.Instance;
-        if (db is not null && db.CurrentLevel == 1)
+        if (db is not null && TutorialSaveData.ShouldLoadGameplayInstantly())
         {
             if (TutorialSaveData.IsNotCompleted(TutorialId.FirstGamePlay))
             {

@@ -67,8 +67,11 @@ public static class TutorialSaveData
         return new List<TutorialId>(_completedTutorials);
     }
 
-    /// <summary>True while the player is on the first level; the set is not consulted.</summary>
-    public static bool ShouldLoadGameplayInstantly() => DBController.Instance!.CurrentLevel == 1;
+    /// <summary>
+    /// True while the player is on the first level: the game then starts that level instead of opening the menu.
+    /// False without a player-data store. The set is not consulted.
+    /// </summary>
+    public static bool ShouldLoadGameplayInstantly() => DBController.Instance is { CurrentLevel: 1 };
 
     /// <summary>Forgets the loaded set so the next call reads the store again (a new process, or a test).</summary>
     internal static void ForgetLoadedState()

@@ -1,4 +1,5 @@
 using Corvale.Engine;
+using CorvaleGame;
 using CorvaleGame.Tutorials;
 
 namespace Corvale.Game.Tests.Data;
@@ -56,6 +57,14 @@ public sealed class TutorialProgressTests : SaveStoreFixture
 
         // The tutorial set is not consulted, so its damaged record has not been read yet.
         Assert.Empty(ErrorLog.Lines);
+    }
+
+    [Fact]
+    public void Without_a_player_data_store_the_first_level_does_not_start_at_once()
+    {
+        Assert.Null(DBController.Instance);
+
+        Assert.False(TutorialSaveData.ShouldLoadGameplayInstantly());
     }
 
     [Fact]

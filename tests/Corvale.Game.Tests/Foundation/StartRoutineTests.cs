@@ -46,7 +46,8 @@ public sealed class StartRoutineTests : IDisposable
     // No level controller here: the choice shows in the menu and the save.
     [InlineData(1, false, false, false)] // first level, first tutorial not done: into the level, save dropped
     [InlineData(1, true, false, true)]   // first level, tutorial done: into the level, save kept
-    [InlineData(3, false, true, true)]   // later levels: the main menu
+    [InlineData(2, false, true, true)]   // later levels: the main menu
+    [InlineData(3, false, true, true)]
     public void One_frame_after_start_the_game_enters_the_level_or_the_menu(int level, bool tutorialDone, bool menuOpen, bool saveKept)
     {
         _db.CurrentLevel = level;
@@ -62,6 +63,7 @@ public sealed class StartRoutineTests : IDisposable
         _host.Step();
         Assert.False(_blackScreen.ActiveSelf);
         Assert.Equal(menuOpen, _menu.ActiveSelf);
+        Assert.Equal(!menuOpen, TutorialSaveData.ShouldLoadGameplayInstantly());
         Assert.Equal(saveKept, _db.GameplayProgressData.hasSave);
         Assert.Empty(ErrorLog.Lines);
     }
