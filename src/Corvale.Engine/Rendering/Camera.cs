@@ -13,7 +13,7 @@ public sealed class Camera : Component
 
     private static readonly List<Camera> s_enabled = new();
 
-    private float _orthographicSize = 9.6f;
+    private float _orthographicSize = Screen.DesignHeight / (2f * Screen.DesignPixelsPerUnit);
     private float _aspect = DesignAspect;
 
     /// <summary>Half the view's height in world units (kept above zero).</summary>

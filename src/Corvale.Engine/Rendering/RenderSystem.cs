@@ -58,7 +58,7 @@ public sealed class RenderSystem : IEngineSystem
         else
         {
             var viewport = Camera.ComputeViewport(Screen.Width, Screen.Height, Camera.DesignAspect);
-            list.Begin(Screen.Width, Screen.Height, viewport, Vector2.Zero, viewport.Height / (Screen.DesignHeight / 100f));
+            list.Begin(Screen.Width, Screen.Height, viewport, Vector2.Zero, viewport.Height / (Screen.DesignHeight / Screen.DesignPixelsPerUnit));
             list.ClearColor = Color.Black;
         }
 

@@ -7,6 +7,9 @@ public static class Screen
     public const int DesignWidth = 1080;
     public const int DesignHeight = 1920;
 
+    /// <summary>Design pixels per world unit: canvases, world texts and the default camera all use this scale.</summary>
+    public const float DesignPixelsPerUnit = 100f;
+
     public static int Width { get; private set; } = DesignWidth;
     public static int Height { get; private set; } = DesignHeight;
 

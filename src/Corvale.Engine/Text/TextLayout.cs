@@ -30,10 +30,14 @@ public sealed class TextLayout
     /// <summary>True when the last arrange dropped lines or characters.</summary>
     public bool IsTruncated { get; private set; }
 
+    /// <summary>Where &lt;sprite name=…&gt; finds its sprites when a text gives no resolver of its own.</summary>
+    public static IInlineSpriteResolver? DefaultSpriteResolver { get; set; }
+
+    /// <summary>Parses the text; <paramref name="sprites"/> null falls back to <see cref="DefaultSpriteResolver"/>.</summary>
     public void SetText(string text, Font font, bool richText, IInlineSpriteResolver? sprites)
     {
         _font = font;
-        _parser.Parse(text ?? string.Empty, font, richText, sprites, _items);
+        _parser.Parse(text ?? string.Empty, font, richText, sprites ?? DefaultSpriteResolver, _items);
     }
 
     /// <summary>Width and height the text needs when wrapped at the arrangement's width (if it wraps).</summary>

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Corvale.Engine.Rendering;
 using Corvale.Engine.Tweening;
-using Corvale.Engine.UI;
 
 namespace Corvale.Engine.Text;
 
@@ -166,7 +165,7 @@ public sealed class WorldText : Renderer, IColorTweenable
         EnsureLayout();
         if (_meshDirty)
             BuildMesh();
-        var m = Matrix4x4.CreateScale(1f / Canvas.PixelsPerUnit) * Transform.LocalToWorldMatrix;
+        var m = Matrix4x4.CreateScale(1f / Screen.DesignPixelsPerUnit) * Transform.LocalToWorldMatrix;
         _mesh.EmitTo(list, m, Color.White);
     }
 
@@ -174,7 +173,7 @@ public sealed class WorldText : Renderer, IColorTweenable
     {
         if (_parseDirty)
         {
-            _layout.SetText(_value, Font, _richText, UI.Text.DefaultSpriteResolver);
+            _layout.SetText(_value, Font, _richText, null);
             _parseDirty = false;
             _arrangeDirty = true;
         }

@@ -11,11 +11,11 @@ namespace Corvale.Engine.UI;
 /// </summary>
 public sealed class Canvas : Renderer
 {
-    public const float ReferenceWidth = 1080f;
-    public const float ReferenceHeight = 1920f;
+    public const float ReferenceWidth = Screen.DesignWidth;
+    public const float ReferenceHeight = Screen.DesignHeight;
 
     /// <summary>Design pixels per world unit.</summary>
-    public const float PixelsPerUnit = 100f;
+    public const float PixelsPerUnit = Screen.DesignPixelsPerUnit;
 
     internal static readonly List<Canvas> Active = new();
 

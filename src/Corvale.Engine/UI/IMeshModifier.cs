@@ -1,3 +1,5 @@
+using Corvale.Engine.Rendering;
+
 namespace Corvale.Engine.UI;
 
 /// <summary>

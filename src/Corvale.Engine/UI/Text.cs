@@ -40,9 +40,6 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>Layouts worked out since start, for checks that a steady frame does none.</summary>
     public static int LayoutRebuildCount { get; private set; }
 
-    /// <summary>Where &lt;sprite name=…&gt; finds its sprites when a text sets no resolver of its own.</summary>
-    public static IInlineSpriteResolver? DefaultSpriteResolver { get; set; }
-
     /// <summary>The string shown (rich-text tags included).</summary>
     public string Value
     {
@@ -105,6 +102,7 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>Multiplier on the font's line height.</summary>
     public float LineSpacing { get => _lineSpacing; set => ArrangeField(ref _lineSpacing, value); }
 
+    /// <summary>Where this text's &lt;sprite name=…&gt; tags find their sprites; null uses <see cref="TextLayout.DefaultSpriteResolver"/>.</summary>
     public IInlineSpriteResolver? SpriteResolver
     {
         get => _spriteResolver;
@@ -228,7 +226,7 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>As <see cref="GetPreferredValues(float, float)"/> for another string in this text's style.</summary>
     public Vector2 GetPreferredValues(string text, float width, float height)
     {
-        MeasureLayout.SetText(text ?? string.Empty, Font, _richText, Resolver);
+        MeasureLayout.SetText(text ?? string.Empty, Font, _richText, _spriteResolver);
         return Preferred(MeasureLayout, width, height);
     }
 
@@ -242,7 +240,6 @@ public sealed class Text : Graphic, ILayoutElement
 
     protected override bool HasContent => _value.Length > 0;
 
-    IInlineSpriteResolver? Resolver => _spriteResolver ?? DefaultSpriteResolver;
 
     float NominalSize => _autoSize ? _fontSizeMax : _fontSize;
 
@@ -281,7 +278,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         if (!_parseDirty)
             return;
-        _layout.SetText(_value, Font, _richText, Resolver);
+        _layout.SetText(_value, Font, _richText, _spriteResolver);
         _parseDirty = false;
         _arrangeDirty = true;
         LayoutRebuildCount++;

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Corvale.Engine.Rendering;
-using Corvale.Engine.Text;
 
-namespace Corvale.Engine.UI;
+namespace Corvale.Engine.Text;
 
 /// <summary>Turns laid-out glyphs into quads over the font atlases (and inline sprites), with an optional outline.</summary>
 internal static class TextMeshBuilder

@@ -1,12 +1,11 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Corvale.Engine.Rendering;
 
-namespace Corvale.Engine.UI;
+namespace Corvale.Engine.Rendering;
 
 /// <summary>
-/// The triangles a graphic draws, in its local space, grouped into runs that share a texture. Kept between frames
-/// and rebuilt only when the graphic changes.
+/// The triangles a canvas graphic or a world text draws, in its local space (design pixels), grouped into runs
+/// that share a texture. Kept between frames and rebuilt only when its owner changes.
 /// </summary>
 public sealed class UiMesh
 {
@@ -54,8 +53,10 @@ public sealed class UiMesh
         _batches[^1] = last with { IndexCount = last.IndexCount + 3 };
     }
 
-    /// <summary>Adds the mesh to the draw list through a local-to-world matrix, every vertex colour times <paramref name="tint"/>.</summary>
-    /// <summary>Adds the mesh to the draw list; <paramref name="white"/> draws every vertex white, keeping only its alpha.</summary>
+    /// <summary>
+    /// Adds the mesh to the draw list through a local-to-world matrix, every vertex colour times <paramref name="tint"/>;
+    /// <paramref name="white"/> draws every vertex white, keeping only its alpha.
+    /// </summary>
     internal void EmitTo(DrawList list, in Matrix4x4 localToWorld, Color tint, bool white = false)
     {
         var vertices = Vertices;

@@ -1,8 +1,8 @@
 using System.Numerics;
 
-namespace Corvale.Engine.UI;
+namespace Corvale.Engine.Rendering;
 
-/// <summary>A vertex of a user-interface mesh, in the graphic's local space (design pixels).</summary>
+/// <summary>A vertex of a <see cref="UiMesh"/>, in its owner's local space (design pixels).</summary>
 public struct UiVertex
 {
     public Vector3 Position;
