@@ -1,5 +1,6 @@
 using Corvale.Engine;
 using Corvale.Engine.Audio;
+using Corvale.Engine.Host;
 using Corvale.Engine.Input;
 using Corvale.Engine.Raylib;
 using Corvale.Engine.Raylib.Audio;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvale.App.Demo;
 using Corvale.Engine;
+using Corvale.Engine.Host;
 using Corvale.Engine.Rendering;
 
 namespace Corvale.App;

@@ -1,5 +1,6 @@
 using Corvale.App.Demo;
 using Corvale.Engine;
+using Corvale.Engine.Host;
 using CorvaleGame.SceneSetup;
 
 namespace Corvale.App;

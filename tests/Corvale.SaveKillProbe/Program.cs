@@ -1,4 +1,5 @@
 using Corvale.Engine;
+using Corvale.Engine.Host;
 using Corvale.Engine.Storage;
 using CorvaleGame;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvale.Engine;
+using Corvale.Engine.Host;
 using Corvale.Engine.Rendering;
 
 namespace Corvale.App.Demo;

@@ -1,3 +1,5 @@
+using Corvale.Engine.Host;
+
 namespace Corvale.Engine.Audio;
 
 /// <summary>

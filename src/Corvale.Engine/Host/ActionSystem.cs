@@ -1,4 +1,4 @@
-namespace Corvale.Engine;
+namespace Corvale.Engine.Host;
 
 /// <summary>Wraps a plain callback as an <see cref="IEngineSystem"/>.</summary>
 internal sealed class ActionSystem : IEngineSystem

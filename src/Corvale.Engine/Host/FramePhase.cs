@@ -1,4 +1,4 @@
-namespace Corvale.Engine;
+namespace Corvale.Engine.Host;
 
 /// <summary>The phases of one frame, in the order they run.</summary>
 public enum FramePhase

@@ -1,13 +1,13 @@
 using Corvale.Engine.Platform;
 
-namespace Corvale.Engine;
+namespace Corvale.Engine.Host;
 
 /// <summary>
 /// Runs the scene's frames at a fixed delta and any time scale. The window backend is one driver of it,
 /// tests are another. Frame order: input, fixed steps, Update, tasks and coroutines, tweens, LateUpdate,
 /// layout, draw list, end of frame (end-of-frame coroutines, deferred actions).
 /// </summary>
-public sealed partial class GameHost : IDisposable
+public sealed class GameHost : IDisposable
 {
     private readonly List<IEngineSystem>[] _systems;
     private float _fixedAccumulator;
@@ -179,10 +179,9 @@ public sealed partial class GameHost : IDisposable
         return condition();
     }
 
-    /// <summary>Makes this host's scene current again (several hosts in one process).</summary>
     /// <summary>
-    /// Makes this host's scene current again and installs the frame synchronisation context on this thread
-    /// (a test runner may have put its own there since the host was made).
+    /// Makes this host's scene current again (several hosts in one process) and installs the frame synchronisation
+    /// context on this thread (a test runner may have put its own there since the host was made).
     /// </summary>
     public void MakeCurrent()
     {

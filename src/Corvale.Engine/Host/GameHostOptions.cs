@@ -1,12 +1,13 @@
+using Corvale.Engine.Audio;
+using Corvale.Engine.Input;
 using Corvale.Engine.Platform;
+using Corvale.Engine.Resources;
+using Corvale.Engine.Storage;
 
-namespace Corvale.Engine;
+namespace Corvale.Engine.Host;
 
-/// <summary>
-/// How a <see cref="GameHost"/> is set up. Partial: engine modules add their own options (storage, resources,
-/// audio, input) in their own files and read them in the host's registration block.
-/// </summary>
-public sealed partial class GameHostOptions
+/// <summary>How a <see cref="GameHost"/> is set up; the host reads these in its registration block.</summary>
+public sealed class GameHostOptions
 {
     /// <summary>Unscaled seconds per frame.</summary>
     public float FrameDelta { get; set; } = 1f / 60f;
@@ -36,4 +37,16 @@ public sealed partial class GameHostOptions
 
     /// <summary>Whether <see cref="FramePhase.Render"/> systems run each frame (the window does; headless tests may ask).</summary>
     public bool Render { get; set; }
+
+    /// <summary>The save store; null gives a fresh in-memory store (the app passes the SQLite one).</summary>
+    public IKeyValueStore? Storage { get; set; }
+
+    /// <summary>The resource store; null gives the "Resources" folder next to the program.</summary>
+    public IResourceStore? Resources { get; set; }
+
+    /// <summary>Where touches come from; null gives a <see cref="PointerInputSource"/> (the window feeds its mouse, tests inject).</summary>
+    public IInputSource? InputSource { get; set; }
+
+    /// <summary>Where sound goes; null gives a recording <see cref="NullAudioBackend"/> (the window passes the raylib one).</summary>
+    public IAudioBackend? AudioBackend { get; set; }
 }

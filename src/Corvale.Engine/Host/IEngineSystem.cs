@@ -1,4 +1,4 @@
-namespace Corvale.Engine;
+namespace Corvale.Engine.Host;
 
 /// <summary>An engine module ticked by the host in one phase of every frame.</summary>
 public interface IEngineSystem

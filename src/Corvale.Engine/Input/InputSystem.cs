@@ -1,3 +1,5 @@
+using Corvale.Engine.Host;
+
 namespace Corvale.Engine.Input;
 
 /// <summary>The first thing of every frame: reads the touches of <c>Services.Input</c>.</summary>

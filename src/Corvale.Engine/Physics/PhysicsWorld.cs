@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvale.Engine.Host;
 
 namespace Corvale.Engine.Physics;
 

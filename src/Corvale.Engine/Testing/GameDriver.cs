@@ -1,16 +1,21 @@
+using System.Numerics;
+using Corvale.Engine.Audio;
+using Corvale.Engine.Host;
 using Corvale.Engine.Platform;
 
 namespace Corvale.Engine.Testing;
 
 /// <summary>
 /// Drives a <see cref="GameHost"/> in tests: step frames or seconds, run until a condition holds within a frame budget,
-/// move the wall clock, seed the random source and read the error lines logged since the driver started.
-/// Partial: input injection (tap, drag) lives in its own files.
+/// move the wall clock, seed the random source, read the error lines logged since the driver started, the sounds
+/// played and what the player sees, and touch the screen as a player would.
 /// </summary>
-public sealed partial class GameDriver : IDisposable
+public sealed class GameDriver : IDisposable
 {
     private readonly List<string> _errors = new();
     private readonly Action<string> _onError;
+    private TouchDriver? _touch;
+    private UiTestDriver? _ui;
 
     public GameDriver() : this(new GameHostOptions()) { }
 
@@ -106,6 +111,60 @@ public sealed partial class GameDriver : IDisposable
         Time.TimeScale = scale;
         return this;
     }
+
+    /// <summary>Taps, drags and long presses at screen points, world points and elements.</summary>
+    public TouchDriver Touch => _touch ??= new TouchDriver(Host);
+
+    /// <summary>Reads the user interface: what is visible, which texts show, what lies under a point.</summary>
+    public UiTestDriver Ui => _ui ??= new UiTestDriver(Host);
+
+    public GameDriver Tap(SceneObject target)
+    {
+        Touch.Tap(target);
+        return this;
+    }
+
+    public GameDriver TapWorld(Vector2 world)
+    {
+        Touch.TapWorld(world);
+        return this;
+    }
+
+    public GameDriver Drag(SceneObject from, SceneObject to, int steps = 10)
+    {
+        Touch.Drag(from, to, steps);
+        return this;
+    }
+
+    public GameDriver DragWorld(Vector2 from, Vector2 to, int steps = 10)
+    {
+        Touch.DragWorld(from, to, steps);
+        return this;
+    }
+
+    public GameDriver LongPress(SceneObject target, float seconds)
+    {
+        Touch.LongPress(target, seconds);
+        return this;
+    }
+
+    /// <summary>Taps the visible button whose label contains <paramref name="label"/>; fails the test when there is none.</summary>
+    public GameDriver TapButton(string label)
+    {
+        if (!Ui.TapButton(label))
+            throw new InvalidOperationException($"No visible button labelled \"{label}\".");
+        return this;
+    }
+
+    public bool IsVisible(SceneObject obj) => UiTestDriver.IsVisible(obj);
+
+    public bool IsTextVisible(string fragment) => Ui.IsTextVisible(fragment);
+
+    /// <summary>The host's recording audio backend; null when the host was given another backend.</summary>
+    public NullAudioBackend? Audio => Host.GetSystem<AudioSystem>()?.Backend as NullAudioBackend;
+
+    /// <summary>The clip names of every sound played so far, in order.</summary>
+    public List<string> PlayedSounds() => Audio?.PlayedClips() ?? [];
 
     public void Dispose()
     {

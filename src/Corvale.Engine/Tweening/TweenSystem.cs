@@ -1,3 +1,5 @@
+using Corvale.Engine.Host;
+
 namespace Corvale.Engine.Tweening;
 
 /// <summary>The host's tween module: advances every tween once a frame, after tasks and coroutines.</summary>

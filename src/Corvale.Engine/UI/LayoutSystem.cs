@@ -1,3 +1,5 @@
+using Corvale.Engine.Host;
+
 namespace Corvale.Engine.UI;
 
 /// <summary>The layout phase: notices layout groups whose children were shown, hidden or reordered, then rebuilds what was marked.</summary>

@@ -1,5 +1,6 @@
 using Corvale.Engine;
 using Corvale.Engine.Audio;
+using Corvale.Engine.Host;
 using Corvale.Engine.Rendering;
 using Corvale.Engine.UI;
 using CorvaleGame.Common;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvale.Engine.Animation;
+using Corvale.Engine.Host;
 using Corvale.Engine.Rendering;
 using Corvale.Engine.Testing;
 

@@ -1,4 +1,5 @@
 using Corvale.Engine.Audio;
+using Corvale.Engine.Host;
 using Corvale.Engine.Tweening;
 
 namespace Corvale.Engine.Tests.Audio;

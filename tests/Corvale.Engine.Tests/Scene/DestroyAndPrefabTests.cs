@@ -1,4 +1,5 @@
 using Corvale.Engine;
+using Corvale.Engine.Host;
 
 namespace Corvale.Engine.Tests.Scene;
 

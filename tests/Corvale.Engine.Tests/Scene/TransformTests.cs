@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvale.Engine;
+using Corvale.Engine.Host;
 
 namespace Corvale.Engine.Tests.Scene;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvale.Engine.Host;
 using Corvale.Engine.Tweening;
 
 namespace Corvale.Engine.Tests.Tweening;
