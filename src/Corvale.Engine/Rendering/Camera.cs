@@ -52,6 +52,25 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>
+    /// The world rectangle the frame shows: the main camera's view, or without a camera the design area round the
+    /// origin, as the draw list then maps it.
+    /// </summary>
+    public static Rect MainViewRect
+    {
+        get
+        {
+            if (Main is { } camera)
+            {
+                return camera.ViewRect;
+            }
+
+            const float width = Screen.DesignWidth / Screen.DesignPixelsPerUnit;
+            const float height = Screen.DesignHeight / Screen.DesignPixelsPerUnit;
+            return new Rect(-width * 0.5f, -height * 0.5f, width, height);
+        }
+    }
+
     /// <summary>Where this camera draws on the current screen, in pixels (X, Y = top-left corner).</summary>
     public Rect PixelRect => ComputeViewport(Screen.Width, Screen.Height, Aspect);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvale.Engine.Host;
-using Corvale.Engine.Rendering;
 using Corvale.Engine.UI;
 
 namespace Corvale.Engine.Testing;
@@ -22,27 +21,25 @@ public sealed class UiTestDriver
     public TouchDriver Touch { get; }
 
     /// <summary>
-    /// Whether the object shows on screen: alive and active, under an enabled canvas, not faded out by canvas groups
-    /// (nor by its own graphic's alpha), inside the camera's view and not clipped away by a mask.
+    /// Whether the object shows on screen, by the rule the canvas draws with: alive and active, on a canvas, not
+    /// faded out by canvas groups, its rectangle inside the camera's view and not clipped away by a mask, and its
+    /// graphic (if it has one) drawn.
     /// </summary>
     public static bool IsVisible(SceneObject obj)
     {
-        if (!obj.IsAlive || !obj.ActiveInHierarchy || obj.Transform is not RectTransform rect)
+        if (!obj.IsAlive || obj.Transform is not RectTransform rect)
             return false;
-        if (Canvas.Find(rect) is not { IsActiveAndEnabled: true })
-            return false;
-        if (CanvasGroup.EffectiveAlpha(rect) <= 0f)
-            return false;
-        if (obj.GetComponent<Graphic>() is { } graphic && (!graphic.Enabled || graphic.Color.A * graphic.Tint.A <= 0f))
-            return false;
+        var node = CanvasNode.Resolve(rect);
+        return node.Shows(rect.WorldRect) && (obj.GetComponent<Graphic>() is not { } graphic || node.Draws(graphic));
+    }
 
-        var bounds = rect.WorldRect;
-        if (Camera.Main is { } camera && !camera.ViewRect.Overlaps(bounds))
+    /// <summary>Whether a graphic is drawn and shows on screen.</summary>
+    public static bool IsVisible(Graphic graphic)
+    {
+        if (!graphic.SceneObject.IsAlive || graphic.Transform is not RectTransform rect)
             return false;
-        for (var t = rect.Parent; t != null; t = t.Parent)
-            if (t.GetComponent<RectMask2D>() is { Enabled: true } mask && !mask.WorldClipRect.Overlaps(bounds))
-                return false;
-        return true;
+        var node = CanvasNode.Resolve(rect);
+        return node.Shows(rect.WorldRect) && node.Draws(graphic);
     }
 
     /// <summary>Every visible text of the scene with something in it, in hierarchy order.</summary>
@@ -51,7 +48,7 @@ public sealed class UiTestDriver
         var result = new List<UI.Text>();
         foreach (var root in _host.Scene.Roots)
             foreach (var text in root.GetComponentsInChildren<UI.Text>())
-                if (text.Enabled && text.Value.Length > 0 && IsVisible(text.SceneObject))
+                if (IsVisible(text))
                     result.Add(text);
         return result;
     }
@@ -67,7 +64,7 @@ public sealed class UiTestDriver
 
     public bool IsTextVisible(string fragment) => FindVisibleText(fragment) != null;
 
-    /// <summary>The visible button with a label (a text under it) containing <paramref name="label"/>.</summary>
+    /// <summary>The visible button with a visible label (a text under it) containing <paramref name="label"/>.</summary>
     public Button? FindButton(string label)
     {
         foreach (var root in _host.Scene.Roots)
@@ -77,7 +74,7 @@ public sealed class UiTestDriver
                 if (!IsVisible(button.SceneObject))
                     continue;
                 foreach (var text in button.GetComponentsInChildren<UI.Text>())
-                    if (PlainText(text.Value).Contains(label, StringComparison.Ordinal))
+                    if (IsVisible(text) && PlainText(text.Value).Contains(label, StringComparison.Ordinal))
                         return button;
             }
         }

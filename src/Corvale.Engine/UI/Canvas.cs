@@ -94,74 +94,27 @@ public sealed class Canvas : Renderer
     {
         if (!IsDrawingRoot)
             return;
-        EmitNode(Transform, list, InheritedAlpha(), true);
+        EmitNode(Transform, list, CanvasNode.Inherited(Transform), true);
     }
 
-    float InheritedAlpha()
+    static void EmitNode(Transform t, DrawList list, CanvasNode node, bool isRoot)
     {
-        var alpha = 1f;
-        for (var t = Transform.Parent; t != null; t = t.Parent)
-        {
-            var components = t.SceneObject.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is CanvasGroup { Enabled: true } group)
-                {
-                    alpha *= group.Alpha;
-                    if (group.IgnoreParentGroups)
-                        return alpha;
-                }
-            }
-        }
-
-        return alpha;
-    }
-
-    void EmitNode(Transform t, DrawList list, float alpha, bool isRoot)
-    {
-        var obj = t.SceneObject;
-        if (!obj.ActiveSelf || !obj.IsAlive)
+        // A nested canvas with its own sorting is drawn in its own turn.
+        if (!node.Enter(t) || (node.StartsCanvas && !isRoot))
             return;
 
-        var components = obj.Components;
-        var clipped = false;
-        var hidesGraphics = false;
+        if (node.AddsClip)
+            list.PushClip(node.Clip);
+
+        var components = t.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.Enabled)
-                continue;
-            switch (component)
-            {
-                case Canvas canvas when !isRoot && canvas.OverrideSorting:
-                    return;
-                case CanvasGroup group:
-                    alpha = group.IgnoreParentGroups ? group.Alpha : alpha * group.Alpha;
-                    break;
-                case RectMask2D mask when !clipped:
-                    list.PushClip(mask.WorldClipRect);
-                    clipped = true;
-                    break;
-                case CutoutMask:
-                    hidesGraphics = true;
-                    break;
-            }
-        }
+            if (components[i] is Graphic graphic && node.Draws(graphic))
+                graphic.Emit(list, node.Alpha);
 
-        if (alpha > 0f)
-        {
-            if (!hidesGraphics)
-            {
-                for (var i = 0; i < components.Count; i++)
-                    if (components[i] is Graphic { Enabled: true } graphic)
-                        graphic.Emit(list, alpha);
-            }
+        for (var i = 0; i < t.ChildCount; i++)
+            EmitNode(t.GetChild(i), list, node, false);
 
-            for (var i = 0; i < t.ChildCount; i++)
-                EmitNode(t.GetChild(i), list, alpha, false);
-        }
-
-        if (clipped)
+        if (node.AddsClip)
             list.PopClip();
     }
 }

@@ -26,44 +26,5 @@ public sealed class CanvasGroup : Component, IFadeTweenable
     public bool IgnoreParentGroups { get; set; }
 
     /// <summary>Whether every enabled group on and above <paramref name="transform"/> lets controls respond.</summary>
-    public static bool AllowsInteraction(Transform transform)
-    {
-        for (var t = transform; t != null; t = t.Parent)
-        {
-            var components = t.SceneObject.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is CanvasGroup { Enabled: true } group)
-                {
-                    if (!group.Interactable)
-                        return false;
-                    if (group.IgnoreParentGroups)
-                        return true;
-                }
-            }
-        }
-
-        return true;
-    }
-
-    /// <summary>The alpha everything on <paramref name="transform"/> is drawn with: the product of the groups above.</summary>
-    public static float EffectiveAlpha(Transform transform)
-    {
-        var alpha = 1f;
-        for (var t = transform; t != null; t = t.Parent)
-        {
-            var components = t.SceneObject.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is CanvasGroup { Enabled: true } group)
-                {
-                    alpha *= group.Alpha;
-                    if (group.IgnoreParentGroups)
-                        return alpha;
-                }
-            }
-        }
-
-        return alpha;
-    }
+    public static bool AllowsInteraction(Transform transform) => CanvasNode.Resolve(transform).Interactable;
 }

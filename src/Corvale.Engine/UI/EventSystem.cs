@@ -8,10 +8,10 @@ namespace Corvale.Engine.UI;
 /// <summary>
 /// Turns the frame's touches into pointer events on the user interface. A touch is raycast to the top-most
 /// raycast target under it (canvases by sorting layer and order, then hierarchy; inside a canvas the last drawn
-/// first), skipping what canvas groups stop and what masks clip away. The press goes to the first object up from
-/// the hit with a down (or click) handler; the lift goes to that same object; a click follows when the touch lifts
-/// over it without a drag having taken it away. Drags start past <see cref="DragThreshold"/>. Runs in the input
-/// phase, after the touches are read.
+/// first), skipping what canvas groups stop and what masks clip away by the node rule the canvas draws with.
+/// The press goes to the first object up from the hit with a down (or click) handler; the lift goes to that same
+/// object; a click follows when the touch lifts over it without a drag having taken it away. Drags start past
+/// <see cref="DragThreshold"/>. Runs in the input phase, after the touches are read.
 /// </summary>
 public sealed class EventSystem : IEngineSystem
 {
@@ -106,9 +106,7 @@ public sealed class EventSystem : IEngineSystem
         for (var i = _canvases.Count - 1; i >= 0; i--)
         {
             var canvas = _canvases[i];
-            if (!InheritedBlocksRaycasts(canvas.Transform))
-                continue;
-            if (RaycastNode(canvas.Transform, world, true, canvas, out var graphic))
+            if (RaycastNode(canvas.Transform, world, CanvasNode.Inherited(canvas.Transform), true, out var graphic))
             {
                 result = new RaycastResult(graphic!, canvas, world);
                 return true;
@@ -378,68 +376,23 @@ public sealed class EventSystem : IEngineSystem
         return depth;
     }
 
-    static bool InheritedBlocksRaycasts(Transform transform)
-    {
-        for (var t = transform.Parent; t != null; t = t.Parent)
-        {
-            if (!t.SceneObject.ActiveSelf)
-                return false;
-            var components = t.SceneObject.Components;
-            for (var i = 0; i < components.Count; i++)
-            {
-                if (components[i] is CanvasGroup { Enabled: true } group)
-                {
-                    if (!group.BlocksRaycasts)
-                        return false;
-                    if (group.IgnoreParentGroups)
-                        return true;
-                }
-            }
-        }
-
-        return true;
-    }
-
     // Last drawn first: children from the last, then the object's own graphics.
-    static bool RaycastNode(Transform t, Vector2 world, bool blocks, Canvas canvas, out Graphic? hit)
+    static bool RaycastNode(Transform t, Vector2 world, CanvasNode node, bool isRoot, out Graphic? hit)
     {
         hit = null;
-        var obj = t.SceneObject;
-        if (!obj.ActiveSelf || !obj.IsAlive)
-            return false;
 
-        var components = obj.Components;
-        var hidesGraphics = false;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var component = components[i];
-            if (!component.Enabled)
-                continue;
-            switch (component)
-            {
-                case Canvas nested when nested != canvas && nested.OverrideSorting:
-                    return false;
-                case CanvasGroup group:
-                    blocks = group.IgnoreParentGroups ? group.BlocksRaycasts : blocks && group.BlocksRaycasts;
-                    break;
-                case RectMask2D mask when !mask.Contains(world):
-                    return false;
-                case CutoutMask:
-                    hidesGraphics = true;
-                    break;
-            }
-        }
+        // Nothing on or under a node is hit outside its clip; a nested canvas with its own sorting takes its own turn.
+        if (!node.Enter(t) || (node.StartsCanvas && !isRoot) || !node.ClipContains(world))
+            return false;
 
         for (var i = t.ChildCount - 1; i >= 0; i--)
-            if (RaycastNode(t.GetChild(i), world, blocks, canvas, out hit))
+            if (RaycastNode(t.GetChild(i), world, node, false, out hit))
                 return true;
 
-        if (!blocks || hidesGraphics)
-            return false;
-
+        var components = t.SceneObject.Components;
         for (var i = components.Count - 1; i >= 0; i--)
         {
-            if (components[i] is Graphic { Enabled: true, RaycastTarget: true } graphic && graphic.IsRaycastLocationValid(world))
+            if (components[i] is Graphic graphic && node.Hits(graphic, world))
             {
                 hit = graphic;
                 return true;

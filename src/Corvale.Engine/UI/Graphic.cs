@@ -87,12 +87,12 @@ public abstract class Graphic : Component, IColorTweenable
     /// <summary>False when there is nothing to draw at all (no text, zero alpha).</summary>
     protected virtual bool HasContent => true;
 
+    /// <summary>Whether there is anything to see of the graphic under canvas groups of <paramref name="alpha"/>.</summary>
+    internal bool HasVisibleContent(float alpha) => alpha * (_color * _tint).A > 0f && HasContent;
+
+    /// <summary>Adds the graphic to the draw list; the canvas calls it for the graphics its node rule draws.</summary>
     internal void Emit(DrawList list, float alpha)
     {
-        var color = _color * _tint;
-        if (alpha * color.A <= 0f || !HasContent)
-            return;
-
         EnsureMesh();
         var tint = new Color(_tint.R, _tint.G, _tint.B, _tint.A * alpha);
         _mesh.EmitTo(list, Transform.LocalToWorldMatrix, tint);

@@ -11,5 +11,5 @@ public sealed class RectMask2D : Component
     public Rect WorldClipRect => RectTransform.WorldRect;
 
     /// <summary>Whether a world point lies inside the clip.</summary>
-    public bool Contains(System.Numerics.Vector2 world) => RectTransform.ContainsWorldPoint(world);
+    public bool Contains(System.Numerics.Vector2 world) => WorldClipRect.Contains(world);
 }
