@@ -1,12 +1,14 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Corvale.Engine.Storage;
 
 /// <summary>
 /// The player's save: one SQLite file ("save.db") with one table of key/value rows. Every write is one
 /// parameterised upsert, committed before the call returns (WAL journal, synchronous NORMAL: a write survives
-/// the process being killed). Reads come from an in-memory copy loaded at open.
+/// the process being killed); the log's checkpoints run on a background thread (<see cref="SqliteCheckpointer"/>),
+/// never inside a write. Reads come from an in-memory copy loaded at open.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -15,6 +17,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     // SQLite primary result codes that mean "this file is not a usable database" rather than "cannot reach it".
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
+
+    // SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE: a file that is being set aside must not have its log folded into it on closing.
+    private const int NoCheckpointOnClose = 1006;
+
+    // The log is cut back to this size whenever it starts afresh after a checkpoint.
+    private const int JournalSizeLimit = 1 << 20;
+
+    // How long a write waits for the checkpointer's rare RESTART (and it for the write) before failing.
+    private const int BusyTimeoutMilliseconds = 10_000;
 
     private static readonly string[] JournalSuffixes = ["-wal", "-shm", "-journal"];
 
@@ -26,12 +37,17 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly SqliteParameter _deleteKey;
     private readonly SqliteCommand _deleteAll;
     private readonly Dictionary<string, StoredValue> _values;
+    private readonly SqliteCheckpointer? _checkpointer;
 
-    private SqliteKeyValueStore(string filePath, SqliteConnection connection, Dictionary<string, StoredValue> values)
+    private SqliteKeyValueStore(
+        string filePath, SqliteConnection connection, Dictionary<string, StoredValue> values, SqliteCheckpointer? checkpointer)
     {
         FilePath = filePath;
         _connection = connection;
         _values = values;
+        // Only a writable save has a log to checkpoint.
+        _checkpointer = checkpointer;
+        IsReadOnly = checkpointer is null;
 
         _upsert = connection.CreateCommand();
         _upsert.CommandText =
@@ -39,16 +55,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _upsertKey = _upsert.Parameters.Add("$key", SqliteType.Text);
         // No declared type: each value is bound as what it is (integer, real or text), and read back as such.
         _upsertValue = _upsert.Parameters.AddWithValue("$value", DBNull.Value);
-        _upsert.Prepare();
 
         _delete = connection.CreateCommand();
         _delete.CommandText = "DELETE FROM kv WHERE key = $key";
         _deleteKey = _delete.Parameters.Add("$key", SqliteType.Text);
-        _delete.Prepare();
 
         _deleteAll = connection.CreateCommand();
         _deleteAll.CommandText = "DELETE FROM kv";
-        _deleteAll.Prepare();
+
+        // A read-only file may not even hold the table yet, and is never written.
+        if (!IsReadOnly)
+        {
+            _upsert.Prepare();
+            _delete.Prepare();
+            _deleteAll.Prepare();
+        }
     }
 
     /// <summary>Full path of the database file.</summary>
@@ -57,12 +78,20 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Where a damaged save was moved to during <see cref="Open"/>, or null when the save was sound.</summary>
     public string? SetAsidePath { get; private set; }
 
+    /// <summary>
+    /// True when the file could only be opened for reading (marked read-only, or not writable for this user):
+    /// its progress is loaded, writes change this session's copy only, and <see cref="Open"/> said so once.
+    /// </summary>
+    public bool IsReadOnly { get; }
+
     public int Count => _values.Count;
 
     /// <summary>
-    /// Opens (or creates) save.db in <paramref name="folder"/>. A file that is not a database or is corrupt is
-    /// renamed, with its journal files, to "save.db.damaged-&lt;time&gt;" and a new save is started. A file that
-    /// cannot be opened at all throws <see cref="StorageException"/> naming it.
+    /// Opens (or creates) save.db in <paramref name="folder"/>. A file that is not a database, is corrupt or holds
+    /// no key-value table of this store's shape is renamed, with its journal files and its bytes untouched, to
+    /// "save.db.damaged-&lt;time&gt;" and a new save is started. A read-only file is loaded and an error line says
+    /// that progress will not be saved. A file that cannot be opened at all throws <see cref="StorageException"/>
+    /// naming it.
     /// </summary>
     public static SqliteKeyValueStore Open(string folder)
     {
@@ -81,6 +110,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         var opened = OpenFile(path, out var damage);
         if (opened is not null)
         {
+            if (opened.IsReadOnly)
+            {
+                Debug.LogError($"Storage: the save file '{path}' is read-only; progress will not be saved this session");
+            }
+
             return opened;
         }
 
@@ -116,14 +150,22 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        _deleteKey.Value = key;
-        Execute(_delete, key);
+        if (!IsReadOnly)
+        {
+            _deleteKey.Value = key;
+            Execute(_delete, key);
+        }
+
         _values.Remove(key);
     }
 
     public void DeleteAll()
     {
-        Execute(_deleteAll, "*");
+        if (!IsReadOnly)
+        {
+            Execute(_deleteAll, "*");
+        }
+
         _values.Clear();
     }
 
@@ -133,15 +175,29 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void Dispose()
     {
+        // The checkpointer's connection closes first, so that closing this last one folds the log in and removes it.
+        _checkpointer?.Dispose();
         _upsert.Dispose();
         _delete.Dispose();
         _deleteAll.Dispose();
         _connection.Dispose();
     }
 
+    /// <summary>Runs a pragma on the writing connection and answers its first value.</summary>
+    internal object? Pragma(string pragma) => ScalarValue(_connection, "PRAGMA " + pragma);
+
+    /// <summary>Waits until every write so far is checkpointed into the database file; true at once when read-only.</summary>
+    internal bool WaitUntilCheckpointed(TimeSpan limit) => _checkpointer?.WaitUntilCheckpointed(limit) ?? true;
+
     private void Upsert(string key, object dbValue, StoredValue cached)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (IsReadOnly)
+        {
+            _values[key] = cached;
+            return;
+        }
+
         _upsertKey.Value = key;
         _upsertValue.Value = dbValue;
         Execute(_upsert, key);
@@ -158,6 +214,14 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             throw new StorageException($"Storage: could not write '{key}' to '{FilePath}': {ex.Message}", ex);
         }
+
+        _checkpointer!.Wrote();
+        var failure = _checkpointer.TakeFailure();
+        if (failure is not null)
+        {
+            // The write itself is safe; only the log goes on growing until a checkpoint succeeds.
+            Debug.LogError($"Storage: could not checkpoint the save file '{FilePath}': {failure}");
+        }
     }
 
     /// <summary>Opens and loads the file; null (with the reason) when the file is damaged.</summary>
@@ -172,43 +236,122 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             return null;
         }
 
-        var connectionString = new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Without pooling, disposing closes the file, so a damaged file can be renamed and tests can reopen.
-            Pooling = false,
-        }.ToString();
-
-        var connection = new SqliteConnection(connectionString);
+        // Opened for reading only when marked so: running as an administrator, SQLite would otherwise write to it anyway.
+        var markedReadOnly = IsMarkedReadOnly(path);
+        var connection = new SqliteConnection(ConnectionString(path, markedReadOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate));
+        SqliteCheckpointer? checkpointer = null;
         try
         {
             connection.Open();
-            Run(connection, "PRAGMA journal_mode = WAL");
-            Run(connection, "PRAGMA synchronous = NORMAL");
-            var check = Scalar(connection, "PRAGMA quick_check");
-            if (!string.Equals(check, "ok", StringComparison.Ordinal))
+            // The file is looked at before anything is written to it, so that a file set aside keeps its bytes.
+            damage = Inspect(connection);
+            if (damage is not null)
             {
-                damage = "integrity check: " + check;
-                connection.Dispose();
+                Discard(connection);
                 return null;
             }
 
-            Run(connection, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
-            var values = Load(connection);
-            return new SqliteKeyValueStore(path, connection, values);
+            // SQLite falls back to reading only when it may not write the file.
+            var readOnly = markedReadOnly || raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+            if (!readOnly)
+            {
+                Run(connection, "PRAGMA journal_mode = WAL");
+                Run(connection, "PRAGMA synchronous = NORMAL");
+                Run(connection, "PRAGMA wal_autocheckpoint = 0");
+                Run(connection, "PRAGMA journal_size_limit = " + JournalSizeLimit);
+                Run(connection, "PRAGMA busy_timeout = " + BusyTimeoutMilliseconds);
+                Run(connection, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
+                checkpointer = new SqliteCheckpointer(ConnectionString(path, SqliteOpenMode.ReadWrite), BusyTimeoutMilliseconds);
+            }
+
+            var values = HasTable(connection) ? Load(connection) : new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+            return new SqliteKeyValueStore(path, connection, values, checkpointer);
         }
         catch (SqliteException ex) when (ex.SqliteErrorCode is SqliteCorrupt or SqliteNotADatabase)
         {
-            connection.Dispose();
+            checkpointer?.Dispose();
+            Discard(connection);
             damage = ex.Message;
             return null;
         }
         catch (SqliteException ex)
         {
+            checkpointer?.Dispose();
             connection.Dispose();
             throw new StorageException($"Storage: cannot open the save file '{path}': {ex.Message}", ex);
         }
+    }
+
+    private static string ConnectionString(string path, SqliteOpenMode mode) => new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        // Without pooling, disposing closes the file, so a damaged file can be renamed and tests can reopen.
+        Pooling = false,
+    }.ToString();
+
+    /// <summary>Why the file cannot be this store's save (its pages are damaged, or its key-value table is not ours); null when it can.</summary>
+    private static string? Inspect(SqliteConnection connection)
+    {
+        var check = ScalarValue(connection, "PRAGMA quick_check") as string;
+        if (!string.Equals(check, "ok", StringComparison.Ordinal))
+        {
+            return "integrity check: " + check;
+        }
+
+        var kind = ScalarValue(connection, "SELECT type FROM sqlite_master WHERE name = 'kv'") as string;
+        if (kind is null)
+        {
+            // A database with nothing in it yet is a new save; one holding other things belongs to something else.
+            return ScalarValue(connection, "SELECT count(*) FROM sqlite_master") is 0L ? null : "it holds no key-value table";
+        }
+
+        if (kind != "table")
+        {
+            return "its key-value table is a " + kind;
+        }
+
+        // Any other shape would fail every write (or every read) from now on.
+        var columns = new List<string>();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT name, upper(type), pk FROM pragma_table_info('kv') ORDER BY cid";
+        using (var reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                var column = (reader.GetString(0) + " " + reader.GetString(1)).TrimEnd();
+                columns.Add(reader.GetInt64(2) == 1 ? column + " PRIMARY KEY" : column);
+            }
+        }
+
+        var shape = string.Join(", ", columns);
+        return shape == "key TEXT PRIMARY KEY, value" ? null : $"its key-value table has the columns ({shape})";
+    }
+
+    private static bool HasTable(SqliteConnection connection) =>
+        ScalarValue(connection, "SELECT count(*) FROM sqlite_master WHERE name = 'kv'") is not 0L;
+
+    private static bool IsMarkedReadOnly(string path)
+    {
+        try
+        {
+            return File.Exists(path) && File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Closes a connection to a file that is being set aside without folding its log into it.</summary>
+    private static void Discard(SqliteConnection connection)
+    {
+        if (connection.State == System.Data.ConnectionState.Open)
+        {
+            raw.sqlite3_db_config(connection.Handle, NoCheckpointOnClose, 1, out _);
+        }
+
+        connection.Dispose();
     }
 
     /// <summary>True for a missing or empty file (SQLite starts a new one) or one with the SQLite header.</summary>
@@ -293,10 +436,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         command.ExecuteNonQuery();
     }
 
-    private static string? Scalar(SqliteConnection connection, string sql)
+    private static object? ScalarValue(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
-        return command.ExecuteScalar() as string;
+        return command.ExecuteScalar();
     }
 }

@@ -117,6 +117,140 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(1, ErrorLog.ErrorCount);
     }
 
+    // Databases that SQLite opens happily but whose key-value table would fail every write or read from now on.
+    [Theory]
+    [InlineData("CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL, value, note TEXT NOT NULL); INSERT INTO kv VALUES ('gold', 5, 'x')")]
+    [InlineData("CREATE TABLE kv (key TEXT PRIMARY KEY NOT NULL); INSERT INTO kv VALUES ('gold')")]
+    [InlineData("CREATE TABLE kv (key TEXT, value); INSERT INTO kv VALUES ('gold', 5)")]
+    [InlineData("CREATE TABLE kv (key INTEGER PRIMARY KEY, value); INSERT INTO kv VALUES (1, 5)")]
+    [InlineData("CREATE TABLE kv (name TEXT PRIMARY KEY, data); INSERT INTO kv VALUES ('gold', 5)")]
+    [InlineData("CREATE TABLE settings (key TEXT PRIMARY KEY, value); INSERT INTO settings VALUES ('gold', 5)")]
+    [InlineData("CREATE VIEW kv AS SELECT 'gold' AS key, 5 AS value")]
+    public void ADatabaseWithoutAKeyValueTableOfOurShapeIsSetAsideUntouched(string schema)
+    {
+        var save = _folder.File(SqliteKeyValueStore.FileName);
+        using (var foreign = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={save};Pooling=False"))
+        {
+            foreign.Open();
+            using var command = foreign.CreateCommand();
+            command.CommandText = schema;
+            command.ExecuteNonQuery();
+        }
+
+        var bytes = File.ReadAllBytes(save);
+
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            Assert.NotNull(store.SetAsidePath);
+            Assert.Equal(bytes, File.ReadAllBytes(store.SetAsidePath!));
+            var line = Assert.Single(ErrorLog.Lines);
+            Assert.Contains(store.SetAsidePath!, line);
+            Assert.Equal(0, store.Count);
+            store.SetInt("gold", 10);
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.Equal(10, reopened.GetInt("gold"));
+        Assert.Null(reopened.SetAsidePath);
+        Assert.Single(ErrorLog.Lines);
+    }
+
+    [Fact]
+    public void ADatabaseWithNothingInItYetBecomesTheSave()
+    {
+        var save = _folder.File(SqliteKeyValueStore.FileName);
+        using (var empty = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={save};Pooling=False"))
+        {
+            empty.Open();
+            using var command = empty.CreateCommand();
+            command.CommandText = "PRAGMA user_version = 3";
+            command.ExecuteNonQuery();
+        }
+
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            Assert.Null(store.SetAsidePath);
+            store.SetInt("gold", 10);
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.Equal(10, reopened.GetInt("gold"));
+        Assert.Empty(ErrorLog.Lines);
+    }
+
+    [Fact]
+    public void AReadOnlyFileIsLoadedAndSaysAtOnceThatProgressWillNotBeSaved()
+    {
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            store.SetInt("gold", 75);
+            store.SetString("name", "Ærø");
+        }
+
+        var save = _folder.File(SqliteKeyValueStore.FileName);
+        var bytes = File.ReadAllBytes(save);
+        File.SetAttributes(save, FileAttributes.ReadOnly);
+        try
+        {
+            using (var store = SqliteKeyValueStore.Open(_folder.Path))
+            {
+                Assert.True(store.IsReadOnly);
+                var line = Assert.Single(ErrorLog.Lines);
+                Assert.Contains(save, line);
+                Assert.Contains("progress will not be saved", line);
+                Assert.Equal(75, store.GetInt("gold"));
+                Assert.Equal("Ærø", store.GetString("name"));
+
+                // The session goes on with its own copy, and nothing more is logged for each write.
+                store.SetInt("gold", 80);
+                store.DeleteKey("name");
+                Assert.Equal(80, store.GetInt("gold"));
+                Assert.False(store.HasKey("name"));
+                Assert.Single(ErrorLog.Lines);
+            }
+
+            Assert.Equal(bytes, File.ReadAllBytes(save));
+        }
+        finally
+        {
+            File.SetAttributes(save, FileAttributes.Normal);
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.False(reopened.IsReadOnly);
+        Assert.Equal(75, reopened.GetInt("gold"));
+        Assert.Equal("Ærø", reopened.GetString("name"));
+    }
+
+    [Fact]
+    public void CheckpointsRunOffTheWritingConnectionAndKeepTheLogSmall()
+    {
+        const int writes = 1500;
+        var log = _folder.File(SqliteKeyValueStore.FileName + "-wal");
+        using (var store = SqliteKeyValueStore.Open(_folder.Path))
+        {
+            // With automatic checkpoints a write now and then would fold the log into the file itself, on the caller's thread.
+            Assert.Equal(0L, store.Pragma("wal_autocheckpoint"));
+
+            for (var i = 0; i < writes; i++)
+            {
+                store.SetString("key " + (i % 40), "value " + i);
+            }
+
+            // Unchecked, this many writes leave a log of thousands of pages.
+            Assert.True(store.WaitUntilCheckpointed(TimeSpan.FromSeconds(30)), "the background checkpoint did not catch up");
+            store.SetInt("last", writes);
+            Assert.True(new FileInfo(log).Length <= 1 << 20, "the log was not started afresh: " + new FileInfo(log).Length);
+        }
+
+        Assert.False(File.Exists(log));
+        using var reopened = SqliteKeyValueStore.Open(_folder.Path);
+        Assert.Equal(41, reopened.Count);
+        Assert.Equal("value " + (writes - 1), reopened.GetString("key " + ((writes - 1) % 40)));
+        Assert.Equal(writes, reopened.GetInt("last"));
+        Assert.Empty(ErrorLog.Lines);
+    }
+
     [Fact]
     public void AFileThatCannotBeOpenedFailsNamingIt()
     {
