@@ -12,7 +12,8 @@ namespace CorvaleGame;
 /// <summary>
 /// The player's progress over the engine's key-value store, one key per record. Creation writes the default of
 /// every missing key and then reads every key; after that the fields are the truth and every setter writes its
-/// key at once. Getters hand out the live records: a change in place is saved only when assigned back.
+/// key at once. Each key's default, converters and loading rule are written once, in <see cref="SavedKeys"/>.
+/// Getters hand out the live records: a change in place is saved only when assigned back.
 /// </summary>
 public partial class DBController : Singleton<DBController>
 {
@@ -94,25 +95,25 @@ public partial class DBController : Singleton<DBController>
     private TimedBuffData _timedBuffData = null!;
     private Dictionary<Feature, RewardState> _features = null!;
 
-    public int CurrentLevel { get => _currentLevel; set { _currentLevel = value; Save(DBKey.CurrentLevel, value); } }
-    public int BestLevel { get => _bestLevel; set { _bestLevel = value; Save(DBKey.BestLevel, value); } }
-    public int BestWave { get => _bestWave; set { _bestWave = value; Save(DBKey.BestWave, value); } }
-    public int PlayerLevel { get => _playerLevel; set { _playerLevel = value; Save(DBKey.PlayerLevel, value); } }
-    public int GameSpeedTier { get => _gameSpeedTier; set { _gameSpeedTier = value; Save(DBKey.GameSpeedTier, value); } }
-    public bool Sound { get => _sound; set { _sound = value; Save(DBKey.Sound, value); } }
-    public bool Vibration { get => _vibration; set { _vibration = value; Save(DBKey.Vibration, value); } }
-    public bool Music { get => _music; set { _music = value; Save(DBKey.Music, value); } }
+    public int CurrentLevel { get => _currentLevel; set => Write(DBKey.CurrentLevel, value); }
+    public int BestLevel { get => _bestLevel; set => Write(DBKey.BestLevel, value); }
+    public int BestWave { get => _bestWave; set => Write(DBKey.BestWave, value); }
+    public int PlayerLevel { get => _playerLevel; set => Write(DBKey.PlayerLevel, value); }
+    public int GameSpeedTier { get => _gameSpeedTier; set => Write(DBKey.GameSpeedTier, value); }
+    public bool Sound { get => _sound; set => Write(DBKey.Sound, value); }
+    public bool Vibration { get => _vibration; set => Write(DBKey.Vibration, value); }
+    public bool Music { get => _music; set => Write(DBKey.Music, value); }
 
     public bool CheckinRewardAvailable
     {
         get => _checkinRewardAvailable;
-        set { _checkinRewardAvailable = value; Save(DBKey.LoginRewardAvailable, value); }
+        set => Write(DBKey.LoginRewardAvailable, value);
     }
 
     public GameplayProgressData GameplayProgressData
     {
         get => _gameplayProgressData;
-        set { _gameplayProgressData = value; Save(DBKey.GameplayProgress, value); }
+        set => Write(DBKey.GameplayProgress, value);
     }
 
     public Dictionary<PlayerResourceKey, int> PlayerResources
@@ -120,8 +121,7 @@ public partial class DBController : Singleton<DBController>
         get => _playerResources;
         set
         {
-            _playerResources = value;
-            SaveWallet();
+            Write(DBKey.PlayerResources, value);
             OnPlayerResourceChanged?.Invoke(_playerResources);
         }
     }
@@ -129,7 +129,7 @@ public partial class DBController : Singleton<DBController>
     public List<Dictionary<int, bool>> ChapterChestStates
     {
         get => _chapterChestStates;
-        set { _chapterChestStates = value; Save(DBKey.ChapterChestStates, value); }
+        set => Write(DBKey.ChapterChestStates, value);
     }
 
     public TroopLevelData TroopData
@@ -138,8 +138,7 @@ public partial class DBController : Singleton<DBController>
         set
         {
             value.CheckLoadout();
-            _troopData = value;
-            Save(DBKey.TroopData, value);
+            Write(DBKey.TroopData, value);
         }
     }
 
@@ -153,118 +152,113 @@ public partial class DBController : Singleton<DBController>
                 value.CheckLoadout();
             }
 
-            _functionGearData = value;
-            Save(DBKey.FunctionGearData, value);
+            Write(DBKey.FunctionGearData, value);
         }
     }
 
-    public int DailyAdCounts { get => _dailyAdCounts; set { _dailyAdCounts = value; Save(DBKey.DailyAdCounts, value); } }
-    public int LoginDays { get => _loginDays; set { _loginDays = value; Save(DBKey.LoginDays, value); } }
+    public int DailyAdCounts { get => _dailyAdCounts; set => Write(DBKey.DailyAdCounts, value); }
+    public int LoginDays { get => _loginDays; set => Write(DBKey.LoginDays, value); }
 
     public List<RewardState> DailyAdMilestone
     {
         get => _dailyAdMilestone;
-        set { _dailyAdMilestone = value; Save(DBKey.DailyAdMileStone, value); }
+        set => Write(DBKey.DailyAdMileStone, value);
     }
 
     public DailyGachaAdChance DailyTroopGachaAdChance
     {
         get => _dailTroopGachaAdChance;
-        set { _dailTroopGachaAdChance = value; Save(DBKey.DailyTroopGachaAdChance, value); }
+        set => Write(DBKey.DailyTroopGachaAdChance, value);
     }
 
     public DailyGachaAdChance DailyFunctionGearGachaAdChance
     {
         get => _dailyFunctionGearGachaAdChance;
-        set { _dailyFunctionGearGachaAdChance = value; Save(DBKey.DailyFunctionGearGachaAdChance, value); }
+        set => Write(DBKey.DailyFunctionGearGachaAdChance, value);
     }
 
     public GachaPullData TroopGachaPityData
     {
         get => _troopGachaPityData;
-        set { _troopGachaPityData = value; Save(DBKey.TroopGachaPity, value); }
+        set => Write(DBKey.TroopGachaPity, value);
     }
 
     public FunctionGearGachaRank FunctionGearGachaRank
     {
         get => _functionGearGachaRank;
-        set { _functionGearGachaRank = value; Save(DBKey.FunctionGearRank, value); }
+        set => Write(DBKey.FunctionGearRank, value);
     }
 
-    public int CastleLevel { get => _castleLevel; set { _castleLevel = value; Save(DBKey.CastleLevel, value); } }
+    public int CastleLevel { get => _castleLevel; set => Write(DBKey.CastleLevel, value); }
 
     public int CastleFortifyLevel
     {
         get => _castleFortifyLevel;
-        set { _castleFortifyLevel = value; Save(DBKey.CastleFortifyLevel, value); }
+        set => Write(DBKey.CastleFortifyLevel, value);
     }
 
     public MissionProgressData DailyMissionProgress
     {
         get => _dailyMissionProgress;
-        set { _dailyMissionProgress = value; Save(DBKey.DailyMission, value); }
+        set => Write(DBKey.DailyMission, value);
     }
 
     public MissionProgressData WeeklyMissionProgress
     {
         get => _weeklyMissionProgress;
-        set { _weeklyMissionProgress = value; Save(DBKey.WeeklyMission, value); }
+        set => Write(DBKey.WeeklyMission, value);
     }
 
     public Dictionary<MissionIdentifier, PlayerAchievement> AchievementProgress
     {
         get => _achievementProgress;
-        set
-        {
-            _achievementProgress = value;
-            Save(DBKey.Achievement, value, new MissionIdentifierDictionaryConverter<PlayerAchievement>());
-        }
+        set => Write(DBKey.Achievement, value);
     }
 
-    public SimpleDateTime Today { get => _today; set { _today = value; Save(DBKey.Today, value); } }
+    public SimpleDateTime Today { get => _today; set => Write(DBKey.Today, value); }
 
     public bool HasResetWeeklyMission
     {
         get => _hasResetWeeklyMission;
-        set { _hasResetWeeklyMission = value; Save(DBKey.HasResetWeeklyMission, value); }
+        set => Write(DBKey.HasResetWeeklyMission, value);
     }
 
     public List<int> CheckinMilestoneClaimed
     {
         get => _checkinMilestoneClaimed;
-        set { _checkinMilestoneClaimed = value; Save(DBKey.CheckinMilestoneRewardsClaimed, value); }
+        set => Write(DBKey.CheckinMilestoneRewardsClaimed, value);
     }
 
     public SimpleDateTime PatrolStartTime
     {
         get => _patrolStartTime;
-        set { _patrolStartTime = value; Save(DBKey.PatrolStartTime, value); }
+        set => Write(DBKey.PatrolStartTime, value);
     }
 
     public QuickPatrolDailyChance QuickPatrolDailyChance
     {
         get => _quickPatrolDailyChance;
-        set { _quickPatrolDailyChance = value; Save(DBKey.QuickPatrolDailyChance, value); }
+        set => Write(DBKey.QuickPatrolDailyChance, value);
     }
 
-    public SimpleDateTime SpeedUpTimer { get => _speedUpTimer; set { _speedUpTimer = value; Save(DBKey.SpeedUpTimer, value); } }
+    public SimpleDateTime SpeedUpTimer { get => _speedUpTimer; set => Write(DBKey.SpeedUpTimer, value); }
 
     public TimedBuffData TimedBuffData
     {
         get => _timedBuffData;
-        set { _timedBuffData = value; Save(DBKey.TimedBuffData, value); }
+        set => Write(DBKey.TimedBuffData, value);
     }
 
     public Dictionary<Feature, RewardState> Features
     {
         get => _features;
-        set { _features = value; Save(DBKey.Features, value); }
+        set => Write(DBKey.Features, value);
     }
 
     public List<int> CheckedOutTroops
     {
         get => _checkedTroops;
-        set { _checkedTroops = value; Save(DBKey.CheckedOutTroops, value); }
+        set => Write(DBKey.CheckedOutTroops, value);
     }
 
     protected override void CustomAwake()
@@ -362,97 +356,31 @@ public partial class DBController : Singleton<DBController>
         Save(key, defaultValue, converters);
     }
 
+    /// <summary>Writes the default of every key of <see cref="SavedKeys"/> that the store does not hold yet.</summary>
     private void Init()
     {
-        CheckDependency(DBKey.GameplayProgress, DefaultGameplayProgress());
-        CheckDependency(DBKey.Sound, true);
-        CheckDependency(DBKey.Vibration, true);
-        CheckDependency(DBKey.Music, true);
-        CheckDependency(DBKey.PlayerResources, new Dictionary<PlayerResourceKey, int>(), null,
-            new PlayerResourceDictionaryConverter<int>());
-        CheckDependency(DBKey.ChapterChestStates, new List<Dictionary<int, bool>>());
-        CheckDependency(DBKey.CurrentLevel, 1);
-        CheckDependency(DBKey.BestLevel, 0);
-        CheckDependency(DBKey.BestWave, 0);
-        CheckDependency(DBKey.TroopData, DefaultTroopData());
-        CheckDependency(DBKey.FunctionGearData, DefaultFunctionGearData());
-        CheckDependency(DBKey.DailyAdCounts, 0);
-        CheckDependency(DBKey.DailyAdMileStone, new List<RewardState>());
-        CheckDependency(DBKey.DailyTroopGachaAdChance, new DailyGachaAdChance().Reset());
-        CheckDependency(DBKey.DailyFunctionGearGachaAdChance, new DailyGachaAdChance().Reset());
-        CheckDependency(DBKey.TroopGachaPity, new GachaPullData());
-        CheckDependency(DBKey.FunctionGearRank, DefaultFunctionGearRank());
-        CheckDependency(DBKey.CastleLevel, 1);
-        CheckDependency(DBKey.CastleFortifyLevel, 1);
-        CheckDependency(DBKey.DailyMission, new MissionProgressData());
-        CheckDependency(DBKey.WeeklyMission, new MissionProgressData());
-        CheckDependency(DBKey.Achievement, new Dictionary<MissionIdentifier, PlayerAchievement>());
-        CheckDependency(DBKey.Today, SimpleDateTime.BeginningOfTime);
-        CheckDependency(DBKey.LoginDays, 0);
-        CheckDependency(DBKey.HasResetWeeklyMission, false);
-        CheckDependency(DBKey.LoginRewardAvailable, true);
-        CheckDependency(DBKey.CheckinMilestoneRewardsClaimed, new List<int>());
-        CheckDependency(DBKey.PlayerLevel, 1);
-        CheckDependency(DBKey.PatrolStartTime, new SimpleDateTime(Services.Clock.Now));
-        CheckDependency(DBKey.QuickPatrolDailyChance, new QuickPatrolDailyChance().Reset());
-        CheckDependency(DBKey.GameSpeedTier, 0);
-        CheckDependency(DBKey.SpeedUpTimer, SimpleDateTime.BeginningOfTime);
-        CheckDependency(DBKey.TimedBuffData, new TimedBuffData());
-        CheckDependency(DBKey.Features, new Dictionary<Feature, RewardState>());
-        CheckDependency(DBKey.CheckedOutTroops, new List<int> { 112 });
+        foreach (var key in SavedKeys)
+        {
+            key.WriteDefaultIfMissing();
+        }
     }
 
+    /// <summary>Reads every key of <see cref="SavedKeys"/> into its field, bypassing the setters (nothing is written).</summary>
     private void LoadData()
     {
-        _gameplayProgressData = Read(DBKey.GameplayProgress, DefaultGameplayProgress, p => p.gearMapData != null);
-        _sound = Read(DBKey.Sound, () => true);
-        _vibration = Read(DBKey.Vibration, () => true);
-        _music = Read(DBKey.Music, () => true);
-        _castleLevel = Read(DBKey.CastleLevel, () => 1);
-        _castleFortifyLevel = Read(DBKey.CastleFortifyLevel, () => 1);
-        _playerResources = Read(DBKey.PlayerResources, () => new Dictionary<PlayerResourceKey, int>(),
-            new PlayerResourceDictionaryConverter<int>());
-        _chapterChestStates = Read(DBKey.ChapterChestStates, () => new List<Dictionary<int, bool>>());
-        _currentLevel = Read(DBKey.CurrentLevel, () => 1);
-        _bestLevel = Read(DBKey.BestLevel, () => 0);
-        _bestWave = Read(DBKey.BestWave, () => 0);
-        _troopData = Read(DBKey.TroopData, DefaultTroopData, IsWhole);
-        _dailyAdCounts = Read(DBKey.DailyAdCounts, () => 0);
-        _dailyAdMilestone = Read(DBKey.DailyAdMileStone, () => new List<RewardState>());
-        _dailTroopGachaAdChance = Read(DBKey.DailyTroopGachaAdChance, () => new DailyGachaAdChance().Reset());
-        _dailyFunctionGearGachaAdChance = Read(DBKey.DailyFunctionGearGachaAdChance, () => new DailyGachaAdChance().Reset());
-        _troopGachaPityData = Read(DBKey.TroopGachaPity, () => new GachaPullData());
-        _functionGearData = Read(DBKey.FunctionGearData, DefaultFunctionGearData, IsWhole);
-        _functionGearGachaRank = Read(DBKey.FunctionGearRank, DefaultFunctionGearRank);
-        _dailyMissionProgress = Read(DBKey.DailyMission, () => new MissionProgressData(), IsWhole);
-        _weeklyMissionProgress = Read(DBKey.WeeklyMission, () => new MissionProgressData(), IsWhole);
-        _achievementProgress = Read(DBKey.Achievement, () => new Dictionary<MissionIdentifier, PlayerAchievement>(),
-            new MissionIdentifierDictionaryConverter<PlayerAchievement>());
-        _today = Read(DBKey.Today, () => SimpleDateTime.BeginningOfTime, IsCalendarDate);
-        _loginDays = Read(DBKey.LoginDays, () => 0);
-        _hasResetWeeklyMission = Read(DBKey.HasResetWeeklyMission, () => false);
-        _checkinRewardAvailable = Read(DBKey.LoginRewardAvailable, () => true);
-        _checkinMilestoneClaimed = Read(DBKey.CheckinMilestoneRewardsClaimed, () => new List<int>());
-        _playerLevel = Read(DBKey.PlayerLevel, () => 1);
-        _patrolStartTime = Read(DBKey.PatrolStartTime, () => new SimpleDateTime(Services.Clock.Now), IsCalendarDate);
-        _quickPatrolDailyChance = Read(DBKey.QuickPatrolDailyChance, () => new QuickPatrolDailyChance().Reset());
-        _gameSpeedTier = Read(DBKey.GameSpeedTier, () => 0);
-        _speedUpTimer = Read(DBKey.SpeedUpTimer, () => SimpleDateTime.BeginningOfTime, IsCalendarDate);
-        _timedBuffData = Read(DBKey.TimedBuffData, () => new TimedBuffData(), IsWhole);
-        _features = Read(DBKey.Features, () => new Dictionary<Feature, RewardState>());
-        _checkedTroops = Read(DBKey.CheckedOutTroops, () => new List<int> { 112 });
+        foreach (var key in SavedKeys)
+        {
+            key.LoadInto(this);
+        }
     }
 
     /// <summary>
     /// Reads one key for <see cref="LoadData"/>. A value that cannot be read (broken JSON, the wrong kind, a null
-    /// record) is logged and replaced in memory by the key's default, so one damaged key never stops the game;
-    /// the stored text stays until the record is next written.
+    /// record, an enumeration number that names no member) or that parses but fails <paramref name="isSound"/>
+    /// (a part the game needs is missing, a number is out of range) is logged and replaced in memory by the key's
+    /// default, so one damaged key never stops the game; the stored value stays until the record is next written.
     /// </summary>
-    private static T Read<T>(string key, Func<T> fallback, params JsonConverter[] converters) =>
-        Read(key, fallback, _ => true, converters);
-
-    /// <summary>As above; a record that parses but lacks a part the game needs (<paramref name="isWhole"/>) falls back too.</summary>
-    private static T Read<T>(string key, Func<T> fallback, Func<T, bool> isWhole, params JsonConverter[] converters)
+    private static T Read<T>(string key, Func<T> fallback, Func<T, bool> isSound, JsonConverter[] converters)
     {
         // Only a failed default write leaves a key missing here; an integer key would read 0 (no level 0, no castle 0).
         if (!HasKey(key))
@@ -465,9 +393,9 @@ public partial class DBController : Singleton<DBController>
         {
             CheckStoredKind<T>(key);
             var value = Load<T>(key, converters);
-            if (value is null || !isWhole(value))
+            if (value is null || !isSound(value))
             {
-                LogUtility.LogError($"Saved value of '{key}' is empty or incomplete; using its default.");
+                LogUtility.LogError($"Saved value of '{key}' is empty, incomplete or out of range; using its default.");
                 return fallback();
             }
 
@@ -502,6 +430,32 @@ public partial class DBController : Singleton<DBController>
     }
 
     private static readonly string KindSentinel = new('\0', 1);
+
+    private static bool HasKnownTypes(Dictionary<PlayerResourceKey, int> wallet)
+    {
+        foreach (var key in wallet.Keys)
+        {
+            if (!Enum.IsDefined(key.resourceType))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool HasKnownFeatures(Dictionary<Feature, RewardState> features)
+    {
+        foreach (var feature in features.Keys)
+        {
+            if (!Enum.IsDefined(feature))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private static bool IsWhole(TroopLevelData data) => data.troopLevels != null && data.loadOutTroops != null;
 
@@ -539,5 +493,5 @@ public partial class DBController : Singleton<DBController>
 
     private static FunctionGearGachaRank DefaultFunctionGearRank() => new() { rank = 1, progress = 0 };
 
-    private void SaveWallet() => Save(DBKey.PlayerResources, _playerResources, new PlayerResourceDictionaryConverter<int>());
+    private void SaveWallet() => Write(DBKey.PlayerResources, _playerResources);
 }

@@ -125,6 +125,16 @@ public sealed class SaveStoreTests : SaveStoreFixture
         { "speed_up_timer", """{"year":2026,"month":2,"day":30,"hour":0,"minute":0,"second":0}""" }, // no such day
         { "patrol_start_time", "{}" },                                      // the all-zero time
         { "timed_buff_data", """{"coinBuff":{"expiredTime":{"year":2026,"month":5,"day":1,"hour":24},"levelOfBuff":3}}""" },
+        { "ad_milestone", "[1,99999999999]" },                              // a number no reward state has
+        { "ad_milestone", "[0,4294967297]" },                               // past 32 bits, which would wrap round to Claimed
+        { "ad_milestone", "[null]" },                                       // no number at all
+        { "features", """{"Warband":7}""" },                                 // a state no member has
+        { "features", """{"99":0}""" },                                      // a feature no member has
+        { "daily_mission", """{"missions":{"11001_5":{"value":3,"state":2}},"points":0,"claimedRewards":[]}""" },
+        { "weekly_mission", """{"missions":{"21001_5":{"value":3,"state":"Done"}},"points":0,"claimedRewards":[]}""" },
+        { "player_resources", """{"(Gem,-1)":40,"(99,-1)":1}""" },          // a resource type the game does not have
+        { "current_level", 0 },                                             // no level 0
+        { "current_level", -4 },
     };
 
     [Theory]
@@ -154,6 +164,8 @@ public sealed class SaveStoreTests : SaveStoreFixture
             case "gameplay_progress": Assert.Equal(1, db.GameplayProgressData.level); break;
             case "timed_buff_data": Assert.Equal(SimpleDateTime.BeginningOfTime, db.TimedBuffData.coinBuff.expiredTime); break;
             case "daily_mission": Assert.Empty(db.DailyMissionProgress.missions); break;
+            case "weekly_mission": Assert.Empty(db.WeeklyMissionProgress.missions); break;
+            case "ad_milestone": Assert.Empty(db.DailyAdMilestone); break;
             case "speed_up_timer": Assert.Equal(SimpleDateTime.BeginningOfTime, db.SpeedUpTimer); break;
             case "patrol_start_time": Assert.Equal(new SimpleDateTime(Clock.Now), db.PatrolStartTime); break;
         }
@@ -162,6 +174,58 @@ public sealed class SaveStoreTests : SaveStoreFixture
         {
             Assert.Equal(40, db.PlayerResources[new PlayerResourceKey(ResourceType.Gem)]);
         }
+    }
+
+    [Fact]
+    public void Every_member_and_the_first_level_read_back_without_complaint()
+    {
+        var db = CreateStore();
+        Store.Seed("ad_milestone", "[-1,0,1]");
+        Store.Seed("features", """{"None":-1,"Shop":0,"Patrol":1}""");
+        Store.Seed("daily_mission", """{"missions":{"11001_5":{"value":3,"state":"Claimed"},"11002_9":{"value":0,"state":-1}},"points":4,"claimedRewards":[]}""");
+        Store.Seed("player_resources", """{"(4,-1)":7,"(None,-1)":0,"(FunctionGear,402)":2}""");
+        Store.Seed("current_level", 1);
+
+        db = Restart(db);
+
+        Assert.Empty(ErrorLog.Lines);
+        Assert.Equal(new List<RewardState> { RewardState.Unavailable, RewardState.Available, RewardState.Claimed }, db.DailyAdMilestone);
+        Assert.Equal(RewardState.Claimed, db.Features[Feature.Patrol]);
+        Assert.Equal(RewardState.Claimed, db.DailyMissionProgress.missions[new MissionIdentifier(11001, 5)].state);
+        Assert.Equal(RewardState.Unavailable, db.DailyMissionProgress.missions[new MissionIdentifier(11002, 9)].state);
+        Assert.Equal(7, db.PlayerResources[new PlayerResourceKey(ResourceType.Gold)]);
+        Assert.Equal(1, db.CurrentLevel);
+    }
+
+    [Fact]
+    public void Every_setter_writes_its_own_key_with_the_kind_and_text_of_its_default()
+    {
+        var db = CreateStore();
+        Store.DeleteAll();
+        var setters = typeof(DBController).GetProperties()
+            .Where(p => p.DeclaringType == typeof(DBController) && p.CanWrite)
+            .ToList();
+
+        foreach (var property in setters)
+        {
+            property.SetValue(db, property.GetValue(db));
+        }
+
+        Assert.Equal(Defaults.Count(), setters.Count);
+        foreach (var row in Defaults)
+        {
+            var key = (string)row[0];
+            if (row[1] is int number)
+            {
+                Assert.Equal(number, Store.GetInt(key, int.MinValue));
+            }
+            else
+            {
+                Assert.Equal((string)row[1], Store.GetString(key, "<not a text>"));
+            }
+        }
+
+        Assert.Empty(ErrorLog.Lines);
     }
 
     [Fact]
