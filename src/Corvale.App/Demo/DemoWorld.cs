@@ -3,7 +3,7 @@ using Corvale.Engine;
 using Corvale.Engine.Animation;
 using Corvale.Engine.Rendering;
 
-using CorvaleGame.SceneSetup.Units;
+using CorvaleGame.SceneSetup.Animations;
 
 namespace Corvale.App.Demo;
 

@@ -4,7 +4,7 @@ using Corvale.Engine.Animation;
 using Corvale.Engine.Rendering;
 using Corvale.Engine.Tasks;
 using Corvale.Engine.Tweening;
-using CorvaleGame.SceneSetup.Units;
+using CorvaleGame.SceneSetup.Animations;
 
 namespace Corvale.App.Demo;
 

@@ -1,5 +1,6 @@
 using Corvale.Engine;
 using Corvale.Engine.Rendering;
+using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup;
 

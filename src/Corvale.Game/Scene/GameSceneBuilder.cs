@@ -2,18 +2,21 @@ using Corvale.Engine;
 using Corvale.Engine.Audio;
 using Corvale.Engine.Host;
 using Corvale.Engine.Rendering;
-using Corvale.Engine.UI;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 using CorvaleGame.MainPanels.Lobby;
+using CorvaleGame.SceneSetup.Gameplay;
+using CorvaleGame.SceneSetup.Kit;
 using CorvaleGame.SceneSetup.MainMenu;
+using CorvaleGame.SceneSetup.MainMenu.Popups;
 using CorvaleGame.SceneSetup.Tables;
 
 namespace CorvaleGame.SceneSetup;
 
 /// <summary>
-/// Builds the game's one scene: the seven services in their creation order, the camera, the canvases, the black
-/// screen and the tables of pooled templates, sounds and popups. The app and the end-to-end tests both start here.
+/// Builds the game's one scene: the seven services in their creation order, the camera, then one builder per screen
+/// (the level screen, the main menu, the popups), then the tables of pooled templates, sounds and popups. The app and
+/// the end-to-end tests both start here.
 /// </summary>
 public static class GameSceneBuilder
 {
@@ -38,33 +41,24 @@ public static class GameSceneBuilder
             var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
             camera.BackgroundColor = Palette.Night;
 
-            var battlefield = Canvas("Battlefield Canvas", SortingOrders.Battlefield);
-            var levelHud = Canvas("Level HUD Canvas", SortingOrders.LevelHud);
-            var mainMenu = Canvas("Main Menu Canvas", SortingOrders.MainMenu);
-            var popups = Canvas("Popups Canvas", SortingOrders.Popups);
-            var toasts = Canvas("Toasts Canvas", SortingOrders.Toasts);
-            var blackScreen = Canvas("Black Screen", SortingOrders.BlackScreen).Image(Color.Black, raycast: true);
-
-            LobbyBackdrop.Build(mainMenu);
+            var level = LevelScreenBuilder.Build();
+            var menu = MainMenuBuilder.Build();
+            var layers = PopupsBuilder.Build();
 
             pool.poolData = PoolTable.Build(templates);
             BuildSound(sound);
-
-            ui.mainMenuUI = new[] { mainMenu.Object };
-            ui.popupData = PopupTable.Build(templates);
-            ui.overTopUIHolder = popups.Transform;
-            ui.blackScreen = blackScreen.Object;
+            PopupsBuilder.Wire(ui, menu, layers, templates);
 
             return new GameScene
             {
                 Services = services,
                 Camera = camera,
-                Battlefield = battlefield,
-                LevelHud = levelHud,
-                MainMenu = mainMenu,
-                Popups = popups,
-                Toasts = toasts,
-                BlackScreen = blackScreen,
+                Battlefield = level.Battlefield,
+                LevelHud = level.LevelHud,
+                MainMenu = menu.Canvas,
+                Popups = layers.Popups,
+                Toasts = layers.Toasts,
+                BlackScreen = layers.BlackScreen,
                 Templates = templates,
             };
         }
@@ -72,13 +66,6 @@ public static class GameSceneBuilder
 
     private static T Service<T>(SceneObject services) where T : Component, new() =>
         Scene.Current!.CreateObject(typeof(T).Name, services.Transform).AddComponent<T>();
-
-    private static Ui Canvas(string name, int sortingOrder)
-    {
-        var canvas = Ui.Create(name, null);
-        canvas.Add<Canvas>().SortingOrder = sortingOrder;
-        return canvas.Stretch();
-    }
 
     private static void BuildSound(SoundAndVibrateController sound)
     {

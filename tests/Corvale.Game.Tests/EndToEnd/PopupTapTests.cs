@@ -5,6 +5,7 @@ using Corvale.Engine.Storage;
 using Corvale.Engine.Testing;
 using CorvaleGame;
 using CorvaleGame.SceneSetup;
+using CorvaleGame.SceneSetup.Kit;
 using CorvaleGame.Tutorials;
 
 namespace Corvale.Game.Tests.EndToEnd;

@@ -8,6 +8,7 @@ using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 using CorvaleGame.MainPanels.Lobby;
 using CorvaleGame.SceneSetup;
+using CorvaleGame.SceneSetup.Kit;
 using CorvaleGame.Tutorials;
 
 namespace Corvale.Game.Tests.Scene;

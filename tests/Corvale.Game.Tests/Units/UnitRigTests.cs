@@ -2,7 +2,7 @@ using Corvale.Engine;
 using Corvale.Engine.Animation;
 using Corvale.Engine.Testing;
 using CorvaleGame.SceneSetup.Art;
-using CorvaleGame.SceneSetup.Units;
+using CorvaleGame.SceneSetup.Animations;
 
 namespace Corvale.Game.Tests.Units;
 

@@ -3,7 +3,7 @@ using Corvale.Engine;
 using Corvale.Engine.Animation;
 using Corvale.Engine.Resources;
 using CorvaleGame.SceneSetup.Art;
-using CorvaleGame.SceneSetup.Units;
+using CorvaleGame.SceneSetup.Animations;
 using SkiaSharp;
 
 namespace Corvale.Tools.Rigs;

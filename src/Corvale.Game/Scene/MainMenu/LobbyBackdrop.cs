@@ -1,5 +1,6 @@
 using CorvaleGame.Common;
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.MainMenu;
 

@@ -1,5 +1,6 @@
 using Corvale.Engine;
 using CorvaleGame.Common;
+using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Tables;
 

@@ -1,4 +1,5 @@
 using Corvale.Engine;
+using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Tables;
 

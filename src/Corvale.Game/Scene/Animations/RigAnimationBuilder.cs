@@ -2,7 +2,7 @@ using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Animation;
 
-namespace CorvaleGame.SceneSetup.Units;
+namespace CorvaleGame.SceneSetup.Animations;
 
 /// <summary>
 /// Writes one animation of one body in a few readable lines: keys are (time, value) pairs, and a part the body

@@ -2,7 +2,7 @@ using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Tweening;
 
-namespace CorvaleGame.SceneSetup;
+namespace CorvaleGame.SceneSetup.Kit;
 
 /// <summary>The panels' usual start and end animations, as step data.</summary>
 public static class PanelAnimations

@@ -5,7 +5,7 @@ using Corvale.Engine.Text;
 using Corvale.Engine.UI;
 using CorvaleGame.Common;
 
-namespace CorvaleGame.SceneSetup;
+namespace CorvaleGame.SceneSetup.Kit;
 
 /// <summary>
 /// A small fluent builder for user-interface objects, so that a screen reads like a description of it:
@@ -27,6 +27,14 @@ public readonly struct Ui
     public static Ui Create(string name, Ui parent) => Create(name, parent.Transform);
 
     public static Ui Of(SceneObject sceneObject) => new(sceneObject);
+
+    /// <summary>A root canvas over the whole screen, drawn at <paramref name="sortingOrder"/> among the others.</summary>
+    public static Ui Canvas(string name, int sortingOrder)
+    {
+        var canvas = Create(name, null);
+        canvas.Add<Canvas>().SortingOrder = sortingOrder;
+        return canvas.Stretch();
+    }
 
     public Ui Child(string name) => Create(name, Transform);
 

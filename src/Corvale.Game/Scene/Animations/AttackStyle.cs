@@ -1,4 +1,4 @@
-namespace CorvaleGame.SceneSetup.Units;
+namespace CorvaleGame.SceneSetup.Animations;
 
 /// <summary>How a unit family delivers its blow; each style has its own attack animation.</summary>
 public enum AttackStyle

@@ -1,9 +1,9 @@
 using Corvale.Engine.Animation;
 using CorvaleGame.SceneSetup.Art;
 using static CorvaleGame.SceneSetup.Art.RigPartCatalog;
-using static CorvaleGame.SceneSetup.Units.UnitAnimationNames;
+using static CorvaleGame.SceneSetup.Animations.UnitAnimationNames;
 
-namespace CorvaleGame.SceneSetup.Units;
+namespace CorvaleGame.SceneSetup.Animations;
 
 /// <summary>
 /// The animations of every unit family, authored against the part names of <see cref="RigPartCatalog"/>.

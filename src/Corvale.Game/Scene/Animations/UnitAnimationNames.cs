@@ -1,4 +1,4 @@
-namespace CorvaleGame.SceneSetup.Units;
+namespace CorvaleGame.SceneSetup.Animations;
 
 /// <summary>The animation and event names every unit body answers to.</summary>
 public static class UnitAnimationNames

@@ -4,7 +4,7 @@ using Corvale.Engine.UI;
 using CorvaleGame.Common;
 using CorvaleGame.SceneSetup.Art;
 
-namespace CorvaleGame.SceneSetup;
+namespace CorvaleGame.SceneSetup.Kit;
 
 /// <summary>
 /// The frame every panel template shares: a hidden object (inactive, transparent, not blocking) with its opacity

@@ -1,6 +1,6 @@
 using Corvale.Engine;
 
-namespace CorvaleGame.SceneSetup;
+namespace CorvaleGame.SceneSetup.Kit;
 
 /// <summary>The interface colours, also the plain-colour stand-ins for art that has not been drawn.</summary>
 public static class Palette

@@ -1,6 +1,6 @@
 using Corvale.Engine;
 
-namespace CorvaleGame.SceneSetup;
+namespace CorvaleGame.SceneSetup.Kit;
 
 /// <summary>
 /// The scene's templates: one live copy of each prefab that a table names, kept under an inactive root so that

@@ -4,7 +4,7 @@ using Corvale.Engine.Rendering;
 using CorvaleGame.Common;
 using CorvaleGame.SceneSetup.Art;
 
-namespace CorvaleGame.SceneSetup.Units;
+namespace CorvaleGame.SceneSetup.Animations;
 
 /// <summary>
 /// Every unit's body, built once from the drawn parts of <see cref="RigPartCatalog"/> and the family animations of

@@ -1,4 +1,4 @@
-namespace CorvaleGame.SceneSetup;
+namespace CorvaleGame.SceneSetup.Kit;
 
 /// <summary>Draw order of the scene's canvases: the battlefield behind, toasts and the black screen on top.</summary>
 public static class SortingOrders
