@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Corvale.Game.Tests;
+
+namespace Corvale.App.Tests;
+
+/// <summary>Runs the built game executable as a player would start it and collects what it printed.</summary>
+internal static class AppProcess
+{
+    public sealed record Result(int ExitCode, string Stdout, string Stderr, bool TimedOut);
+
+    /// <summary>The app's build output, built alongside this test project (same configuration).</summary>
+    public static string FindAppDll()
+    {
+        var here = AppContext.BaseDirectory;
+        var configuration = new DirectoryInfo(here).Parent?.Name ?? "Debug";
+        var output = Path.Combine(RepositoryPaths.Root, "src", "Corvale.App", "bin", configuration);
+        var dll = Directory.Exists(output)
+            ? Directory.GetFiles(output, "Corvale.App.dll", SearchOption.AllDirectories).FirstOrDefault()
+            : null;
+        return dll ?? throw new FileNotFoundException("Corvale.App.dll was not built under " + output);
+    }
+
+    public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, null, args);
+
+    /// <summary>Runs the app with some environment variables replaced (a null value removes one).</summary>
+    public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, params string[] args)
+    {
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        if (environment is not null)
+        {
+            foreach (var (key, value) in environment)
+            {
+                if (value is null)
+                {
+                    info.Environment.Remove(key);
+                }
+                else
+                {
+                    info.Environment[key] = value;
+                }
+            }
+        }
+
+        info.ArgumentList.Add(FindAppDll());
+        foreach (var arg in args)
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet could not be started");
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            return new Result(-1, stdout.Result, stderr.Result, true);
+        }
+
+        return new Result(process.ExitCode, stdout.Result, stderr.Result, false);
+    }
+}
