@@ -1,11 +1,9 @@
-using System.Numerics;
 using Corvale.Engine;
 using CorvaleGame.Common;
-using CorvaleGame.Common.UI;
 
-namespace Corvale.Game.Tests.Common;
+namespace Corvale.Game.Tests.Common.PoolObject;
 
-public sealed class SmallEffectsTests : IDisposable
+public sealed class AutoDisableVFXTests : IDisposable
 {
     private readonly GameHost _host = new(new GameHostOptions());
 
@@ -30,18 +28,5 @@ public sealed class SmallEffectsTests : IDisposable
         _host.StepSeconds(1f, unscaled: true);
 
         Assert.Equal(!returned, effect.ActiveSelf);
-    }
-
-    [Fact]
-    public void A_pulsing_object_is_back_at_scale_one_when_disabled()
-    {
-        var obj = _host.Scene.CreateObject("Badge");
-        obj.AddComponent<PunchScaleTransform>().delay = 0.1f;
-
-        _host.StepSeconds(0.2f);
-        Assert.NotEqual(Vector3.One, obj.Transform.LocalScale);
-        obj.SetActive(false);
-
-        Assert.Equal(Vector3.One, obj.Transform.LocalScale);
     }
 }
