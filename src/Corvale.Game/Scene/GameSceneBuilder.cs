@@ -39,7 +39,7 @@ public static class GameSceneBuilder
             var sound = Service<SoundAndVibrateController>(services);
 
             var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
-            camera.BackgroundColor = Palette.Night;
+            camera.BackgroundColor = Palette.ToColor(Palette.Night);
 
             var level = LevelScreenBuilder.Build();
             var menu = MainMenuBuilder.Build();

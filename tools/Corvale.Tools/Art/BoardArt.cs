@@ -2,6 +2,7 @@
 #pragma warning disable CS0618
 
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 using SkiaSharp;
 
 namespace Corvale.Tools.Art;
@@ -14,12 +15,12 @@ public static class BoardArt
         sink.Add(SpriteCatalog.GridSlot, 150, 150, c =>
         {
             using (var slab = Ink.Round(5, 5, 140, 140, 22)) Ink.Shape(c, slab, Palette.Stone);
-            using (var well = Ink.Round(20, 20, 110, 110, 16)) Ink.Shape(c, well, Palette.Darker(Palette.StoneDark, 0.05f), 3);
-            using (var lip = Ink.Stroke(Palette.Lighter(Palette.Stone, 0.4f), 3)) c.DrawLine(28, 135, 122, 135, lip);
+            using (var well = Ink.Round(20, 20, 110, 110, 16)) Ink.Shape(c, well, Shade.Darker(Palette.StoneDark, 0.05f), 3);
+            using (var lip = Ink.Stroke(Shade.Lighter(Palette.Stone, 0.4f), 3)) c.DrawLine(28, 135, 122, 135, lip);
         }, border: [36, 36, 36, 36]);
         sink.Add(SpriteCatalog.GridSlotHighlight, 150, 150, c =>
         {
-            using var glow = Ink.Stroke(Palette.FillGold.WithAlpha(120), 14);
+            using var glow = Ink.Stroke(Shade.Alpha(Palette.FillGold, 120), 14);
             c.DrawRoundRect(SKRect.Create(10, 10, 130, 130), 20, 20, glow);
             using var line = Ink.Stroke(Palette.GoldLight, 6);
             c.DrawRoundRect(SKRect.Create(10, 10, 130, 130), 20, 20, line);
@@ -32,7 +33,7 @@ public static class BoardArt
         sink.Add(SpriteCatalog.GearSilhouette, 150, 150, c =>
         {
             using var cog = Ink.Cog(75, 75, 72, 60, 12, 0);
-            Ink.Flat(c, cog, Palette.Ink.WithAlpha(90));
+            Ink.Flat(c, cog, Shade.Alpha(Palette.Ink, 90));
         });
         sink.Add(SpriteCatalog.FunctionGearFrame, 150, 150, c => MetaArt.GearRing(c, Palette.SandTeal, 10, false));
         sink.Add(SpriteCatalog.GearPriceTag, 90, 38, c =>
@@ -76,7 +77,7 @@ public static class BoardArt
     public static void PowerCoreWheel(SKCanvas c)
     {
         using (var rim = Ink.Cog(75, 75, 70, 62, 16, 0, 0.45f)) Ink.Shape(c, rim, Palette.Brass);
-        using (var disc = Ink.Circle(75, 75, 54)) Ink.Shape(c, disc, Palette.Darker(Palette.Brass, 0.1f), 3);
+        using (var disc = Ink.Circle(75, 75, 54)) Ink.Shape(c, disc, Shade.Darker(Palette.Brass, 0.1f), 3);
         // Four contact windows, up, right, down and left, glowing with the core's heat.
         for (var i = 0; i < 4; i++)
         {
@@ -101,9 +102,9 @@ public static class BoardArt
 
     private static void SellZone(SKCanvas c, bool over)
     {
-        var colour = over ? Palette.ButtonGold : Palette.Mix(Palette.ButtonRed, Palette.Navy, 0.35f);
+        var colour = over ? Palette.ButtonGold : Shade.Mix(Palette.ButtonRed, Palette.Navy, 0.35f);
         using (var zone = Ink.Round(5, 5, 290, 130, 36)) Ink.Shape(c, zone, colour);
-        using (var dash = Ink.Stroke(Palette.Lighter(colour, 0.5f), 4))
+        using (var dash = Ink.Stroke(Shade.Lighter(colour, 0.5f), 4))
         {
             dash.PathEffect = SKPathEffect.CreateDash([14, 10], 0);
             c.DrawRoundRect(SKRect.Create(18, 18, 264, 104), 26, 26, dash);

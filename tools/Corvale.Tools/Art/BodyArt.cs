@@ -2,6 +2,7 @@
 #pragma warning disable CS0618
 
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 using SkiaSharp;
 using static Corvale.Tools.Art.UnitArt;
 
@@ -81,7 +82,7 @@ public static class BodyArt
             if (f == "Barbarian")
             {
                 using var fur = Ink.SoftPoly(3, -w - 2, -36, w + 2, -36, w, -28, 4, -25, -4, -29, -w, -26);
-                Ink.Shape(c, fur, Palette.Mix(Palette.HairBrown, Palette.Leather, 0.5f), 2f);
+                Ink.Shape(c, fur, Shade.Mix(Palette.HairBrown, Palette.Leather, 0.5f), 2f);
             }
 
             if (s.Crest)
@@ -109,7 +110,7 @@ public static class BodyArt
         Ink.Shape(c, buckle, s.Troop ? s.Trim : s.Metal, 1.5f);
         if (s.Rim)
         {
-            using var rim = Ink.Stroke(Palette.GoldLight.WithAlpha(200), 1.5f);
+            using var rim = Ink.Stroke(Shade.Alpha(Palette.GoldLight, 200), 1.5f);
             c.DrawRoundRect(SKRect.Create(-w + 2, -32, 2 * w - 4, 36), 7, 7, rim);
         }
     }
@@ -148,7 +149,7 @@ public static class BodyArt
     public static void Leg(SKCanvas c, UnitLook s, bool back)
     {
         var trousers = s.Pig ? s.Leather : s.Sand ? Palette.Turban : (s.Grade >= 3 ? Palette.TroopNavy : Palette.TroopNavy);
-        var boot = s.Pig ? Palette.Darker(s.Leather, 0.25f) : s.Sand ? s.ClothAlt : s.Leather;
+        var boot = s.Pig ? Shade.Darker(s.Leather, 0.25f) : s.Sand ? s.ClothAlt : s.Leather;
         if (back)
         {
             trousers = Back(trousers);
@@ -171,8 +172,8 @@ public static class BodyArt
 
     public static void RiderLeg(SKCanvas c, UnitLook s)
     {
-        var trousers = s.Pig ? s.Leather : s.Sand ? Palette.Turban : Palette.TroopNavy;
-        var boot = s.Pig ? Palette.Darker(s.Leather, 0.25f) : s.Sand ? s.ClothAlt : s.Leather;
+        SKColor trousers = s.Pig ? s.Leather : s.Sand ? Palette.Turban : Palette.TroopNavy;
+        var boot = s.Pig ? Shade.Darker(s.Leather, 0.25f) : s.Sand ? s.ClothAlt : s.Leather;
         S(c, Ink.Capsule(0, 0, 11, 5, 11.5f), trousers);
         S(c, Ink.Capsule(11, 5, 11, 18, 10f), trousers);
         S(c, Ink.SoftPoly(3, 5, 15, 16, 15, 17, 20, 17, 25, 5, 25), boot);
@@ -185,7 +186,7 @@ public static class BodyArt
     {
         var colour = s.Family switch
         {
-            "Witch" => Palette.Mix(Palette.Magic, Palette.TroopNavy, 0.35f),
+            "Witch" => Shade.Mix(Palette.Magic, Palette.TroopNavy, 0.35f),
             "Paladin" => s.Grade >= 3 ? Palette.TroopWhite : Palette.Ruby,
             "PigBoss" => Palette.PigRed,
             _ => s.Accent,
@@ -208,7 +209,7 @@ public static class BodyArt
     public static void Satchel(SKCanvas c, UnitLook s)
     {
         S(c, Ink.Round(-10, -7, 20, 16, 5), s.Leather);
-        S(c, Ink.Round(-10, -8, 20, 8, 4), Palette.Darker(s.Leather, 0.15f));
+        S(c, Ink.Round(-10, -8, 20, 8, 4), Shade.Darker(s.Leather, 0.15f));
         S(c, Ink.Round(-2, -3, 4, 5, 1.5f), s.Trim == Palette.Leather ? Palette.Gold : s.Trim);
         WeaponArt.Flask(c, s, 6, -6, 0.45f);
     }
@@ -219,7 +220,7 @@ public static class BodyArt
         var rx = big ? 78f : 60f;
         var ry = big ? 64f : 56f;
         Ink.Glow(c, 0, 0, rx, ry, s.Accent, 170);
-        using var ring = Ink.Stroke(Palette.Lighter(s.Accent, 0.4f).WithAlpha(120), 2.5f);
+        using var ring = Ink.Stroke(Shade.Lighter(s.Accent, 0.4f).WithAlpha(120), 2.5f);
         c.DrawOval(new SKRect(-rx * 0.8f, -ry * 0.8f, rx * 0.8f, ry * 0.8f), ring);
     }
 }

@@ -2,6 +2,7 @@
 #pragma warning disable CS0618
 
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 using SkiaSharp;
 
 namespace Corvale.Tools.Art;
@@ -30,7 +31,7 @@ public static class ContactSheet
         using var bitmap = new SKBitmap(new SKImageInfo(columns * cw, rows * ch, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var c = new SKCanvas(bitmap))
         {
-            c.Clear(Palette.Mix(Palette.Grass, Palette.White, 0.5f));
+            c.Clear(Shade.Mix(Palette.Grass, Palette.White, 0.5f));
             for (var i = 0; i < units.Count; i++)
             {
                 var (id, look) = units[i];
@@ -67,11 +68,11 @@ public static class ContactSheet
         using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         using (var c = new SKCanvas(bitmap))
         {
-            c.Clear(Palette.Mix(Palette.Navy, Palette.White, 0.78f));
-            using var tile = Ink.Fill(Palette.Mix(Palette.Navy, Palette.White, 0.68f));
+            c.Clear(Shade.Mix(Palette.Navy, Palette.White, 0.78f));
+            using var tile = Ink.Fill(Shade.Mix(Palette.Navy, Palette.White, 0.68f));
             using var paint = new SKPaint { IsAntialias = true };
             // The assembled units at rest first, so the rigs can be checked at a glance.
-            using var ground = Ink.Fill(Palette.Mix(Palette.Grass, Palette.White, 0.35f));
+            using var ground = Ink.Fill(Shade.Mix(Palette.Grass, Palette.White, 0.35f));
             for (var i = 0; i < units.Count && withUnits; i++)
             {
                 var (id, look) = units[i];

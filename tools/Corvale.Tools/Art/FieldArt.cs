@@ -2,6 +2,7 @@
 #pragma warning disable CS0618
 
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 using SkiaSharp;
 
 namespace Corvale.Tools.Art;
@@ -21,9 +22,9 @@ public static class FieldArt
     private static void Field(SKCanvas c, int seed, bool desert)
     {
         var rng = new Random(seed);
-        var baseColour = desert ? Palette.Sand : Palette.Grass;
-        var dark = desert ? Palette.SandDark : Palette.GrassDark;
-        var light = desert ? Palette.SandLight : Palette.GrassLight;
+        SKColor baseColour = desert ? Palette.Sand : Palette.Grass;
+        SKColor dark = desert ? Palette.SandDark : Palette.GrassDark;
+        SKColor light = desert ? Palette.SandLight : Palette.GrassLight;
         using (var p = Ink.Fill(baseColour)) c.DrawRect(0, 0, W, 1920, p);
         for (var i = 0; i < 26; i++)
         {
@@ -35,7 +36,7 @@ public static class FieldArt
         }
 
         // The road the enemies walk down, wide at the bottom.
-        var road = desert ? Palette.EarthLight : Palette.Path;
+        SKColor road = desert ? Palette.EarthLight : Palette.Path;
         using (var r = new SKPath())
         {
             r.MoveTo(440, 0);
@@ -44,7 +45,7 @@ public static class FieldArt
             r.CubicTo(640, 900, 720, 500, 640, 0);
             r.Close();
             Ink.Flat(c, r, road);
-            using var edge = Ink.Stroke(Palette.Darker(road, 0.12f), 10);
+            using var edge = Ink.Stroke(Shade.Darker(road, 0.12f), 10);
             c.DrawPath(r, edge);
         }
 
@@ -53,7 +54,7 @@ public static class FieldArt
             var x = 420 + (float)rng.NextDouble() * 240;
             var y = (float)rng.NextDouble() * 1920;
             using var pebble = Ink.Oval(x, y, 10, 6);
-            Ink.Flat(c, pebble, Palette.Darker(road, 0.1f));
+            Ink.Flat(c, pebble, Shade.Darker(road, 0.1f));
         }
 
         for (var i = 0; i < 30; i++)
@@ -66,7 +67,7 @@ public static class FieldArt
             {
                 if (kind == 0) Cactus(c, x, y, 0.8f + (float)rng.NextDouble() * 0.5f);
                 else if (kind == 1) Rock(c, x, y, 24 + (float)rng.NextDouble() * 20);
-                else Tuft(c, x, y, Palette.Mix(Palette.SandDark, Palette.GrassDark, 0.4f));
+                else Tuft(c, x, y, Shade.Mix(Palette.SandDark, Palette.GrassDark, 0.4f));
             }
             else
             {
@@ -216,11 +217,11 @@ public static class FieldArt
                 using var stone = Ink.Round(x + 2, y + 2, 62, 28, 8);
                 if (stoneMissing)
                 {
-                    Ink.Shape(c, stone, Palette.Darker(Palette.Mortar, 0.35f), 3);
+                    Ink.Shape(c, stone, Shade.Darker(Palette.Mortar, 0.35f), 3);
                 }
                 else
                 {
-                    var tint = rng.NextDouble() < 0.3 ? Palette.StoneLight : rng.NextDouble() < 0.3 ? Palette.StoneDark : Palette.Stone;
+                    SKColor tint = rng.NextDouble() < 0.3 ? Palette.StoneLight : rng.NextDouble() < 0.3 ? Palette.StoneDark : Palette.Stone;
                     Ink.Shape(c, stone, tint, 3);
                 }
             }
@@ -244,8 +245,8 @@ public static class FieldArt
             door.ArcTo(new SKRect(gx - 40, bottom - 124, gx + 40, bottom - 40), 180, 180, false);
             door.LineTo(gx + 40, bottom);
             door.Close();
-            Ink.Shape(c, door, damage >= 3 ? Palette.Darker(Palette.GateWood, 0.3f) : Palette.GateWood);
-            using var planks = Ink.Stroke(Palette.Darker(Palette.GateWood, 0.3f), 3);
+            Ink.Shape(c, door, damage >= 3 ? Shade.Darker(Palette.GateWood, 0.3f) : Palette.GateWood);
+            using var planks = Ink.Stroke(Shade.Darker(Palette.GateWood, 0.3f), 3);
             c.DrawLine(gx - 14, bottom - 110, gx - 14, bottom, planks);
             c.DrawLine(gx + 14, bottom - 110, gx + 14, bottom, planks);
             using var band = Ink.Round(gx - 40, bottom - 70, 80, 9, 3);
@@ -340,7 +341,7 @@ public static class FieldArt
 
         // Gate with pig banners
         using (var gate = Ink.Round(460, 60, 160, bottom - 60, 12)) Ink.Shape(c, gate, Palette.WoodDark);
-        using (var door = Ink.Round(476, 80, 128, bottom - 80, 8)) Ink.Shape(c, door, damage >= 2 ? Palette.Darker(Palette.GateWood, 0.3f) : Palette.GateWood);
+        using (var door = Ink.Round(476, 80, 128, bottom - 80, 8)) Ink.Shape(c, door, damage >= 2 ? Shade.Darker(Palette.GateWood, 0.3f) : Palette.GateWood);
         using (var bar = Ink.Round(470, 130, 140, 14, 5)) Ink.Shape(c, bar, Palette.Iron);
         foreach (var bx in new[] { 430f, 650f })
         {
@@ -402,7 +403,7 @@ public static class FieldArt
             Ink.Shape(c, arch, Palette.SandstoneDark);
         }
 
-        using (var door = Ink.Round(486, 110, 108, bottom - 110, 6)) Ink.Shape(c, door, damage >= 2 ? Palette.Darker(Palette.GateWood, 0.3f) : Palette.GateWood);
+        using (var door = Ink.Round(486, 110, 108, bottom - 110, 6)) Ink.Shape(c, door, damage >= 2 ? Shade.Darker(Palette.GateWood, 0.3f) : Palette.GateWood);
         using (var grid = Ink.Stroke(Palette.Brass, 4))
         {
             for (var x = 500f; x < 594; x += 22) c.DrawLine(x, 112, x, bottom, grid);

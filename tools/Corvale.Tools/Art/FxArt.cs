@@ -2,6 +2,7 @@
 #pragma warning disable CS0618
 
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 using SkiaSharp;
 
 namespace Corvale.Tools.Art;
@@ -65,14 +66,14 @@ public static class FxArt
                 break;
             case "Fireball":
             case "PiggyFireball":
-                Fireball(c, w, h, name == "Fireball" ? Palette.Fire : Palette.PigMagic, name == "Fireball" ? Palette.FireCore : Palette.Lighter(Palette.PigMagic, 0.5f));
+                Fireball(c, w, h, name == "Fireball" ? Palette.Fire : Palette.PigMagic, name == "Fireball" ? Palette.FireCore : Shade.Lighter(Palette.PigMagic, 0.5f));
                 break;
             case "Meteor":
             case "MeteorShower":
                 Ink.Glow(c, 46, 34, 34, 30, Palette.Fire, 200);
                 using (var tail = Ink.SoftPoly(6, 4, 4, 44, 22, 36, 44)) Ink.Shape(c, tail, Palette.Fire, 0);
                 using (var rock = Ink.SoftPoly(5, 36, 26, 60, 20, 74, 40, 62, 64, 38, 60, 30, 44)) Ink.Shape(c, rock, Palette.Meteor);
-                using (var crater = Ink.Circle(52, 44, 5)) Ink.Shape(c, crater, Palette.Darker(Palette.Meteor, 0.2f), 2);
+                using (var crater = Ink.Circle(52, 44, 5)) Ink.Shape(c, crater, Shade.Darker(Palette.Meteor, 0.2f), 2);
                 break;
             case "SubProjectileVariant1":
                 Orb(c, w, h, Palette.FillBlue);
@@ -115,7 +116,7 @@ public static class FxArt
     {
         Ink.Glow(c, w / 2, h / 2, w / 2, h / 2, colour, 200);
         using var orb = Ink.Circle(w / 2, h / 2, w * 0.26f);
-        Ink.Shape(c, orb, Palette.Lighter(colour, 0.3f), 2.5f);
+        Ink.Shape(c, orb, Shade.Lighter(colour, 0.3f), 2.5f);
         Ink.Glow(c, w * 0.44f, h * 0.42f, w * 0.12f, h * 0.12f, Palette.White, 230);
     }
 
@@ -151,7 +152,7 @@ public static class FxArt
                 Puffs(c, m, m, 30, Palette.Smoke, 7, 0.55f);
                 break;
             case "PoisonCloud":
-                Puffs(c, m, m + 6, 36, Palette.Poison.WithAlpha(230), 7, 0.6f);
+                Puffs(c, m, m + 6, 36, Shade.Alpha(Palette.Poison, 230), 7, 0.6f);
                 using (var bubbles = Ink.Fill(Palette.PoisonDark))
                 {
                     c.DrawCircle(m - 14, m - 6, 5, bubbles);
@@ -162,8 +163,8 @@ public static class FxArt
             case "Shield":
             case "ImmuneShield":
                 Ink.Glow(c, m, m, 60, 60, name == "Shield" ? Palette.ShieldBlue : Palette.Gold, 120);
-                using (var ring = Ink.Stroke(Palette.Lighter(name == "Shield" ? Palette.ShieldBlue : Palette.Gold, 0.3f), 5)) c.DrawCircle(m, m, 54, ring);
-                using (var shine = Ink.Stroke(Palette.White.WithAlpha(200), 4)) c.DrawArc(new SKRect(20, 20, 108, 108), 200, 60, false, shine);
+                using (var ring = Ink.Stroke(Shade.Lighter(name == "Shield" ? Palette.ShieldBlue : Palette.Gold, 0.3f), 5)) c.DrawCircle(m, m, 54, ring);
+                using (var shine = Ink.Stroke(Shade.Alpha(Palette.White, 200), 4)) c.DrawArc(new SKRect(20, 20, 108, 108), 200, 60, false, shine);
                 break;
             case "LevelUpBurst":
             case "UITroopUpgrade":
@@ -176,10 +177,10 @@ public static class FxArt
                 for (var i = 0; i < 5; i++)
                 {
                     var y = 24 + i * 20f;
-                    Ink.Bar(c, 14 + i % 2 * 14, y, 90 + i % 2 * 14, y, 6, Palette.White.WithAlpha(220), 0);
+                    Ink.Bar(c, 14 + i % 2 * 14, y, 90 + i % 2 * 14, y, 6, Shade.Alpha(Palette.White, 220), 0);
                 }
 
-                using (var tip = Ink.SoftPoly(3, 96, 30, 124, 64, 96, 98)) Ink.Shape(c, tip, Palette.FillGold.WithAlpha(230), 3);
+                using (var tip = Ink.SoftPoly(3, 96, 30, 124, 64, 96, 98)) Ink.Shape(c, tip, Shade.Alpha(Palette.FillGold, 230), 3);
                 break;
             case "Thrust":
                 using (var streak = Ink.SoftPoly(6, 6, 58, 100, 48, 124, 64, 100, 80, 6, 70)) Ink.Shape(c, streak, Palette.SteelBright, 3);
@@ -244,7 +245,7 @@ public static class FxArt
     private static void Rays(SKCanvas c, float cx, float cy, SKColor colour)
     {
         Ink.Glow(c, cx, cy, 62, 62, colour, 170);
-        using var rays = Ink.Fill(Palette.White.WithAlpha(150));
+        using var rays = Ink.Fill(Shade.Alpha(Palette.White, 150));
         for (var i = 0; i < 12; i++)
         {
             var a = i * MathF.PI / 6;

@@ -2,6 +2,7 @@
 #pragma warning disable CS0618
 
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 using SkiaSharp;
 using static Corvale.Tools.Art.UnitArt;
 
@@ -103,7 +104,7 @@ public static class HeadArt
                 S(c, Ink.Round(-12, -8, 26, 5, 2.5f), s.Cloth);
                 S(c, Ink.Circle(8, -7, 4.5f), s.Metal);
                 S(c, Ink.Circle(15, -6, 4f), s.Metal);
-                using (var lens = Ink.Fill(Palette.Poison.WithAlpha(220)))
+                using (var lens = Ink.Fill(Shade.Alpha(Palette.Poison, 220)))
                 {
                     c.DrawCircle(8, -7, 2.5f, lens);
                     c.DrawCircle(15, -6, 2.2f, lens);
@@ -177,7 +178,7 @@ public static class HeadArt
                     hood.CubicTo(12, -10, 6, -10, 4, -2);
                     hood.LineTo(-6, 16);
                     hood.Close();
-                    Ink.Shape(c, hood, Palette.Mix(Palette.PoisonDark, Palette.PigCloth, 0.5f), L);
+                    Ink.Shape(c, hood, Shade.Mix(Palette.PoisonDark, Palette.PigCloth, 0.5f), L);
                 }
 
                 break;
@@ -196,7 +197,7 @@ public static class HeadArt
     {
         var big = s.Family is "SandCalvaryBoss" or "SandArcherBoss";
         S(c, Ink.Oval(-1, -10, 19, big ? 15 : 12), Palette.Turban);
-        using (var wrap = Ink.Stroke(Palette.Darker(Palette.Turban, 0.2f), 1.6f))
+        using (var wrap = Ink.Stroke(Shade.Darker(Palette.Turban, 0.2f), 1.6f))
         {
             c.DrawArc(new SKRect(-18, -20, 16, 4), 200, 120, false, wrap);
             c.DrawArc(new SKRect(-16, -26, 14, -2), 200, 110, false, wrap);
@@ -213,7 +214,7 @@ public static class HeadArt
 
     private static void GreatHelm(SKCanvas c, UnitLook s)
     {
-        var metal = s.Pig ? Palette.Iron : s.Metal;
+        SKColor metal = s.Pig ? Palette.Iron : s.Metal;
         if (s.Pig)
         {
             S(c, Ink.SoftPoly(2, -12, -10, -6, -26, 0, -12), Palette.PigPinkDark);

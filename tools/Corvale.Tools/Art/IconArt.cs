@@ -2,6 +2,7 @@
 #pragma warning disable CS0618
 
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 using SkiaSharp;
 
 namespace Corvale.Tools.Art;
@@ -83,11 +84,11 @@ public static class IconArt
 
     public static void Coin(SKCanvas c, float cx, float cy, float r, SKColor metal, CoinMark mark)
     {
-        using (var edge = Ink.Circle(cx + 2, cy + 4, r)) Ink.Shape(c, edge, Palette.Darker(metal, 0.25f));
+        using (var edge = Ink.Circle(cx + 2, cy + 4, r)) Ink.Shape(c, edge, Shade.Darker(metal, 0.25f));
         using (var face = Ink.Circle(cx, cy, r)) Ink.Shape(c, face, metal);
-        using (var rim = Ink.Stroke(Palette.Darker(metal, 0.2f), 3f)) c.DrawCircle(cx, cy, r * 0.74f, rim);
+        using (var rim = Ink.Stroke(Shade.Darker(metal, 0.2f), 3f)) c.DrawCircle(cx, cy, r * 0.74f, rim);
         var s = r / 40f;
-        var emboss = Palette.Lighter(metal, 0.35f);
+        var emboss = Shade.Lighter(metal, 0.35f);
         switch (mark)
         {
             case CoinMark.Crown:
@@ -113,7 +114,7 @@ public static class IconArt
     public static void Gem(SKCanvas c, float cx, float cy, float r, SKColor colour)
     {
         using (var gem = Ink.SoftPoly(2, cx - r, cy - r * 0.3f, cx - r * 0.5f, cy - r * 0.8f, cx + r * 0.5f, cy - r * 0.8f, cx + r, cy - r * 0.3f, cx, cy + r)) Ink.Shape(c, gem, colour);
-        using var facet = Ink.Stroke(Palette.Lighter(colour, 0.5f), 2.5f);
+        using var facet = Ink.Stroke(Shade.Lighter(colour, 0.5f), 2.5f);
         c.DrawLine(cx - r, cy - r * 0.3f, cx + r, cy - r * 0.3f, facet);
         c.DrawLine(cx - r * 0.3f, cy - r * 0.3f, cx, cy + r * 0.9f, facet);
         c.DrawLine(cx + r * 0.3f, cy - r * 0.3f, cx, cy + r * 0.9f, facet);
@@ -148,7 +149,7 @@ public static class IconArt
             Ink.Shape(c, t, colour);
         }
 
-        using (var dash = Ink.Stroke(Palette.Lighter(colour, 0.5f), 2.5f))
+        using (var dash = Ink.Stroke(Shade.Lighter(colour, 0.5f), 2.5f))
         {
             dash.PathEffect = SKPathEffect.CreateDash([5, 4], 0);
             c.DrawLine(30, 30, 30, 70, dash);
@@ -307,7 +308,7 @@ public static class IconArt
         switch (name)
         {
             case "Star": using (var s = Ink.Star(50, 54, 44, 20)) Ink.Shape(c, s, Palette.Gold); break;
-            case "StarEmpty": using (var s = Ink.Star(50, 54, 44, 20)) Ink.Shape(c, s, Palette.Darker(Palette.ButtonGrey, 0.35f)); break;
+            case "StarEmpty": using (var s = Ink.Star(50, 54, 44, 20)) Ink.Shape(c, s, Shade.Darker(Palette.ButtonGrey, 0.35f)); break;
             case "Lock":
                 using (var shackle = Ink.Stroke(Palette.Outline, 20)) c.DrawArc(new SKRect(28, 12, 72, 60), 180, 180, false, shackle);
                 using (var shackle2 = Ink.Stroke(Palette.Steel, 11)) c.DrawArc(new SKRect(28, 12, 72, 60), 180, 180, false, shackle2);

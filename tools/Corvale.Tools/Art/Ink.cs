@@ -1,6 +1,7 @@
 // SkiaSharp 4 marks the mutable SKPath calls obsolete in favour of SKPathBuilder; they still work and read plainly.
 #pragma warning disable CS0618
 
+using CorvaleGame.SceneSetup.Kit;
 using SkiaSharp;
 
 namespace Corvale.Tools.Art;
@@ -35,7 +36,7 @@ public static class Ink
         var b = path.Bounds;
         if (b.Width <= 0 || b.Height <= 0) return;
         var d = MathF.Max(1.5f, MathF.Min(b.Width, b.Height) * 0.18f) * shade;
-        using (var p = Fill(Palette.Darker(fill, 0.22f))) c.DrawPath(path, p);
+        using (var p = Fill(Shade.Darker(fill, 0.22f))) c.DrawPath(path, p);
         if (shade > 0)
         {
             c.Save();
@@ -50,7 +51,7 @@ public static class Ink
             c.Restore();
             c.Save();
             c.ClipPath(path, SKClipOperation.Intersect, true);
-            using (var p = Fill(Palette.Lighter(fill, 0.5f).WithAlpha(170)))
+            using (var p = Fill(Shade.Lighter(fill, 0.5f).WithAlpha(170)))
             {
                 p.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, MathF.Max(1f, d * 0.5f));
                 var hr = SKRect.Create(b.Left + b.Width * 0.12f, b.Top + b.Height * 0.08f, b.Width * 0.42f, b.Height * 0.22f);
@@ -90,7 +91,7 @@ public static class Ink
 
         using var s = Stroke(colour, width);
         c.DrawLine(x0, y0, x1, y1, s);
-        using var h = Stroke(Palette.Lighter(colour, 0.45f).WithAlpha(150), MathF.Max(0.8f, width * 0.3f));
+        using var h = Stroke(Shade.Lighter(colour, 0.45f).WithAlpha(150), MathF.Max(0.8f, width * 0.3f));
         var nx = y1 - y0;
         var ny = -(x1 - x0);
         var len = MathF.Sqrt(nx * nx + ny * ny);

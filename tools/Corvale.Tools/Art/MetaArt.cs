@@ -2,6 +2,7 @@
 #pragma warning disable CS0618
 
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 using SkiaSharp;
 
 namespace Corvale.Tools.Art;
@@ -13,8 +14,8 @@ public static class MetaArt
     {
         foreach (var r in SpriteCatalog.RarityValues)
         {
-            var main = Palette.Rarity[r];
-            var light = Palette.RarityLight[r];
+            SKColor main = Palette.Rarity[r];
+            SKColor light = Palette.RarityLight[r];
             sink.Add(SpriteCatalog.ItemCard(r), 120, 120, c => ItemCard(c, r, main, light), border: [30, 30, 30, 30]);
             sink.Add(SpriteCatalog.VersatileFragment(r), 100, 100, c => Fragment(c, main, light));
             sink.Add(SpriteCatalog.RarityBanner(r), 160, 60, c => Banner(c, r, main));
@@ -64,7 +65,7 @@ public static class MetaArt
 
     public static void Banner(SKCanvas c, int rarity, SKColor main)
     {
-        var dark = Palette.Darker(main, 0.3f);
+        var dark = Shade.Darker(main, 0.3f);
         using (var tailL = Ink.SoftPoly(2, 4, 20, 26, 20, 26, 50, 4, 50, 12, 35)) Ink.Shape(c, tailL, dark, 3f);
         using (var tailR = Ink.SoftPoly(2, 156, 20, 134, 20, 134, 50, 156, 50, 148, 35)) Ink.Shape(c, tailR, dark, 3f);
         using (var body = Ink.Round(18, 8, 124, 38, 8)) Ink.Shape(c, body, main, 3.5f);
@@ -80,14 +81,14 @@ public static class MetaArt
     {
         using (var shadow = Ink.Cog(77, 79, 72, 60, teeth, 40)) Ink.Flat(c, shadow, Palette.Shadow);
         using (var cog = Ink.Cog(75, 75, 72, 60, teeth, 40)) Ink.Shape(c, cog, metal);
-        using (var bevel = Ink.Ring(75, 75, 52, 44)) Ink.Shape(c, bevel, Palette.Darker(metal, 0.12f), 2.5f);
+        using (var bevel = Ink.Ring(75, 75, 52, 44)) Ink.Shape(c, bevel, Shade.Darker(metal, 0.12f), 2.5f);
         for (var i = 0; i < 6; i++)
         {
             var a = i * MathF.PI / 3 + MathF.PI / 6;
             var x = 75 + 56 * MathF.Cos(a);
             var y = 75 + 56 * MathF.Sin(a);
             using var rivet = Ink.Circle(x, y, 3.2f);
-            Ink.Shape(c, rivet, jewel ? Palette.GoldLight : Palette.Lighter(metal, 0.35f), 1.6f);
+            Ink.Shape(c, rivet, jewel ? Palette.GoldLight : Shade.Lighter(metal, 0.35f), 1.6f);
         }
     }
 
@@ -95,7 +96,7 @@ public static class MetaArt
     {
         using (var shadow = Ink.Cog(77, 79, 70, 61, 16, 40, 0.45f)) Ink.Flat(c, shadow, Palette.Shadow);
         using (var cog = Ink.Cog(75, 75, 70, 61, 16, 40, 0.45f)) Ink.Shape(c, cog, metal);
-        using (var bevel = Ink.Ring(75, 75, 52, 44)) Ink.Shape(c, bevel, Palette.Darker(metal, 0.15f), 2.5f);
+        using (var bevel = Ink.Ring(75, 75, 52, 44)) Ink.Shape(c, bevel, Shade.Darker(metal, 0.15f), 2.5f);
         // Down-pointing marks, one more per halving of speed.
         for (var i = 0; i <= step; i++)
         {
@@ -116,7 +117,7 @@ public static class MetaArt
             sink.Add(SpriteCatalog.UnitTypeCard(t), 90, 110, c =>
             {
                 using (var flag = Ink.SoftPoly(8, 6, 6, 84, 6, 84, 92, 45, 106, 6, 92)) Ink.Shape(c, flag, colour);
-                using (var band = Ink.Round(6, 6, 78, 12, 6)) Ink.Shape(c, band, Palette.Darker(colour, 0.25f), 0);
+                using (var band = Ink.Round(6, 6, 78, 12, 6)) Ink.Shape(c, band, Shade.Darker(colour, 0.25f), 0);
                 using (var o = Ink.SoftPoly(8, 6, 6, 84, 6, 84, 92, 45, 106, 6, 92))
                 using (var s = Ink.Stroke(Palette.Outline, Ink.Line))
                 {
@@ -133,7 +134,7 @@ public static class MetaArt
             sink.Add(SpriteCatalog.UnitTypeBadge(t), 72, 72, c =>
             {
                 using (var disc = Ink.Circle(36, 36, 32)) Ink.Shape(c, disc, colour);
-                using (var ring = Ink.Stroke(Palette.Lighter(colour, 0.45f), 2.5f)) c.DrawCircle(36, 36, 25, ring);
+                using (var ring = Ink.Stroke(Shade.Lighter(colour, 0.45f), 2.5f)) c.DrawCircle(36, 36, 25, ring);
                 Emblem(c, type, 36, 36, 24);
             });
         }
@@ -158,7 +159,7 @@ public static class MetaArt
         c.Save();
         c.Translate(cx, cy);
         c.Scale(k);
-        var w = Palette.White;
+        SKColor w = Palette.White;
         const float l = 3f;
         switch (type)
         {

@@ -2,6 +2,7 @@
 #pragma warning disable CS0618
 
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 using SkiaSharp;
 using static Corvale.Tools.Art.UnitArt;
 
@@ -19,7 +20,7 @@ public static class MountArt
     {
         "Boar" => Palette.Boar,
         "Camel" => Palette.Camel,
-        _ => s.Grade >= 3 ? Palette.HorseWhite : Palette.Mix(Palette.HorseWhite, Palette.Wood, 0.35f),
+        _ => s.Grade >= 3 ? Palette.HorseWhite : Shade.Mix(Palette.HorseWhite, Palette.Wood, 0.35f),
     };
 
     public static void MountBody(SKCanvas c, UnitLook s)
@@ -70,9 +71,9 @@ public static class MountArt
         var coat = MountColour(s);
         if (kind == "Boar")
         {
-            S(c, Ink.SoftPoly(3, -2, -8, 4, -22, 10, -12), Palette.Darker(coat, 0.1f));
+            S(c, Ink.SoftPoly(3, -2, -8, 4, -22, 10, -12), Shade.Darker(coat, 0.1f));
             S(c, Ink.Oval(10, -4, 15, 12), coat);
-            S(c, Ink.Round(20, -8, 8, 10, 3.5f), Palette.Lighter(coat, 0.25f));
+            S(c, Ink.Round(20, -8, 8, 10, 3.5f), Shade.Lighter(coat, 0.25f));
             using (var t = Ink.SoftPoly(1, 19, 3, 23, 3, 26, -10)) Ink.Shape(c, t, Palette.Tusk, 1.5f);
             Eye(c, 12, -8, true);
             return;
@@ -130,7 +131,7 @@ public static class MountArt
         p.CubicTo(-10, 2, -16, 12, -12, 24);
         p.CubicTo(-6, 18, -2, 10, 2, 3);
         p.Close();
-        Ink.Shape(c, p, kind == "Camel" ? Palette.Darker(Palette.Camel, 0.2f) : Palette.HorseMane, L * 0.8f);
+        Ink.Shape(c, p, kind == "Camel" ? Shade.Darker(Palette.Camel, 0.2f) : Palette.HorseMane, L * 0.8f);
     }
 
     public static void MountLeg(SKCanvas c, UnitLook s, bool far)
@@ -140,7 +141,7 @@ public static class MountArt
         var kind = MountKind(s);
         var width = kind == "Boar" ? 11f : kind == "Camel" ? 7.5f : 9.5f;
         S(c, Ink.Capsule(0, 0, 0, 27, width), coat);
-        S(c, Ink.Round(-5, 27, 10, 6, 2.5f), kind == "Camel" ? Palette.Darker(Palette.Camel, 0.3f) : Palette.Hoof);
+        S(c, Ink.Round(-5, 27, 10, 6, 2.5f), kind == "Camel" ? Shade.Darker(Palette.Camel, 0.3f) : Palette.Hoof);
         if (s.Evolved && kind == "Horse" && !far) S(c, Ink.Round(-5, 14, 10, 7, 3), s.Metal);
     }
 }

@@ -2,6 +2,7 @@
 #pragma warning disable CS0618
 
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 using SkiaSharp;
 
 namespace Corvale.Tools.Art;
@@ -23,8 +24,8 @@ public static class UiArt
 
     private static void Chest(SKCanvas c, string kind, bool open)
     {
-        var wood = kind == "Wood" ? Palette.Wood : kind == "Silver" ? Palette.TroopBlue : Palette.Magic;
-        var metal = kind == "Wood" ? Palette.Iron : kind == "Silver" ? Palette.Silver : Palette.Gold;
+        SKColor wood = kind == "Wood" ? Palette.Wood : kind == "Silver" ? Palette.TroopBlue : Palette.Magic;
+        SKColor metal = kind == "Wood" ? Palette.Iron : kind == "Silver" ? Palette.Silver : Palette.Gold;
         using (var shadow = Ink.Oval(56, 92, 48, 7)) Ink.Flat(c, shadow, Palette.Shadow);
         using (var body = Ink.Round(10, 46, 90, 46, 8)) Ink.Shape(c, body, wood);
         using (var band = Ink.Round(10, 46, 90, 10, 4)) Ink.Shape(c, band, metal, 3);
@@ -32,7 +33,7 @@ public static class UiArt
         {
             Ink.Glow(c, 55, 40, 50, 30, Palette.FireCore, 220);
             using var lid = Ink.SoftPoly(6, 12, 30, 98, 30, 104, 8, 6, 8);
-            Ink.Shape(c, lid, Palette.Darker(wood, 0.15f));
+            Ink.Shape(c, lid, Shade.Darker(wood, 0.15f));
             IconArt.Coin(c, 44, 44, 10, Palette.Gold, IconArt.CoinMark.Crown);
             IconArt.Gem(c, 66, 42, 10, Palette.FlowerPink);
         }
@@ -53,7 +54,7 @@ public static class UiArt
             Ink.Shape(c, hole, Palette.Outline, 0);
         }
 
-        using var straps = Ink.Stroke(Palette.Darker(metal, 0.2f), 6);
+        using var straps = Ink.Stroke(Shade.Darker(metal, 0.2f), 6);
         c.DrawLine(26, 58, 26, 90, straps);
         c.DrawLine(84, 58, 84, 90, straps);
     }
@@ -84,8 +85,8 @@ public static class UiArt
         }, border: [24, 24, 24, 24]);
         sink.Add(P + "Ribbon", 240, 70, c =>
         {
-            using (var tl = Ink.SoftPoly(2, 4, 22, 36, 22, 36, 62, 4, 62, 16, 42)) Ink.Shape(c, tl, Palette.Darker(Palette.ButtonRed, 0.3f), 3);
-            using (var tr = Ink.SoftPoly(2, 236, 22, 204, 22, 204, 62, 236, 62, 224, 42)) Ink.Shape(c, tr, Palette.Darker(Palette.ButtonRed, 0.3f), 3);
+            using (var tl = Ink.SoftPoly(2, 4, 22, 36, 22, 36, 62, 4, 62, 16, 42)) Ink.Shape(c, tl, Shade.Darker(Palette.ButtonRed, 0.3f), 3);
+            using (var tr = Ink.SoftPoly(2, 236, 22, 204, 22, 204, 62, 236, 62, 224, 42)) Ink.Shape(c, tr, Shade.Darker(Palette.ButtonRed, 0.3f), 3);
             using var body = Ink.Round(24, 8, 192, 46, 10);
             Ink.Shape(c, body, Palette.ButtonRed);
         }, border: [60, 30, 60, 30]);
@@ -107,7 +108,7 @@ public static class UiArt
             {
                 using var fill = Ink.Round(2, 2, 96, 20, 10);
                 Ink.Shape(c, fill, col, 0);
-                using var shine = Ink.Stroke(Palette.Lighter(col, 0.5f).WithAlpha(200), 3);
+                using var shine = Ink.Stroke(Shade.Lighter(col, 0.5f).WithAlpha(200), 3);
                 c.DrawLine(10, 7, 90, 7, shine);
             }, border: [12, 12, 12, 12]);
         }
@@ -168,13 +169,13 @@ public static class UiArt
         }, border: [24, 28, 24, 24]);
         sink.Add(P + "Dim", 4, 4, c =>
         {
-            using var p = Ink.Fill(Palette.Ink.WithAlpha(170));
+            using var p = Ink.Fill(Shade.Alpha(Palette.Ink, 170));
             c.DrawRect(0, 0, 4, 4, p);
         }, scale: 1f);
         sink.Add(P + "Glow", 128, 128, c => Ink.Glow(c, 64, 64, 64, 64, Palette.GoldLight, 230));
         sink.Add(P + "Rays", 256, 256, c =>
         {
-            using var rays = Ink.Fill(Palette.GoldLight.WithAlpha(150));
+            using var rays = Ink.Fill(Shade.Alpha(Palette.GoldLight, 150));
             for (var i = 0; i < 16; i++)
             {
                 var a = i * MathF.PI / 8;
@@ -207,7 +208,7 @@ public static class UiArt
 
         foreach (var r in SpriteCatalog.RarityValues)
         {
-            var colour = Palette.Rarity[r];
+            SKColor colour = Palette.Rarity[r];
             sink.Add(SpriteCatalog.Altar(r), 160, 90, c => Altar(c, colour));
             sink.Add(SpriteCatalog.Platform(r), 220, 90, c => Platform(c, colour));
         }
@@ -235,9 +236,9 @@ public static class UiArt
     private static void Button(SKCanvas c, SKColor colour)
     {
         // A chunky button: a darker base under a raised face.
-        using (var bottom = Ink.Round(4, 10, 152, 82, 26)) Ink.Shape(c, bottom, Palette.Darker(colour, 0.3f), Ink.Line, 0);
+        using (var bottom = Ink.Round(4, 10, 152, 82, 26)) Ink.Shape(c, bottom, Shade.Darker(colour, 0.3f), Ink.Line, 0);
         using (var face = Ink.Round(4, 4, 152, 76, 26)) Ink.Shape(c, face, colour, Ink.Line, 0.6f);
-        using var shine = Ink.Stroke(Palette.Lighter(colour, 0.55f).WithAlpha(210), 5);
+        using var shine = Ink.Stroke(Shade.Lighter(colour, 0.55f).WithAlpha(210), 5);
         c.DrawLine(30, 16, 130, 16, shine);
     }
 
@@ -315,7 +316,7 @@ public static class UiArt
     private static void Platform(SKCanvas c, SKColor colour)
     {
         Ink.Glow(c, 110, 40, 106, 36, colour, 170);
-        using (var disc = Ink.Oval(110, 54, 96, 28)) Ink.Shape(c, disc, Palette.Darker(colour, 0.2f));
+        using (var disc = Ink.Oval(110, 54, 96, 28)) Ink.Shape(c, disc, Shade.Darker(colour, 0.2f));
         using (var top = Ink.Oval(110, 46, 90, 24)) Ink.Shape(c, top, colour, 3);
     }
 

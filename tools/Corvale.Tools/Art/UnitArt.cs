@@ -2,6 +2,7 @@
 #pragma warning disable CS0618
 
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 using SkiaSharp;
 
 namespace Corvale.Tools.Art;
@@ -104,8 +105,8 @@ public static class UnitArt
         var scale = RigPartCatalog.ScaleOf(id);
         var zoom = 1.35f / scale;
         SKColor back = style.Troop
-            ? (style.Evolved ? Palette.Mix(Palette.GoldLight, Palette.White, 0.25f) : Palette.TroopBlueLight)
-            : style.Pig ? Palette.Mix(Palette.PigPatch, Palette.PigPink, 0.4f) : Palette.Mix(Palette.SandLight, Palette.SandTeal, 0.3f);
+            ? (style.Evolved ? Shade.Mix(Palette.GoldLight, Palette.White, 0.25f) : Palette.TroopBlueLight)
+            : style.Pig ? Shade.Mix(Palette.PigPatch, Palette.PigPink, 0.4f) : Shade.Mix(Palette.SandLight, Palette.SandTeal, 0.3f);
         sink.Add(SpriteCatalog.HeroAvatar(id, look + 1), 128, 128, c =>
         {
             using (var disc = Ink.Circle(64, 64, 60)) Ink.Shape(c, disc, back, 0);
@@ -170,7 +171,7 @@ public static class UnitArt
 
     // The small pieces every part drawer shares: the far side's shade, an outlined shape, stitching and eyes.
 
-    internal static SKColor Back(SKColor c) => Palette.Darker(c, 0.16f);
+    internal static SKColor Back(SKColor c) => Shade.Darker(c, 0.16f);
 
     internal static void S(SKCanvas c, SKPath p, SKColor fill)
     {
@@ -180,7 +181,7 @@ public static class UnitArt
 
     internal static void Stitches(SKCanvas c, float x, float y, float w, float h)
     {
-        using var st = Ink.Stroke(Palette.Outline.WithAlpha(170), 1f);
+        using var st = Ink.Stroke(Shade.Alpha(Palette.Outline, 170), 1f);
         for (var i = 1; i < 4; i++)
         {
             var sx = x + w * i / 4f;

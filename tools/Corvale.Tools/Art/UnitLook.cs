@@ -2,6 +2,7 @@
 #pragma warning disable CS0618
 
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 using SkiaSharp;
 
 namespace Corvale.Tools.Art;
@@ -54,11 +55,11 @@ public sealed record UnitLook(
             SKColor[] skins = [Palette.SkinLight, Palette.SkinMid, Palette.SkinDeep];
             SKColor[] hairs = [Palette.HairBrown, Palette.HairBlond, Palette.HairBlack, Palette.HairRed];
             var index = (basicId - 110) / 2;
-            var cloth = evolved ? Palette.TroopRoyal : Palette.TroopBlue;
-            var alt = evolved ? Palette.TroopWhite : Palette.TroopBlueLight;
+            SKColor cloth = evolved ? Palette.TroopRoyal : Palette.TroopBlue;
+            SKColor alt = evolved ? Palette.TroopWhite : Palette.TroopBlueLight;
             SKColor[] trims = [Palette.Leather, Palette.Silver, Palette.Gold, Palette.Gold, Palette.Gold, Palette.GoldLight];
             SKColor[] metals = [Palette.Iron, Palette.Steel, Palette.Steel, Palette.SteelBright, Palette.SteelBright, Palette.GoldLight];
-            var accent = family == "Witch" ? Palette.Magic : family == "Alchemist" ? Palette.Poison : Palette.Gold;
+            SKColor accent = family == "Witch" ? Palette.Magic : family == "Alchemist" ? Palette.Poison : Palette.Gold;
             return new UnitLook(unitId, family, grade, true, false, false, girth, skins[index % 3], hairs[index % 4],
                 cloth, alt, trims[grade], metals[grade], grade >= 3 ? Palette.LeatherDark : Palette.Leather, accent);
         }

@@ -2,6 +2,7 @@
 #pragma warning disable CS0618
 
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 using SkiaSharp;
 using static Corvale.Tools.Art.UnitArt;
 
@@ -89,7 +90,7 @@ public static class WeaponArt
     private static void Sword(SKCanvas c, UnitLook s)
     {
         S(c, Ink.SoftPoly(1.5f, -3.5f, -6, 3.5f, -6, 3.5f, -38, 0, -46, -3.5f, -38), s.Grade >= 2 ? Palette.SteelBright : Palette.Steel);
-        using (var fuller = Ink.Stroke(Palette.Darker(Palette.Steel, 0.25f), 1.2f)) c.DrawLine(0, -9, 0, -36, fuller);
+        using (var fuller = Ink.Stroke(Shade.Darker(Palette.Steel, 0.25f), 1.2f)) c.DrawLine(0, -9, 0, -36, fuller);
         S(c, Ink.Round(-9, -8, 18, 5, 2.5f), s.Trim == Palette.Leather ? Palette.Iron : s.Trim);
         S(c, Ink.Round(-2.5f, -4, 5, 9, 2), s.Leather);
         S(c, Ink.Circle(0, 7, 3), s.Trim == Palette.Leather ? Palette.Iron : s.Trim);
@@ -137,7 +138,7 @@ public static class WeaponArt
 
     internal static void Flask(SKCanvas c, UnitLook s, float x, float y, float k)
     {
-        S(c, Ink.Circle(x, y, 8 * k), Palette.Mix(Palette.White, Palette.ShieldBlue, 0.3f));
+        S(c, Ink.Circle(x, y, 8 * k), Shade.Mix(Palette.White, Palette.ShieldBlue, 0.3f));
         using (var liquid = new SKPath())
         {
             liquid.AddCircle(x, y, 6.2f * k);
@@ -147,7 +148,7 @@ public static class WeaponArt
             Ink.Shape(c, res, s.Grade >= 3 ? Palette.Magic : Palette.Poison, 0);
         }
 
-        S(c, Ink.Round(x - 3 * k, y - 16 * k, 6 * k, 9 * k, 2), Palette.Mix(Palette.White, Palette.ShieldBlue, 0.3f));
+        S(c, Ink.Round(x - 3 * k, y - 16 * k, 6 * k, 9 * k, 2), Shade.Mix(Palette.White, Palette.ShieldBlue, 0.3f));
         S(c, Ink.Round(x - 3.5f * k, y - 19 * k, 7 * k, 4 * k, 1.5f), Palette.Wood);
     }
 
@@ -180,7 +181,7 @@ public static class WeaponArt
         stick.QuadTo(1, -58, 7, -58);
         using var sp = Ink.Thick(stick, 4.5f);
         Ink.Shape(c, sp, s.Pig ? Palette.WoodDark : WoodOf(s), L * 0.8f);
-        var orb = s.Pig ? Palette.PigMagic : s.Grade >= 3 ? Palette.FireCore : Palette.Magic;
+        SKColor orb = s.Pig ? Palette.PigMagic : s.Grade >= 3 ? Palette.FireCore : Palette.Magic;
         Ink.Glow(c, 4, -60, 12, 12, orb, 150);
         S(c, Ink.Circle(4, -60, 6.5f), orb);
         if (s.Troop && s.Grade >= 2) S(c, Ink.Star(4, -60, 3.5f, 1.5f), Palette.White);
@@ -306,7 +307,7 @@ public static class WeaponArt
 
     private static void TowerShieldShape(SKCanvas c, UnitLook s)
     {
-        var face = s.Pig ? Palette.Wood : s.Cloth;
+        SKColor face = s.Pig ? Palette.Wood : s.Cloth;
         using (var shield = Ink.SoftPoly(6, -6, -34, 24, -34, 24, 22, 9, 34, -6, 22)) Ink.Shape(c, shield, s.Pig ? Palette.WoodDark : s.Metal, L);
         using (var inner = Ink.SoftPoly(5, -2, -30, 20, -30, 20, 20, 9, 29, -2, 20)) Ink.Shape(c, inner, face, 2f);
         if (s.Pig)
@@ -329,7 +330,7 @@ public static class WeaponArt
 
     private static void RoundShield(SKCanvas c, UnitLook s, float r)
     {
-        var face = s.Pig ? Palette.Wood : s.Sand ? s.ClothAlt : s.Cloth;
+        SKColor face = s.Pig ? Palette.Wood : s.Sand ? s.ClothAlt : s.Cloth;
         S(c, Ink.Circle(0, 0, r), s.Pig ? Palette.WoodDark : s.Sand ? Palette.Brass : s.Metal);
         S(c, Ink.Circle(0, 0, r - 3.5f), face);
         if (s.Pig)

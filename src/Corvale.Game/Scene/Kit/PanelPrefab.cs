@@ -28,8 +28,8 @@ public static class PanelPrefab
     {
         var panel = Screen<T>(name, parent, popupName);
         var root = Ui.Of(panel.SceneObject);
-        root.Child("Dim").Stretch().Image(Palette.Dim, raycast: true);
-        box = root.Child("Box").Size(boxSize.X, boxSize.Y).Image(SpriteCatalog.UiPrefix + "Panel", Palette.Cream, sliced: true, raycast: true);
+        root.Child("Dim").Stretch().Image(Palette.ToColor(Palette.Dim), raycast: true);
+        box = root.Child("Box").Size(boxSize.X, boxSize.Y).Image(SpriteCatalog.UiPrefix + "Panel", Palette.ToColor(Palette.Cream), sliced: true, raycast: true);
         panel.isPopup = true;
         panel.hasStartAnim = true;
         panel.startAnim = PanelAnimations.PopIn(box.Transform);
@@ -38,7 +38,7 @@ public static class PanelPrefab
         if (withCloseButton)
         {
             var close = box.Child("Close Button").Anchors(GameHelper.TopRightAnchor).Pivot(1f, 1f).At(-20f, -20f).Size(110f, 110f)
-                .Image(SpriteCatalog.UiPrefix + "Close", Palette.NavyLight, raycast: true).Button();
+                .Image(SpriteCatalog.UiPrefix + "Close", Palette.ToColor(Palette.NavyLight), raycast: true).Button();
             panel.closeButton = close.Get<Button>();
         }
         return panel;

@@ -18,15 +18,15 @@ public static class LobbyBackdrop
     public static Ui Build(Ui menu)
     {
         var backdrop = menu.Child("Lobby Backdrop").Stretch();
-        backdrop.Child("Sky").Stretch().Image(Palette.Sky);
-        backdrop.Child("Grassland").Stretch().Image(SpriteCatalog.Battlefield(1), Palette.Grass);
+        backdrop.Child("Sky").Stretch().Image(Palette.ToColor(Palette.Sky));
+        backdrop.Child("Grassland").Stretch().Image(SpriteCatalog.Battlefield(1), Palette.ToColor(Palette.Grass));
         backdrop.Child("Castle").Anchors(GameHelper.DefaultAnchor).At(0f, -80f).Size(1080f, 240f)
-            .Image(SpriteCatalog.CastleWall("Intact"), Palette.Stone);
+            .Image(SpriteCatalog.CastleWall("Intact"), Palette.ToColor(Palette.Stone));
 
-        backdrop.Child("Header Frame").TopStrip(HeaderHeight).Image(SpriteCatalog.UiPrefix + "Frame", Palette.Navy, sliced: true);
+        backdrop.Child("Header Frame").TopStrip(HeaderHeight).Image(SpriteCatalog.UiPrefix + "Frame", Palette.ToColor(Palette.Navy), sliced: true);
 
         var tabBar = backdrop.Child("Tab Bar Frame").BottomStrip(TabBarHeight)
-            .Image(SpriteCatalog.UiPrefix + "BottomBar", Palette.Navy, sliced: true);
+            .Image(SpriteCatalog.UiPrefix + "BottomBar", Palette.ToColor(Palette.Navy), sliced: true);
         var tabWidth = 1080f / SpriteCatalog.TabIcons.Length;
         for (var i = 0; i < SpriteCatalog.TabIcons.Length; i++)
         {
@@ -34,7 +34,7 @@ public static class LobbyBackdrop
             tabBar.Child(tab + " Tab Icon")
                 .Anchors(GameHelper.BottomLeftAnchor).Pivot(0.5f, 0.5f)
                 .At(tabWidth * (i + 0.5f), TabBarHeight / 2f).Size(150f, 150f)
-                .Image(SpriteCatalog.TabIcon(tab), Palette.NavyLight);
+                .Image(SpriteCatalog.TabIcon(tab), Palette.ToColor(Palette.NavyLight));
         }
         return backdrop;
     }
