@@ -2,10 +2,7 @@ using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
 
-/// <summary>
-/// The level screen: the battlefield canvas, where the walls, the grid and the units stand, and the level's
-/// heads-up display over it. The level's own objects are built into these two.
-/// </summary>
+/// <summary>The level screen: the battlefield canvas and the level's heads-up display drawn over it.</summary>
 public static class LevelScreenBuilder
 {
     public static LevelScreen Build()
