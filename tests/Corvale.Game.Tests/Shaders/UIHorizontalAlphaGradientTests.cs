@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvale.Engine;
+using Corvale.Engine.Rendering;
 using Corvale.Engine.UI;
 
 namespace Corvale.Game.Tests.Shaders;
