@@ -284,7 +284,7 @@ public static class DataConfigManager
         return true;
     }
 
-    /// <summary>Runs once before the first scene loads; keeps the skill, rank and advert-milestone caches.</summary>
+    /// <summary>Drops the records a scene reloads; keeps the skill, rank and advert-milestone caches.</summary>
     public static void ResetCache()
     {
         _chapterRewards.Clear();

@@ -13,6 +13,9 @@ public abstract class Singleton<T> : Component where T : Singleton<T>
     // Set per object by the scene builder. The game has one scene, so this only keeps Instance registered after destruction.
     internal bool dontDestroyOnLoad;
 
+    /// <summary>Forgets the registered instance, so that the next one created registers (a fresh game).</summary>
+    internal static void ForgetInstance() => Instance = null;
+
     protected sealed override void Awake()
     {
         if (Instance is not null && Instance.IsAlive)

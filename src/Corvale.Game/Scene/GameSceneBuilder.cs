@@ -16,14 +16,14 @@ namespace CorvaleGame.SceneSetup;
 /// <summary>
 /// Builds the game's one scene: the seven services in their creation order, the camera, then one builder per screen
 /// (the level screen, the main menu, the popups), then the tables of pooled templates, sounds and popups. The app and
-/// the end-to-end tests both start here.
+/// the end-to-end tests both start here, from the statics of a new process (<see cref="GameStatics"/>).
 /// </summary>
 public static class GameSceneBuilder
 {
     public static GameScene Build(GameHost host)
     {
+        GameStatics.Reset();
         var scene = host.Scene;
-        DataConfigManager.ResetCache();
         using (scene.BeginBuild())
         {
             var templates = new Templates(scene);

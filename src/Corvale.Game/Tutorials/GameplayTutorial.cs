@@ -11,4 +11,7 @@ public class GameplayTutorial : Component
     /// counter-info popup opens. Written only by this component.
     /// </summary>
     public static bool IsTutorialActive { get; private set; }
+
+    /// <summary>No script runs in a game that has just started.</summary>
+    internal static void ForgetActiveTutorial() => IsTutorialActive = false;
 }

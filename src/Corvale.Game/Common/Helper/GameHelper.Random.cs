@@ -12,6 +12,9 @@ public static partial class GameHelper
     // Mixed into every clock seed so that generators made within one clock tick still differ.
     private static uint _generatorCount;
 
+    /// <summary>Starts the generator count again, as a new run does, so that seeded runs repeat.</summary>
+    internal static void ResetGeneratorCount() => _generatorCount = 0;
+
     public static T GetRandom<T>(IList<T>? lst)
     {
         if (lst is null || lst.Count == 0)

@@ -22,6 +22,9 @@ public static partial class GameHelper
         }
     }
 
+    /// <summary>Forgets the cached camera, which belongs to the scene it was found in.</summary>
+    internal static void ForgetMainCamera() => _mainCam = null;
+
     /// <summary>The world point under a screen point, through the main camera.</summary>
     public static Vector2 GetTouchPositionInWorld(Vector2 screenPosition)
     {
