@@ -1,7 +1,7 @@
-using Corvale.Engine;
 using Corvale.Engine.Resources;
 using CorvaleGame;
 using CorvaleGame.Battle;
+using CorvaleGame.SceneSetup;
 
 namespace Corvale.Game.Tests;
 
@@ -12,14 +12,14 @@ public sealed class ConfigLoaderTests : IDisposable
 
     public ConfigLoaderTests()
     {
+        GameStatics.Reset();
         _host = new GameHost(new GameHostOptions { Resources = _resources });
-        DataConfigManager.ResetAllCaches();
     }
 
     public void Dispose()
     {
-        DataConfigManager.ResetAllCaches();
         _host.Dispose();
+        GameStatics.Reset();
     }
 
     private void AddGear(int id, float speed = 0f) =>

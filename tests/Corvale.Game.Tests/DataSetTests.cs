@@ -8,6 +8,7 @@ using CorvaleGame.Gameplay;
 using CorvaleGame.MainPanels.Lobby;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using CorvaleGame.SceneSetup;
 
 namespace Corvale.Game.Tests;
 
@@ -34,15 +35,14 @@ public sealed class DataSetTests : IDisposable
 
     public DataSetTests()
     {
-        ErrorLog.Clear();
+        GameStatics.Reset();
         _host = new GameHost(new GameHostOptions { Resources = new FolderResourceStore(RepositoryPaths.Resources) });
-        DataConfigManager.ResetAllCaches();
     }
 
     public void Dispose()
     {
-        DataConfigManager.ResetAllCaches();
         _host.Dispose();
+        GameStatics.Reset();
     }
 
     private static string Text(string path)

@@ -2,6 +2,7 @@ using Corvale.Engine;
 using Corvale.Engine.Platform;
 using Corvale.Engine.Storage;
 using CorvaleGame;
+using CorvaleGame.SceneSetup;
 using CorvaleGame.Tutorials;
 
 namespace Corvale.Game.Tests.Common;
@@ -11,8 +12,7 @@ public class SaveStoreFixture : IDisposable
 {
     public SaveStoreFixture()
     {
-        ErrorLog.Clear();
-        TutorialSaveData.ForgetLoadedState();
+        GameStatics.Reset();
         Host = new GameHost(new GameHostOptions { Storage = Store, Clock = Clock });
     }
 
@@ -41,6 +41,6 @@ public class SaveStoreFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        TutorialSaveData.ForgetLoadedState();
+        GameStatics.Reset();
     }
 }

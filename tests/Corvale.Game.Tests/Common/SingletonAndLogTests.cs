@@ -1,5 +1,6 @@
 using Corvale.Engine;
 using CorvaleGame.Common;
+using CorvaleGame.SceneSetup;
 
 namespace Corvale.Game.Tests.Common;
 
@@ -7,7 +8,7 @@ public sealed class SingletonAndLogTests : IDisposable
 {
     private readonly GameHost _host = new(new GameHostOptions());
 
-    public SingletonAndLogTests() => ErrorLog.Clear();
+    public SingletonAndLogTests() => GameStatics.Reset();
 
     public void Dispose() => _host.Dispose();
 

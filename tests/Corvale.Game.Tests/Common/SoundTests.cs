@@ -4,7 +4,7 @@ using Corvale.Engine.Platform;
 using Corvale.Engine.Storage;
 using Corvale.Engine.UI;
 using CorvaleGame;
-using CorvaleGame.Tutorials;
+using CorvaleGame.SceneSetup;
 
 namespace Corvale.Game.Tests.Common;
 
@@ -23,8 +23,7 @@ public sealed class SoundTests : IDisposable
 
     public SoundTests()
     {
-        ErrorLog.Clear();
-        TutorialSaveData.ForgetLoadedState();
+        GameStatics.Reset();
         _host = new GameHost(new GameHostOptions { Storage = new MemoryKeyValueStore(), AudioBackend = _audio, Vibration = _vibration });
         _db = _host.Scene.CreateObject("DBController").AddComponent<DBController>();
         _db.Sound = true;
@@ -49,8 +48,8 @@ public sealed class SoundTests : IDisposable
 
     public void Dispose()
     {
-        TutorialSaveData.ForgetLoadedState();
         _host.Dispose();
+        GameStatics.Reset();
     }
 
     private void Add(SoundName name, AudioType type, float seconds, bool loop = false) =>

@@ -3,6 +3,7 @@ using Corvale.Engine;
 using Corvale.Engine.Tweening;
 using Corvale.Engine.UI;
 using CorvaleGame;
+using CorvaleGame.SceneSetup;
 
 namespace Corvale.Game.Tests.MainMenu;
 
@@ -13,15 +14,14 @@ public sealed class PanelTests : IDisposable
 
     public PanelTests()
     {
-        EventDispatcher.Clear();
-        ErrorLog.Clear();
+        GameStatics.Reset();
         EventDispatcher.AddListener<PanelClosedEvent>(OnClosed);
     }
 
     public void Dispose()
     {
-        EventDispatcher.Clear();
         _host.Dispose();
+        GameStatics.Reset();
     }
 
     private void OnClosed(PanelClosedEvent e) => _closed.Add(e.Panel);

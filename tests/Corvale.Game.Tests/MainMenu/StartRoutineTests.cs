@@ -1,70 +1,52 @@
 using Corvale.Engine;
-using Corvale.Engine.Storage;
-using Corvale.Engine.UI;
-using CorvaleGame;
+using Corvale.Game.Tests.Scene;
+using CorvaleGame.Gameplay;
 using CorvaleGame.Tutorials;
 
 namespace Corvale.Game.Tests.MainMenu;
 
 public sealed class StartRoutineTests : IDisposable
 {
-    private readonly GameHost _host;
-    private readonly DBController _db;
-    private readonly GloballyUsedUI _root;
-    private readonly SceneObject _menu;
-    private readonly SceneObject _blackScreen;
+    private readonly GameSession _game = new();
 
-    public StartRoutineTests()
-    {
-        EventDispatcher.Clear();
-        ErrorLog.Clear();
-        TutorialSaveData.ForgetLoadedState();
-        _host = new GameHost(new GameHostOptions { Storage = new MemoryKeyValueStore() });
-        _db = _host.Scene.CreateObject("DBController").AddComponent<DBController>();
-        _menu = _host.Scene.CreateUiObject("Main Menu");
-        _blackScreen = _host.Scene.CreateUiObject("Black Screen");
-        _root = _host.Scene.CreateObject("UI Root").AddComponent<GloballyUsedUI>();
-        _root.mainMenuUI = new[] { _menu };
-        _root.blackScreen = _blackScreen;
-    }
+    // The level controller goes: until the level screen is built it sends the game back to the menu at the end of
+    // the frame, which would hide the choice.
+    public StartRoutineTests() => SceneObject.Destroy(GameController.Instance!.SceneObject);
 
-    public void Dispose()
-    {
-        EventDispatcher.Clear();
-        TutorialSaveData.ForgetLoadedState();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private void SaveProgress()
     {
-        var progress = _db.GameplayProgressData;
+        var progress = _game.Db.GameplayProgressData;
         progress.hasSave = true;
-        _db.GameplayProgressData = progress;
+        _game.Db.GameplayProgressData = progress;
     }
 
     [Theory]
-    // No level controller here: the choice shows in the menu and the save.
+    // No level controller: the choice shows in the menu and the save.
     [InlineData(1, false, false, false)] // first level, first tutorial not done: into the level, save dropped
     [InlineData(1, true, false, true)]   // first level, tutorial done: into the level, save kept
     [InlineData(2, false, true, true)]   // later levels: the main menu
     [InlineData(3, false, true, true)]
     public void One_frame_after_start_the_game_enters_the_level_or_the_menu(int level, bool tutorialDone, bool menuOpen, bool saveKept)
     {
-        _db.CurrentLevel = level;
+        _game.Db.CurrentLevel = level;
         SaveProgress();
         if (tutorialDone)
         {
             TutorialSaveData.MarkCompleted(TutorialId.FirstGamePlay);
         }
+        var blackScreen = _game.Scene.BlackScreen.Object;
+        var menu = _game.Scene.MainMenu.Object;
 
-        _host.Step();
-        Assert.True(_blackScreen.ActiveSelf);
+        _game.Step();
+        Assert.True(blackScreen.ActiveSelf);
 
-        _host.Step();
-        Assert.False(_blackScreen.ActiveSelf);
-        Assert.Equal(menuOpen, _menu.ActiveSelf);
+        _game.Step();
+        Assert.False(blackScreen.ActiveSelf);
+        Assert.Equal(menuOpen, menu.ActiveSelf);
         Assert.Equal(!menuOpen, TutorialSaveData.ShouldLoadGameplayInstantly());
-        Assert.Equal(saveKept, _db.GameplayProgressData.hasSave);
-        Assert.Empty(ErrorLog.Lines);
+        Assert.Equal(saveKept, _game.Db.GameplayProgressData.hasSave);
+        Assert.Empty(_game.Errors);
     }
 }

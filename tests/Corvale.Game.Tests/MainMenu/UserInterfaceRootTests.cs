@@ -1,5 +1,6 @@
 using Corvale.Engine;
 using Corvale.Engine.UI;
+using Corvale.Game.Tests.Scene;
 using CorvaleGame;
 
 namespace Corvale.Game.Tests.MainMenu;
@@ -12,23 +13,13 @@ public sealed class UserInterfaceRootTests : IDisposable
         PopupName.FactionCounter, PopupName.FunctionGearDetail, PopupName.Quests,
     };
 
-    private readonly GameHost _host = new(new GameHostOptions());
-    private readonly SceneObject _templates;
+    private readonly GameSession _game = new();
     private readonly GloballyUsedUI _root;
-    private readonly SceneObject _menu;
 
     public UserInterfaceRootTests()
     {
-        EventDispatcher.Clear();
-        ErrorLog.Clear();
-        _templates = _host.Scene.CreateObject("Templates");
-        _templates.SetActive(false);
-        _menu = _host.Scene.CreateUiObject("Menu");
-        var holder = _host.Scene.CreateUiObject("Popups");
-
-        _root = _host.Scene.CreateObject("UI Root").AddComponent<GloballyUsedUI>();
-        _root.overTopUIHolder = holder.Transform;
-        _root.mainMenuUI = new[] { _menu };
+        // Stand-in popups in place of the scene's table, so that the rules below hold whatever the table holds.
+        _root = GloballyUsedUI.Instance!;
         _root.popupData = new PopupData();
         foreach (var name in Six)
         {
@@ -38,24 +29,20 @@ public sealed class UserInterfaceRootTests : IDisposable
         _root.popupData.panelEntries.Add(new PanelEntry(PopupName.Null, Template<Panel>("Anonymous")));
     }
 
-    public void Dispose()
-    {
-        EventDispatcher.Clear();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     private T Template<T>(string name) where T : Panel, new()
     {
         var prefab = new Prefab(name, parent =>
         {
-            var obj = _host.Scene.CreateUiObject(name, parent);
+            var obj = _game.Host.Scene.CreateUiObject(name, parent);
             var group = obj.AddComponent<CanvasGroup>();
             group.Alpha = 0f;
             obj.AddComponent<T>().Reset();
             obj.SetActive(false);
             return obj;
         });
-        return prefab.Instantiate(_templates.Transform).GetComponent<T>()!;
+        return _game.Scene.Templates.Add<T>(prefab);
     }
 
     private List<Panel> RequestAll(params PopupName[] names) => names.Select(n => _root.GetPanel(n)!).ToList();
@@ -113,11 +100,11 @@ public sealed class UserInterfaceRootTests : IDisposable
     [Fact]
     public void A_fixed_panel_comes_to_the_front_and_leaves_the_usage_order_alone()
     {
-        var timedBuff = _host.Scene.CreateUiObject("Timed Buff", _root.overTopUIHolder).AddComponent<TimedBuff>();
+        var timedBuff = _game.Host.Scene.CreateUiObject("Timed Buff", _root.overTopUIHolder).AddComponent<TimedBuff>();
         _root.timedBuffPanel = timedBuff;
-        _host.Step();
+        _game.Step();
         var made = RequestAll(Six[..5]);
-        _host.Scene.CreateUiObject("Later", _root.overTopUIHolder);
+        _game.Host.Scene.CreateUiObject("Later", _root.overTopUIHolder);
 
         Assert.Same(timedBuff, _root.GetPanel<TimedBuff>(PopupName.TimedBuff));
         Assert.Equal(_root.overTopUIHolder!.ChildCount - 1, timedBuff.Transform.SiblingIndex);
@@ -131,7 +118,7 @@ public sealed class UserInterfaceRootTests : IDisposable
         {
             "[CorvaleLogError]: Static panel TimedBuff is not of type LevelUpPanel.",
             "[CorvaleLogError]: Popup TimedBuff not found in PopupManager.",
-        }, ErrorLog.Lines);
+        }, _game.Errors);
     }
 
     [Fact]
@@ -143,7 +130,7 @@ public sealed class UserInterfaceRootTests : IDisposable
         {
             "[CorvaleLogError]: Popup Settings not found in PopupManager.",
             "[CorvaleLogError]: Popup Quests is not of type LevelUpPanel.",
-        }, ErrorLog.Lines);
+        }, _game.Errors);
         Assert.True(_root.PopupExist(PopupName.Quests, out Panel? quests));
         Assert.NotNull(quests);
         Assert.NotSame(_root.GetPanel(PopupName.Null), _root.GetPanel(PopupName.Null));
@@ -153,7 +140,7 @@ public sealed class UserInterfaceRootTests : IDisposable
     [Fact]
     public void A_level_up_in_the_menu_shows_at_once_and_one_during_a_level_waits_for_the_menu()
     {
-        _host.StepFrames(2);
+        _game.StepFrames(2);
         _root.EnableMainMenu(true);
         EventDispatcher.Dispatch(new PlayerLevelUpEvent());
         var shown = _root.GetPanel<LevelUpPanel>(PopupName.LevelUp)!;
@@ -183,7 +170,7 @@ public sealed class UserInterfaceRootTests : IDisposable
 
         _root.HideAllPanels(() => done++, true, null);
         Assert.Equal(0, done);
-        _host.StepSeconds(0.5f, unscaled: true);
+        _game.StepSeconds(0.5f, unscaled: true);
 
         Assert.Equal(1, done);
         Assert.False(panel.IsVisible());

@@ -1,49 +1,27 @@
-using Corvale.Engine;
-using Corvale.Engine.Audio;
-using Corvale.Engine.Storage;
 using CorvaleGame;
-using CorvaleGame.SceneSetup;
-using CorvaleGame.Tutorials;
 
 namespace Corvale.Game.Tests.Scene;
 
-public sealed class BootTests : IDisposable
+public sealed class BootTests
 {
-    private readonly NullAudioBackend _audio = new();
-    private readonly MemoryKeyValueStore _save = new();
-    private readonly GameHost _host;
-
-    public BootTests()
-    {
-        EventDispatcher.Clear();
-        ErrorLog.Clear();
-        TutorialSaveData.ForgetLoadedState();
-        _host = new GameHost(new GameHostOptions { Storage = _save, AudioBackend = _audio });
-    }
-
-    public void Dispose()
-    {
-        EventDispatcher.Clear();
-        TutorialSaveData.ForgetLoadedState();
-        _host.Dispose();
-    }
-
     [Theory]
     [InlineData(null)] // a new player
     [InlineData(3)]    // a returning player past the first level
     public void The_real_scene_boots_for_300_frames_without_an_error(int? currentLevel)
     {
-        if (currentLevel is { } level)
+        using var game = new GameSession(save: s =>
         {
-            _save.SetInt("current_level", level);
-        }
-        var scene = GameSceneBuilder.Build(_host);
+            if (currentLevel is { } level)
+            {
+                s.SetInt("current_level", level);
+            }
+        });
 
-        _host.StepFrames(300);
+        game.StepFrames(300);
 
-        Assert.Empty(ErrorLog.Lines);
-        Assert.False(scene.BlackScreen.Object.ActiveSelf);
-        Assert.True(scene.MainMenu.Object.ActiveSelf);
+        Assert.Empty(game.Errors);
+        Assert.False(game.Scene.BlackScreen.Object.ActiveSelf);
+        Assert.True(game.Scene.MainMenu.Object.ActiveSelf);
         var sound = SoundAndVibrateController.Instance!;
         var lobby = sound.soundData!.Find(SoundName.LobbyBGM);
         Assert.NotNull(lobby?.clip);

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Corvale.Engine;
-using Corvale.Engine.Audio;
-using Corvale.Engine.Storage;
 using Corvale.Engine.UI;
 using CorvaleGame;
 using CorvaleGame.Common;
@@ -9,31 +7,17 @@ using CorvaleGame.Gameplay;
 using CorvaleGame.MainPanels.Lobby;
 using CorvaleGame.SceneSetup;
 using CorvaleGame.SceneSetup.Kit;
-using CorvaleGame.Tutorials;
 
 namespace Corvale.Game.Tests.Scene;
 
 public sealed class GameSceneBuilderTests : IDisposable
 {
-    private readonly NullAudioBackend _audio = new();
-    private readonly GameHost _host;
+    private readonly GameSession _game = new();
     private readonly GameScene _scene;
 
-    public GameSceneBuilderTests()
-    {
-        EventDispatcher.Clear();
-        ErrorLog.Clear();
-        TutorialSaveData.ForgetLoadedState();
-        _host = new GameHost(new GameHostOptions { Storage = new MemoryKeyValueStore(), AudioBackend = _audio });
-        _scene = GameSceneBuilder.Build(_host);
-    }
+    public GameSceneBuilderTests() => _scene = _game.Scene;
 
-    public void Dispose()
-    {
-        EventDispatcher.Clear();
-        TutorialSaveData.ForgetLoadedState();
-        _host.Dispose();
-    }
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void The_services_are_made_in_their_order_and_each_is_its_class_instance()
@@ -100,7 +84,7 @@ public sealed class GameSceneBuilderTests : IDisposable
         var prefab = new Prefab("Probe Popup", parent =>
             PanelPrefab.Finish(PanelPrefab.Popup<ProbePopup>("Probe Popup", parent, PopupName.Settings, new Vector2(800f, 600f), out _)));
         GloballyUsedUI.Instance!.popupData!.panelEntries.Add(new PanelEntry(PopupName.Settings, _scene.Templates.Add<Panel>(prefab)));
-        _host.StepFrames(2);
+        _game.StepFrames(2);
 
         var popup = GloballyUsedUI.Instance.GetPanel<ProbePopup>(PopupName.Settings)!;
         Assert.Same(_scene.Popups.Transform, popup.Transform.Parent);
@@ -108,17 +92,17 @@ public sealed class GameSceneBuilderTests : IDisposable
         popup.Show();
         var group = popup.GetComponent<CanvasGroup>()!;
         Assert.False(group.Interactable);
-        _host.StepSeconds(0.3f, unscaled: true);
+        _game.StepSeconds(0.3f, unscaled: true);
         Assert.True(group.Interactable);
 
         popup.closeButton!.OnClick.Invoke();
-        _host.StepSeconds(0.3f, unscaled: true);
+        _game.StepSeconds(0.3f, unscaled: true);
 
         Assert.False(popup.SceneObject.ActiveSelf);
         if (SoundAndVibrateController.Instance!.soundData!.Find(SoundName.Click)?.clip is { } click)
         {
-            Assert.Contains(click.Name, _audio.PlayedClips());
+            Assert.Contains(click.Name, _game.Sounds);
         }
-        Assert.Empty(ErrorLog.Lines);
+        Assert.Empty(_game.Errors);
     }
 }

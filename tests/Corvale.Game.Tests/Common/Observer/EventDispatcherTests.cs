@@ -1,4 +1,5 @@
 using CorvaleGame;
+using CorvaleGame.SceneSetup;
 
 namespace Corvale.Game.Tests.Common.Observer;
 
@@ -6,9 +7,9 @@ public sealed class EventDispatcherTests : IDisposable
 {
     private readonly List<string> _calls = new();
 
-    public EventDispatcherTests() => EventDispatcher.Clear();
+    public EventDispatcherTests() => GameStatics.Reset();
 
-    public void Dispose() => EventDispatcher.Clear();
+    public void Dispose() => GameStatics.Reset();
 
     private sealed class Listener
     {

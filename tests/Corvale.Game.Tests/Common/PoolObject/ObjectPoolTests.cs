@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvale.Engine;
 using CorvaleGame.Common;
+using CorvaleGame.SceneSetup;
 
 namespace Corvale.Game.Tests.Common.PoolObject;
 
@@ -11,7 +12,7 @@ public sealed class ObjectPoolTests : IDisposable
 
     public ObjectPoolTests()
     {
-        ErrorLog.Clear();
+        GameStatics.Reset();
         _templates = _host.Scene.CreateObject("Templates");
         _templates.SetActive(false);
     }

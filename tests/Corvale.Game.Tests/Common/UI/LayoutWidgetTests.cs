@@ -4,6 +4,7 @@ using Corvale.Engine.Rendering;
 using Corvale.Engine.UI;
 using CorvaleGame.Common;
 using CorvaleGame.Common.UI;
+using CorvaleGame.SceneSetup;
 
 namespace Corvale.Game.Tests.Common.UI;
 
@@ -14,7 +15,7 @@ public sealed class LayoutWidgetTests : IDisposable
 
     public LayoutWidgetTests()
     {
-        ErrorLog.Clear();
+        GameStatics.Reset();
         var canvas = _host.Scene.CreateUiObject("Canvas");
         canvas.AddComponent<Canvas>();
         _canvas = (RectTransform)canvas.Transform;

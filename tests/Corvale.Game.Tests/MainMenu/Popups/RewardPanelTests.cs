@@ -3,7 +3,7 @@ using Corvale.Engine.Storage;
 using Corvale.Engine.UI;
 using CorvaleGame;
 using CorvaleGame.MainPanels.Lobby;
-using CorvaleGame.Tutorials;
+using CorvaleGame.SceneSetup;
 
 namespace Corvale.Game.Tests.MainMenu.Popups;
 
@@ -15,9 +15,7 @@ public sealed class RewardPanelTests : IDisposable
 
     public RewardPanelTests()
     {
-        EventDispatcher.Clear();
-        ErrorLog.Clear();
-        TutorialSaveData.ForgetLoadedState();
+        GameStatics.Reset();
         _host = new GameHost(new GameHostOptions { Storage = new MemoryKeyValueStore() });
         _db = _host.Scene.CreateObject("DBController").AddComponent<DBController>();
         _root = _host.Scene.CreateObject("UI Root").AddComponent<GloballyUsedUI>();
@@ -38,9 +36,8 @@ public sealed class RewardPanelTests : IDisposable
 
     public void Dispose()
     {
-        EventDispatcher.Clear();
-        TutorialSaveData.ForgetLoadedState();
         _host.Dispose();
+        GameStatics.Reset();
     }
 
     [Fact]

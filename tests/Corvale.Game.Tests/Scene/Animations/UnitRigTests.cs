@@ -3,6 +3,7 @@ using Corvale.Engine.Animation;
 using Corvale.Engine.Testing;
 using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Animations;
+using CorvaleGame.SceneSetup;
 
 namespace Corvale.Game.Tests.Scene.Animations;
 
@@ -10,12 +11,12 @@ public sealed class UnitRigTests : IDisposable
 {
     private readonly GameDriver _driver = new();
 
-    public UnitRigTests() => UnitRigs.ClearCache();
+    public UnitRigTests() => GameStatics.Reset();
 
     public void Dispose()
     {
-        UnitRigs.ClearCache();
         _driver.Dispose();
+        GameStatics.Reset();
     }
 
     public static TheoryData<int> UnitIds()

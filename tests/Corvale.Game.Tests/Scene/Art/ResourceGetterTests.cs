@@ -4,6 +4,7 @@ using Corvale.Engine.Resources;
 using CorvaleGame;
 using CorvaleGame.Battle;
 using CorvaleGame.Common;
+using CorvaleGame.SceneSetup;
 
 namespace Corvale.Game.Tests.Scene.Art;
 
@@ -14,13 +15,13 @@ public sealed class ResourceGetterTests : IDisposable
 
     public ResourceGetterTests()
     {
+        GameStatics.Reset();
         Services.Resources = new FolderResourceStore();
-        ResourceController.CachedResources.Clear();
     }
 
     public void Dispose()
     {
-        ResourceController.CachedResources.Clear();
+        GameStatics.Reset();
         Services.Resources = _previous;
     }
 
