@@ -6,9 +6,9 @@ using CorvaleGame.Common;
 using CorvaleGame.DevSupport;
 using CorvaleGame.Gameplay;
 using CorvaleGame.MainPanels.Lobby;
+using CorvaleGame.SceneSetup;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using CorvaleGame.SceneSetup;
 
 namespace Corvale.Game.Tests;
 

@@ -51,7 +51,7 @@ internal static class DemoWorld
         var dummy = scene.CreateObject("Dummy", field).AddComponent<SpriteRenderer>();
         dummy.Sprite = DemoArt.Capsule("demo-dummy", 40, 96, new Vector2(0.5f, 0f));
         dummy.Color = Color.FromHex("#C9A86A");
-                dummy.Transform.LocalPosition = new Vector3(2.3f, -5.6f, 0f);
+        dummy.Transform.LocalPosition = new Vector3(2.3f, -5.6f, 0f);
         dummy.SortingOrder = 1;
 
         // The game's own infantry body, in its first look.

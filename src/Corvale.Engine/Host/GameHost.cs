@@ -81,8 +81,11 @@ public sealed class GameHost : IDisposable
     public T? GetSystem<T>() where T : class, IEngineSystem
     {
         foreach (var list in _systems)
+        {
             foreach (var s in list)
                 if (s is T t) return t;
+        }
+
         return null;
     }
 

@@ -9,7 +9,7 @@ namespace Corvale.Engine.Input;
 /// </summary>
 public sealed class PointerInputSource : IInputSource
 {
-    enum Kind : byte
+    private enum Kind : byte
     {
         Press,
         Move,
@@ -17,7 +17,7 @@ public sealed class PointerInputSource : IInputSource
         Cancel,
     }
 
-    readonly record struct PointerEvent(Kind Kind, int Id, Vector2 Position);
+    private readonly record struct PointerEvent(Kind Kind, int Id, Vector2 Position);
 
     /// <summary>Stands for the backspace key among typed characters.</summary>
     public const char BackspaceKey = '\b';
@@ -25,14 +25,14 @@ public sealed class PointerInputSource : IInputSource
     /// <summary>Stands for the enter key among typed characters.</summary>
     public const char SubmitKey = '\n';
 
-    readonly Queue<PointerEvent> _queue = new();
-    readonly Queue<char> _typed = new();
-    readonly bool[] _down = new bool[InputFrame.MaxPointers];
-    readonly Vector2[] _positions = new Vector2[InputFrame.MaxPointers];
-    readonly bool[] _queuedDown = new bool[InputFrame.MaxPointers];
-    readonly Vector2[] _queuedPositions = new Vector2[InputFrame.MaxPointers];
-    float _scroll;
-    Vector2 _hover;
+    private readonly Queue<PointerEvent> _queue = new();
+    private readonly Queue<char> _typed = new();
+    private readonly bool[] _down = new bool[InputFrame.MaxPointers];
+    private readonly Vector2[] _positions = new Vector2[InputFrame.MaxPointers];
+    private readonly bool[] _queuedDown = new bool[InputFrame.MaxPointers];
+    private readonly Vector2[] _queuedPositions = new Vector2[InputFrame.MaxPointers];
+    private float _scroll;
+    private Vector2 _hover;
 
     /// <summary>Whether the finger is down once every queued event has been taken.</summary>
     public bool IsDown(int id = 0) => (uint)id < InputFrame.MaxPointers && _queuedDown[id];
@@ -159,11 +159,11 @@ public sealed class PointerInputSource : IInputSource
         }
     }
 
-    void Enqueue(Kind kind, int id, Vector2 position)
+    private void Enqueue(Kind kind, int id, Vector2 position)
     {
         _queue.Enqueue(new PointerEvent(kind, id, position));
         _queuedPositions[id] = position;
     }
 
-    static bool Valid(int id) => (uint)id < InputFrame.MaxPointers;
+    private static bool Valid(int id) => (uint)id < InputFrame.MaxPointers;
 }

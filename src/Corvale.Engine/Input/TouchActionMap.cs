@@ -10,7 +10,7 @@ namespace Corvale.Engine.Input;
 /// </summary>
 public sealed class TouchActionMap
 {
-    readonly Vector2[] _positions;
+    private readonly Vector2[] _positions;
 
     public TouchActionMap(string name = "Touches", int touchCount = 3)
     {

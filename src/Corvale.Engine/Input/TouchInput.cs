@@ -9,14 +9,14 @@ namespace Corvale.Engine.Input;
 /// </summary>
 public sealed class TouchInput
 {
-    readonly InputFrame _frame = new();
-    readonly bool[] _wasDown = new bool[InputFrame.MaxPointers];
-    readonly Vector2[] _lastPositions = new Vector2[InputFrame.MaxPointers];
-    readonly Vector2[] _startPositions = new Vector2[InputFrame.MaxPointers];
-    readonly Touch[] _touches = new Touch[InputFrame.MaxPointers];
-    readonly List<TouchActionMap> _maps = new();
-    TouchActionMap[] _dispatching = new TouchActionMap[4];
-    int _count;
+    private readonly InputFrame _frame = new();
+    private readonly bool[] _wasDown = new bool[InputFrame.MaxPointers];
+    private readonly Vector2[] _lastPositions = new Vector2[InputFrame.MaxPointers];
+    private readonly Vector2[] _startPositions = new Vector2[InputFrame.MaxPointers];
+    private readonly Touch[] _touches = new Touch[InputFrame.MaxPointers];
+    private readonly List<TouchActionMap> _maps = new();
+    private TouchActionMap[] _dispatching = new TouchActionMap[4];
+    private int _count;
 
     public TouchInput(IInputSource? source = null) => Source = source ?? new PointerInputSource();
 
@@ -114,7 +114,7 @@ public sealed class TouchInput
 
     internal void RemoveMap(TouchActionMap map) => _maps.Remove(map);
 
-    void DispatchToMaps()
+    private void DispatchToMaps()
     {
         if (_maps.Count == 0 || _count == 0)
             return;

@@ -11,10 +11,10 @@ public sealed class UiMesh
 {
     internal readonly record struct Batch(Texture? Texture, int IndexStart, int IndexCount);
 
-    readonly List<UiVertex> _vertices = new();
-    readonly List<int> _indices = new();
-    readonly List<Batch> _batches = new();
-    Texture? _texture;
+    private readonly List<UiVertex> _vertices = new();
+    private readonly List<int> _indices = new();
+    private readonly List<Batch> _batches = new();
+    private Texture? _texture;
 
     public int VertexCount => _vertices.Count;
 

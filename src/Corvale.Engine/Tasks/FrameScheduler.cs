@@ -110,8 +110,14 @@ internal static class FrameScheduler
             var entry = _running[i];
             Exception? failure = null;
             bool ready;
-            if (frame <= entry.StartFrame) ready = false;
-            else if (entry.Token.IsCancellationRequested) ready = true;
+            if (frame <= entry.StartFrame)
+            {
+                ready = false;
+            }
+            else if (entry.Token.IsCancellationRequested)
+            {
+                ready = true;
+            }
             else
             {
                 switch (entry.Kind)

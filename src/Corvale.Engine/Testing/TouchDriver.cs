@@ -11,11 +11,11 @@ namespace Corvale.Engine.Testing;
 /// </summary>
 public sealed class TouchDriver
 {
-    readonly GameHost _host;
+    private readonly GameHost _host;
 
     public TouchDriver(GameHost host) => _host = host;
 
-    PointerInputSource Source =>
+    private PointerInputSource Source =>
         Services.Input.Pointer ?? throw new InvalidOperationException("The host's input source does not take injected touches.");
 
     /// <summary>The screen point at the centre of an element's rectangle (or of a plain object's position).</summary>

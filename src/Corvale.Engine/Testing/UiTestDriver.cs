@@ -10,7 +10,7 @@ namespace Corvale.Engine.Testing;
 /// </summary>
 public sealed class UiTestDriver
 {
-    readonly GameHost _host;
+    private readonly GameHost _host;
 
     public UiTestDriver(GameHost host)
     {
@@ -47,9 +47,14 @@ public sealed class UiTestDriver
     {
         var result = new List<UI.Text>();
         foreach (var root in _host.Scene.Roots)
+        {
             foreach (var text in root.GetComponentsInChildren<UI.Text>())
+            {
                 if (IsVisible(text))
                     result.Add(text);
+            }
+        }
+
         return result;
     }
 
@@ -57,8 +62,11 @@ public sealed class UiTestDriver
     public UI.Text? FindVisibleText(string fragment)
     {
         foreach (var text in VisibleTexts())
+        {
             if (PlainText(text.Value).Contains(fragment, StringComparison.Ordinal))
                 return text;
+        }
+
         return null;
     }
 
@@ -74,8 +82,10 @@ public sealed class UiTestDriver
                 if (!IsVisible(button.SceneObject))
                     continue;
                 foreach (var text in button.GetComponentsInChildren<UI.Text>())
+                {
                     if (IsVisible(text) && PlainText(text.Value).Contains(label, StringComparison.Ordinal))
                         return button;
+                }
             }
         }
 

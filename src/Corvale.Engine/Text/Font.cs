@@ -9,17 +9,17 @@ namespace Corvale.Engine.Text;
 public sealed class Font
 {
     // Used when a font file is missing: plausible metrics so layout still works, and nothing to draw.
-    const float FallbackAdvance = 0.55f;
+    private const float FallbackAdvance = 0.55f;
 
-    readonly StbTrueType.stbtt_fontinfo? _info;
-    readonly float _emScale;
-    readonly GlyphMetrics[] _ascii = new GlyphMetrics[128];
-    readonly bool[] _asciiKnown = new bool[128];
-    readonly Dictionary<int, GlyphMetrics> _glyphs = new();
-    readonly Dictionary<long, float> _kerning = new();
-    GlyphAtlas? _atlas;
+    private readonly StbTrueType.stbtt_fontinfo? _info;
+    private readonly float _emScale;
+    private readonly GlyphMetrics[] _ascii = new GlyphMetrics[128];
+    private readonly bool[] _asciiKnown = new bool[128];
+    private readonly Dictionary<int, GlyphMetrics> _glyphs = new();
+    private readonly Dictionary<long, float> _kerning = new();
+    private GlyphAtlas? _atlas;
 
-    Font(string name, StbTrueType.stbtt_fontinfo? info)
+    private Font(string name, StbTrueType.stbtt_fontinfo? info)
     {
         Name = name;
         _info = info;
@@ -134,7 +134,7 @@ public sealed class Font
         return kern;
     }
 
-    GlyphMetrics ReadGlyph(int codepoint)
+    private GlyphMetrics ReadGlyph(int codepoint)
     {
         if (_info == null)
             return new GlyphMetrics(codepoint, codepoint == ' ' ? FallbackAdvance * 0.5f : FallbackAdvance, true);

@@ -10,8 +10,8 @@ public static class Fonts
     public const string BoldName = "Roboto-Bold";
     public const string BlackName = "Roboto-Black";
 
-    static readonly Dictionary<string, Font> Loaded = new(StringComparer.OrdinalIgnoreCase);
-    static string? _folder;
+    private static readonly Dictionary<string, Font> Loaded = new(StringComparer.OrdinalIgnoreCase);
+    private static string? _folder;
 
     /// <summary>Where the .ttf files are read from; defaults to AppContext.BaseDirectory/Fonts.</summary>
     public static string Folder

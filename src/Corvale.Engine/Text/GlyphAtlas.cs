@@ -12,16 +12,16 @@ public sealed class GlyphAtlas
     public const int PageSize = 1024;
 
     // Raster sizes are bucketed so that many font sizes share one set of rasters; the drawn quad is scaled.
-    const int SizeStep = 8;
-    const int MinRasterSize = 16;
-    const int MaxRasterSize = 128;
-    const int Padding = 1;
+    private const int SizeStep = 8;
+    private const int MinRasterSize = 16;
+    private const int MaxRasterSize = 128;
+    private const int Padding = 1;
 
-    readonly Font _font;
-    readonly List<Texture> _pages = new();
-    readonly Dictionary<long, AtlasGlyph> _glyphs = new();
-    byte[] _coverage = new byte[64 * 64];
-    int _penX = Padding, _penY = Padding, _rowHeight;
+    private readonly Font _font;
+    private readonly List<Texture> _pages = new();
+    private readonly Dictionary<long, AtlasGlyph> _glyphs = new();
+    private byte[] _coverage = new byte[64 * 64];
+    private int _penX = Padding, _penY = Padding, _rowHeight;
 
     internal GlyphAtlas(Font font) => _font = font;
 
@@ -46,7 +46,7 @@ public sealed class GlyphAtlas
         return glyph.Width > 0;
     }
 
-    AtlasGlyph Rasterise(int glyphIndex, int pixelSize)
+    private AtlasGlyph Rasterise(int glyphIndex, int pixelSize)
     {
         var info = _font.Info;
         if (info == null)
@@ -87,7 +87,7 @@ public sealed class GlyphAtlas
         return new AtlasGlyph(page, px, py, width, height, x0, y0, pixelSize);
     }
 
-    Texture Place(int width, int height, out int x, out int y)
+    private Texture Place(int width, int height, out int x, out int y)
     {
         if (_pages.Count == 0)
             AddPage();
@@ -108,7 +108,7 @@ public sealed class GlyphAtlas
         return _pages[^1];
     }
 
-    void AddPage()
+    private void AddPage()
     {
         var page = new Texture(PageSize, PageSize, null, $"{_font.Name} glyphs {_pages.Count}");
         _pages.Add(page);

@@ -8,8 +8,8 @@ namespace Corvale.Engine.Text;
 /// </summary>
 public sealed class InlineSpriteTable : IInlineSpriteResolver
 {
-    readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
-    readonly string? _resourceFolder;
+    private readonly Dictionary<string, Sprite?> _sprites = new(StringComparer.Ordinal);
+    private readonly string? _resourceFolder;
 
     public InlineSpriteTable(string? resourceFolder = null) => _resourceFolder = resourceFolder;
 

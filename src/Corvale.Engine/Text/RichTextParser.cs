@@ -7,8 +7,8 @@ namespace Corvale.Engine.Text;
 /// </summary>
 internal sealed class RichTextParser
 {
-    readonly List<Color> _colors = new();
-    readonly List<(float Absolute, float Relative)> _sizes = new();
+    private readonly List<Color> _colors = new();
+    private readonly List<(float Absolute, float Relative)> _sizes = new();
 
     public void Parse(string text, Font font, bool richText, IInlineSpriteResolver? sprites, List<TextItem> into)
     {
@@ -68,7 +68,7 @@ internal sealed class RichTextParser
         }
     }
 
-    void ApplyStyle(ref TextItem item)
+    private void ApplyStyle(ref TextItem item)
     {
         item.RelativeSize = 1f;
         if (_sizes.Count > 0)
@@ -85,7 +85,7 @@ internal sealed class RichTextParser
         }
     }
 
-    bool TryTag(ReadOnlySpan<char> tag, ref int bold, Font font, IInlineSpriteResolver? sprites, List<TextItem> into)
+    private bool TryTag(ReadOnlySpan<char> tag, ref int bold, Font font, IInlineSpriteResolver? sprites, List<TextItem> into)
     {
         if (tag.IsEmpty || char.IsWhiteSpace(tag[0]) || char.IsWhiteSpace(tag[^1]))
             return false;
@@ -147,7 +147,7 @@ internal sealed class RichTextParser
         return false;
     }
 
-    bool TrySprite(ReadOnlySpan<char> tag, Font font, IInlineSpriteResolver? sprites, List<TextItem> into)
+    private bool TrySprite(ReadOnlySpan<char> tag, Font font, IInlineSpriteResolver? sprites, List<TextItem> into)
     {
         ReadOnlySpan<char> name;
         var at = tag.IndexOf("name=", StringComparison.OrdinalIgnoreCase);
@@ -191,7 +191,7 @@ internal sealed class RichTextParser
     }
 
     // Reads the value of "name=value" or "name=\"value\"".
-    static bool TryValue(ReadOnlySpan<char> tag, string name, out ReadOnlySpan<char> value)
+    private static bool TryValue(ReadOnlySpan<char> tag, string name, out ReadOnlySpan<char> value)
     {
         value = default;
         if (tag.Length <= name.Length || !tag.StartsWith(name, StringComparison.OrdinalIgnoreCase) || tag[name.Length] != '=')
@@ -226,7 +226,7 @@ internal sealed class RichTextParser
     }
 
     // The colour names rich text commonly accepts besides hex values.
-    static bool TryNamedColor(ReadOnlySpan<char> value, out Color color)
+    private static bool TryNamedColor(ReadOnlySpan<char> value, out Color color)
     {
         if (value.Length > 0 && value[0] == '"') value = value[1..];
         if (value.Length > 0 && value[^1] == '"') value = value[..^1];
@@ -245,7 +245,7 @@ internal sealed class RichTextParser
         return color.A > 0f;
     }
 
-    static int HexDigit(char c) => c switch
+    private static int HexDigit(char c) => c switch
     {
         >= '0' and <= '9' => c - '0',
         >= 'a' and <= 'f' => c - 'a' + 10,

@@ -10,14 +10,14 @@ namespace Corvale.Engine.Text;
 /// </summary>
 public sealed class TextLayout
 {
-    const float Epsilon = 0.001f;
-    const int Ellipsis = 0x2026;
+    private const float Epsilon = 0.001f;
+    private const int Ellipsis = 0x2026;
 
-    readonly RichTextParser _parser = new();
-    readonly List<TextItem> _items = new();
-    readonly List<TextLine> _lines = new();
-    readonly List<LayoutGlyph> _glyphs = new();
-    Font _font = Font.CreateFallback("none");
+    private readonly RichTextParser _parser = new();
+    private readonly List<TextItem> _items = new();
+    private readonly List<TextLine> _lines = new();
+    private readonly List<LayoutGlyph> _glyphs = new();
+    private Font _font = Font.CreateFallback("none");
 
     /// <summary>The placed glyphs of the last <see cref="Arrange"/>.</summary>
     public ReadOnlySpan<LayoutGlyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
@@ -79,7 +79,7 @@ public sealed class TextLayout
         return lo;
     }
 
-    bool Fits(in TextArrangement a)
+    private bool Fits(in TextArrangement a)
     {
         var size = Measure(a);
         return size.X <= a.Width + Epsilon && size.Y <= a.Height + Epsilon;
@@ -176,7 +176,7 @@ public sealed class TextLayout
         Size = new Vector2(shownWidth, total);
     }
 
-    void Emit(int index, float x, float baseline, float advance, int line, in TextArrangement a)
+    private void Emit(int index, float x, float baseline, float advance, int line, in TextArrangement a)
     {
         var item = _items[index];
         if (item.Kind == TextItemKind.Sprite)
@@ -215,7 +215,7 @@ public sealed class TextLayout
         });
     }
 
-    void EmitEllipsis(int styleIndex, TextLine line, float x, float baseline, int lineIndex, in TextArrangement a)
+    private void EmitEllipsis(int styleIndex, TextLine line, float x, float baseline, int lineIndex, in TextArrangement a)
     {
         var style = line.End > line.Start ? _items[styleIndex] : new TextItem { Font = _font, RelativeSize = 1f };
         var size = ItemSize(style, a);
@@ -243,7 +243,7 @@ public sealed class TextLayout
         }
     }
 
-    float EllipsisAdvance(TextLine line, in TextArrangement a)
+    private float EllipsisAdvance(TextLine line, in TextArrangement a)
     {
         var style = line.End > line.Start ? _items[line.End - 1] : new TextItem { Font = _font, RelativeSize = 1f };
         var font = style.Kind == TextItemKind.Character ? style.Font : _font;
@@ -252,7 +252,7 @@ public sealed class TextLayout
     }
 
     // The end of the longest prefix of the line that fits the width; trailing spaces are dropped.
-    int CutToWidth(TextLine line, in TextArrangement a, float width, out float cutWidth)
+    private int CutToWidth(TextLine line, in TextArrangement a, float width, out float cutWidth)
     {
         var pen = 0f;
         var end = line.Start;
@@ -272,7 +272,7 @@ public sealed class TextLayout
         return end;
     }
 
-    void BreakLines(in TextArrangement a)
+    private void BreakLines(in TextArrangement a)
     {
         _lines.Clear();
         if (_items.Count == 0)
@@ -323,7 +323,7 @@ public sealed class TextLayout
         AddLine(start, _items.Count, a);
     }
 
-    void AddLine(int start, int end, in TextArrangement a)
+    private void AddLine(int start, int end, in TextArrangement a)
     {
         var pen = 0f;
         var width = 0f;
@@ -352,14 +352,14 @@ public sealed class TextLayout
         _lines.Add(new TextLine { Start = start, End = end, Width = width, Ascent = ascent, Height = height * a.LineSpacing });
     }
 
-    static float ItemSize(in TextItem item, in TextArrangement a)
+    private static float ItemSize(in TextItem item, in TextArrangement a)
     {
         if (item.AbsoluteSize > 0f)
             return a.NominalSize > 0f ? item.AbsoluteSize * (a.Size / a.NominalSize) : item.AbsoluteSize;
         return a.Size * (item.RelativeSize > 0f ? item.RelativeSize : 1f);
     }
 
-    float Advance(int index, in TextArrangement a)
+    private float Advance(int index, in TextArrangement a)
     {
         var item = _items[index];
         return item.Kind switch
@@ -376,7 +376,7 @@ public sealed class TextLayout
         return rect.Height > 0f ? size * rect.Width / rect.Height : size;
     }
 
-    float KerningBefore(int index, int lineStart, in TextArrangement a)
+    private float KerningBefore(int index, int lineStart, in TextArrangement a)
     {
         if (index <= lineStart)
             return 0f;

@@ -13,15 +13,19 @@ internal static class TextMeshBuilder
         {
             var faded = outlineColor.WithAlpha(outlineColor.A * color.A);
             for (var dx = -1; dx <= 1; dx++)
+            {
                 for (var dy = -1; dy <= 1; dy++)
+                {
                     if (dx != 0 || dy != 0)
                         AddGlyphs(mesh, glyphs, origin + new Vector2(dx * outlineWidth, dy * outlineWidth), faded, true);
+                }
+            }
         }
 
         AddGlyphs(mesh, glyphs, origin, color, false);
     }
 
-    static void AddGlyphs(UiMesh mesh, ReadOnlySpan<LayoutGlyph> glyphs, Vector2 origin, Color baseColor, bool outline)
+    private static void AddGlyphs(UiMesh mesh, ReadOnlySpan<LayoutGlyph> glyphs, Vector2 origin, Color baseColor, bool outline)
     {
         foreach (ref readonly var glyph in glyphs)
         {
@@ -39,7 +43,7 @@ internal static class TextMeshBuilder
         }
     }
 
-    static void AddGlyph(UiMesh mesh, in LayoutGlyph glyph, Vector2 origin, Color color, float shift)
+    private static void AddGlyph(UiMesh mesh, in LayoutGlyph glyph, Vector2 origin, Color color, float shift)
     {
         var atlas = glyph.Font.Atlas;
         var pixelSize = GlyphAtlas.RasterSize(glyph.Size);
@@ -60,7 +64,7 @@ internal static class TextMeshBuilder
         mesh.AddQuad(min, max, uvMin, uvMax, color);
     }
 
-    static void AddSprite(UiMesh mesh, in LayoutGlyph glyph, Sprite sprite, Vector2 origin, Color baseColor)
+    private static void AddSprite(UiMesh mesh, in LayoutGlyph glyph, Sprite sprite, Vector2 origin, Color baseColor)
     {
         // Inline icons are one em high, sitting a little below the baseline like the descenders.
         var height = glyph.Size;

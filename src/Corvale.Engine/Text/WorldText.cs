@@ -11,21 +11,21 @@ namespace Corvale.Engine.Text;
 /// </summary>
 public sealed class WorldText : Renderer, IColorTweenable
 {
-    readonly TextLayout _layout = new();
-    readonly UiMesh _mesh = new();
-    string _value = string.Empty;
-    Font? _font;
-    float _fontSize = 36f;
-    Color _color = Color.White;
-    TextAlignment _alignment = TextAlignment.Center;
-    Vector2? _boxSize;
-    Vector2 _pivot = new(0.5f, 0.5f);
-    bool _richText = true;
-    float _outlineWidth;
-    Color _outlineColor = Color.Black;
-    bool _parseDirty = true;
-    bool _arrangeDirty = true;
-    bool _meshDirty = true;
+    private readonly TextLayout _layout = new();
+    private readonly UiMesh _mesh = new();
+    private string _value = string.Empty;
+    private Font? _font;
+    private float _fontSize = 36f;
+    private Color _color = Color.White;
+    private TextAlignment _alignment = TextAlignment.Center;
+    private Vector2? _boxSize;
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private bool _richText = true;
+    private float _outlineWidth;
+    private Color _outlineColor = Color.Black;
+    private bool _parseDirty = true;
+    private bool _arrangeDirty = true;
+    private bool _meshDirty = true;
 
     public string Value
     {
@@ -169,7 +169,7 @@ public sealed class WorldText : Renderer, IColorTweenable
         _mesh.EmitTo(list, m, Color.White);
     }
 
-    void EnsureLayout()
+    private void EnsureLayout()
     {
         if (_parseDirty)
         {
@@ -195,7 +195,7 @@ public sealed class WorldText : Renderer, IColorTweenable
         _meshDirty = true;
     }
 
-    void BuildMesh()
+    private void BuildMesh()
     {
         _mesh.Clear();
         var box = _boxSize ?? _layout.Size;

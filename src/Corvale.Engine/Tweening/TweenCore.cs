@@ -388,36 +388,36 @@ internal sealed class TweenCore
             case TweenKind.Position: ((Transform)Target!).Position = Xyz(v); break;
             case TweenKind.LocalPosition: ((Transform)Target!).LocalPosition = Xyz(v); break;
             case TweenKind.PositionX:
-            {
-                var transform = (Transform)Target!;
-                var p = transform.Position;
-                transform.Position = new Vector3(v.X, p.Y, p.Z);
-                break;
-            }
+                {
+                    var transform = (Transform)Target!;
+                    var p = transform.Position;
+                    transform.Position = new Vector3(v.X, p.Y, p.Z);
+                    break;
+                }
 
             case TweenKind.PositionY:
-            {
-                var transform = (Transform)Target!;
-                var p = transform.Position;
-                transform.Position = new Vector3(p.X, v.X, p.Z);
-                break;
-            }
+                {
+                    var transform = (Transform)Target!;
+                    var p = transform.Position;
+                    transform.Position = new Vector3(p.X, v.X, p.Z);
+                    break;
+                }
 
             case TweenKind.LocalPositionX:
-            {
-                var transform = (Transform)Target!;
-                var p = transform.LocalPosition;
-                transform.LocalPosition = new Vector3(v.X, p.Y, p.Z);
-                break;
-            }
+                {
+                    var transform = (Transform)Target!;
+                    var p = transform.LocalPosition;
+                    transform.LocalPosition = new Vector3(v.X, p.Y, p.Z);
+                    break;
+                }
 
             case TweenKind.LocalPositionY:
-            {
-                var transform = (Transform)Target!;
-                var p = transform.LocalPosition;
-                transform.LocalPosition = new Vector3(p.X, v.X, p.Z);
-                break;
-            }
+                {
+                    var transform = (Transform)Target!;
+                    var p = transform.LocalPosition;
+                    transform.LocalPosition = new Vector3(p.X, v.X, p.Z);
+                    break;
+                }
 
             case TweenKind.Scale: ((Transform)Target!).LocalScale = Xyz(v); break;
             case TweenKind.Rotation: ((Transform)Target!).EulerAngles = Xyz(v); break;

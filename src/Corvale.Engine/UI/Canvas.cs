@@ -51,8 +51,10 @@ public sealed class Canvas : Renderer
         {
             var components = t.SceneObject.Components;
             for (var i = 0; i < components.Count; i++)
+            {
                 if (components[i] is Canvas { Enabled: true } canvas)
                     return canvas;
+            }
         }
 
         return null;
@@ -97,7 +99,7 @@ public sealed class Canvas : Renderer
         EmitNode(Transform, list, CanvasNode.Inherited(Transform), true);
     }
 
-    static void EmitNode(Transform t, DrawList list, CanvasNode node, bool isRoot)
+    private static void EmitNode(Transform t, DrawList list, CanvasNode node, bool isRoot)
     {
         // A nested canvas with its own sorting is drawn in its own turn.
         if (!node.Enter(t) || (node.StartsCanvas && !isRoot))
@@ -108,8 +110,10 @@ public sealed class Canvas : Renderer
 
         var components = t.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
+        {
             if (components[i] is Graphic graphic && node.Draws(graphic))
                 graphic.Emit(list, node.Alpha);
+        }
 
         for (var i = 0; i < t.ChildCount; i++)
             EmitNode(t.GetChild(i), list, node, false);

@@ -8,7 +8,7 @@ namespace Corvale.Engine.UI;
 /// </summary>
 public sealed class CanvasGroup : Component, IFadeTweenable
 {
-    float _alpha = 1f;
+    private float _alpha = 1f;
 
     public float Alpha
     {

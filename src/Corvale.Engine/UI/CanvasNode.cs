@@ -13,7 +13,7 @@ namespace Corvale.Engine.UI;
 /// </summary>
 internal struct CanvasNode
 {
-    Rect _view;
+    private Rect _view;
 
     /// <summary>False once an inactive or destroyed object lies on the path.</summary>
     public bool Active { get; private set; }
@@ -141,6 +141,6 @@ internal struct CanvasNode
     public readonly bool ClipContains(Vector2 world) => Clip.Width > 0f && Clip.Height > 0f && Clip.Contains(world);
 
     // A rectangle of no size (a label not laid out yet) shows where its point lies inside the clip.
-    readonly bool ClipOverlaps(Rect bounds) =>
+    private readonly bool ClipOverlaps(Rect bounds) =>
         Clip.Width > 0f && Clip.Height > 0f && (bounds.Width > 0f && bounds.Height > 0f ? Clip.Overlaps(bounds) : Clip.Contains(bounds.Center));
 }

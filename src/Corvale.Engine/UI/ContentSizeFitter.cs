@@ -10,8 +10,8 @@ public sealed class ContentSizeFitter : Component, ILayoutController
         PreferredSize,
     }
 
-    FitMode _horizontalFit;
-    FitMode _verticalFit;
+    private FitMode _horizontalFit;
+    private FitMode _verticalFit;
 
     public FitMode HorizontalFit { get => _horizontalFit; set => Set(ref _horizontalFit, value); }
     public FitMode VerticalFit { get => _verticalFit; set => Set(ref _verticalFit, value); }
@@ -30,7 +30,7 @@ public sealed class ContentSizeFitter : Component, ILayoutController
             LayoutRebuilder.MarkLayoutForRebuild(rect);
     }
 
-    void Fit(RectTransform.Axis axis, FitMode mode)
+    private void Fit(RectTransform.Axis axis, FitMode mode)
     {
         if (mode == FitMode.Unconstrained || Transform is not RectTransform rect)
             return;
@@ -38,7 +38,7 @@ public sealed class ContentSizeFitter : Component, ILayoutController
         rect.SetSizeWithCurrentAnchors(axis, size);
     }
 
-    void Set(ref FitMode field, FitMode value)
+    private void Set(ref FitMode field, FitMode value)
     {
         if (field == value)
             return;

@@ -11,7 +11,7 @@ namespace Corvale.Engine.UI;
 /// </summary>
 public sealed class CutoutMask : Component
 {
-    Image? _dim;
+    private Image? _dim;
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
@@ -99,7 +99,7 @@ public sealed class CutoutMask : Component
             Fit();
     }
 
-    void Link()
+    private void Link()
     {
         if (_dim == null)
             return;
@@ -107,7 +107,7 @@ public sealed class CutoutMask : Component
         _dim.SetVerticesDirty();
     }
 
-    void Unlink()
+    private void Unlink()
     {
         if (_dim == null || !ReferenceEquals(_dim.Cutout, this))
             return;

@@ -11,10 +11,10 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
     /// <summary>The open list's sorting order: above the other canvases of its sorting layer.</summary>
     public const int ListSortingOrder = 30000;
 
-    readonly List<string> _options = new();
-    int _value;
-    Text? _caption;
-    SceneObject? _list;
+    private readonly List<string> _options = new();
+    private int _value;
+    private Text? _caption;
+    private SceneObject? _list;
 
     /// <summary>Raised with the new position whenever <see cref="Value"/> changes.</summary>
     public UiEvent<int> OnValueChanged { get; } = new();
@@ -136,7 +136,7 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         Hide();
     }
 
-    void AddRow(Scene scene, RectTransform parent, int index, float height)
+    private void AddRow(Scene scene, RectTransform parent, int index, float height)
     {
         var row = scene.CreateUiObject("Item " + index + ": " + _options[index], parent);
         ((RectTransform)row.Transform).Set(new Vector2(0f, 1f), Vector2.One, new Vector2(0.5f, 1f),
@@ -159,11 +159,11 @@ public sealed class Dropdown : Selectable, IPointerClickHandler
         label.Value = _options[index];
     }
 
-    void Choose(int index)
+    private void Choose(int index)
     {
         Hide();
         Value = index;
     }
 
-    int Clamp(int value) => _options.Count == 0 ? 0 : Math.Clamp(value, 0, _options.Count - 1);
+    private int Clamp(int value) => _options.Count == 0 ? 0 : Math.Clamp(value, 0, _options.Count - 1);
 }

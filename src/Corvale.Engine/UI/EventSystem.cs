@@ -15,11 +15,11 @@ namespace Corvale.Engine.UI;
 /// </summary>
 public sealed class EventSystem : IEngineSystem
 {
-    readonly PointerEventData?[] _pointers = new PointerEventData?[InputFrame.MaxPointers];
-    readonly PointerEventData _scroll = new(0);
-    readonly List<Canvas> _canvases = new();
+    private readonly PointerEventData?[] _pointers = new PointerEventData?[InputFrame.MaxPointers];
+    private readonly PointerEventData _scroll = new(0);
+    private readonly List<Canvas> _canvases = new();
 
-    EventSystem()
+    private EventSystem()
     {
     }
 
@@ -117,7 +117,7 @@ public sealed class EventSystem : IEngineSystem
         return false;
     }
 
-    void Process(in Touch touch)
+    private void Process(in Touch touch)
     {
         var id = touch.FingerId;
         var data = _pointers[id] ??= new PointerEventData(id);
@@ -139,7 +139,7 @@ public sealed class EventSystem : IEngineSystem
         }
     }
 
-    void Press(PointerEventData data)
+    private void Press(PointerEventData data)
     {
         data.ResetPress();
         if (!Enabled)
@@ -160,7 +160,7 @@ public sealed class EventSystem : IEngineSystem
             Execute(data.PointerDrag, PointerEventKind.InitializePotentialDrag, data);
     }
 
-    void Move(PointerEventData data)
+    private void Move(PointerEventData data)
     {
         if (!data.PressActive || data.PointerDrag == null)
             return;
@@ -194,7 +194,7 @@ public sealed class EventSystem : IEngineSystem
             Execute(data.PointerDrag, PointerEventKind.Drag, data);
     }
 
-    void Lift(PointerEventData data, bool cancelled)
+    private void Lift(PointerEventData data, bool cancelled)
     {
         if (!data.PressActive)
             return;
@@ -215,7 +215,7 @@ public sealed class EventSystem : IEngineSystem
         data.ResetPress();
     }
 
-    void ProcessScroll(Vector2 screen, float notches)
+    private void ProcessScroll(Vector2 screen, float notches)
     {
         if (!Raycast(screen, out var result))
             return;
@@ -229,8 +229,11 @@ public sealed class EventSystem : IEngineSystem
     internal static SceneObject? ExecuteHierarchy(SceneObject start, PointerEventKind kind, PointerEventData data)
     {
         for (Transform? t = start.Transform; t != null; t = t.Parent)
+        {
             if (Execute(t.SceneObject, kind, data))
                 return t.SceneObject;
+        }
+
         return null;
     }
 
@@ -241,8 +244,10 @@ public sealed class EventSystem : IEngineSystem
         {
             var components = t.SceneObject.Components;
             for (var i = 0; i < components.Count; i++)
+            {
                 if (components[i].IsActiveAndEnabled && Handles(components[i], kind))
                     return t.SceneObject;
+            }
         }
 
         return null;
@@ -289,7 +294,7 @@ public sealed class EventSystem : IEngineSystem
         return handled;
     }
 
-    static bool Handles(Component component, PointerEventKind kind) => kind switch
+    private static bool Handles(Component component, PointerEventKind kind) => kind switch
     {
         PointerEventKind.Down => component is IPointerDownHandler,
         PointerEventKind.Up => component is IPointerUpHandler,
@@ -302,7 +307,7 @@ public sealed class EventSystem : IEngineSystem
     };
 
     // Canvases that draw their own tree, in drawing order (the top-most last).
-    void SortCanvases()
+    private void SortCanvases()
     {
         _canvases.Clear();
         var scene = Scene.Current;
@@ -326,7 +331,7 @@ public sealed class EventSystem : IEngineSystem
         }
     }
 
-    static int Compare(Canvas a, Canvas b)
+    private static int Compare(Canvas a, Canvas b)
     {
         if (a.SortingLayer != b.SortingLayer)
             return a.SortingLayer.CompareTo(b.SortingLayer);
@@ -368,7 +373,7 @@ public sealed class EventSystem : IEngineSystem
         return x.SiblingIndex.CompareTo(y.SiblingIndex);
     }
 
-    static int Depth(Transform t)
+    private static int Depth(Transform t)
     {
         var depth = 0;
         for (var p = t.Parent; p != null; p = p.Parent)
@@ -377,7 +382,7 @@ public sealed class EventSystem : IEngineSystem
     }
 
     // Last drawn first: children from the last, then the object's own graphics.
-    static bool RaycastNode(Transform t, Vector2 world, CanvasNode node, bool isRoot, out Graphic? hit)
+    private static bool RaycastNode(Transform t, Vector2 world, CanvasNode node, bool isRoot, out Graphic? hit)
     {
         hit = null;
 
@@ -386,8 +391,10 @@ public sealed class EventSystem : IEngineSystem
             return false;
 
         for (var i = t.ChildCount - 1; i >= 0; i--)
+        {
             if (RaycastNode(t.GetChild(i), world, node, false, out hit))
                 return true;
+        }
 
         var components = t.SceneObject.Components;
         for (var i = components.Count - 1; i >= 0; i--)

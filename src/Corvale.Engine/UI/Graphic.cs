@@ -11,13 +11,13 @@ namespace Corvale.Engine.UI;
 /// </summary>
 public abstract class Graphic : Component, IColorTweenable
 {
-    readonly UiMesh _mesh = new();
-    Color _color = Color.White;
-    Color _tint = Color.White;
-    bool _meshDirty = true;
-    Rect _meshRect;
-    int _modifiersBuilt;
-    float _glow;
+    private readonly UiMesh _mesh = new();
+    private Color _color = Color.White;
+    private Color _tint = Color.White;
+    private bool _meshDirty = true;
+    private Rect _meshRect;
+    private int _modifiersBuilt;
+    private float _glow;
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
@@ -108,7 +108,7 @@ public abstract class Graphic : Component, IColorTweenable
         list.Silhouette = silhouette;
     }
 
-    void EnsureMesh()
+    private void EnsureMesh()
     {
         var rect = RectTransform.Rect;
         var modifiers = EnabledModifiers();
@@ -138,13 +138,16 @@ public abstract class Graphic : Component, IColorTweenable
     }
 
     // Which components of the object are enabled mesh effects, as bits: switching an effect on or off rebuilds.
-    int EnabledModifiers()
+    private int EnabledModifiers()
     {
         var bits = 0;
         var components = SceneObject.Components;
         for (var i = 0; i < components.Count && i < 31; i++)
+        {
             if (components[i] is IMeshModifier && components[i].Enabled)
                 bits |= 1 << i;
+        }
+
         return bits;
     }
 

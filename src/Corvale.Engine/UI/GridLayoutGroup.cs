@@ -20,12 +20,12 @@ public sealed class GridLayoutGroup : LayoutGroup
         FixedRowCount,
     }
 
-    Vector2 _cellSize = new(100f, 100f);
-    Vector2 _spacing;
-    Corner _startCorner;
-    RectTransform.Axis _startAxis;
-    Constraint _constraint;
-    int _constraintCount = 2;
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private Corner _startCorner;
+    private RectTransform.Axis _startAxis;
+    private Constraint _constraint;
+    private int _constraintCount = 2;
 
     public Vector2 CellSize { get => _cellSize; set => Set(ref _cellSize, value); }
     public Vector2 Spacing { get => _spacing; set => Set(ref _spacing, value); }
@@ -85,10 +85,10 @@ public sealed class GridLayoutGroup : LayoutGroup
         return (height, height, 0f);
     }
 
-    static int CellsThatFit(float size, float padding, float cell, float spacing) =>
+    private static int CellsThatFit(float size, float padding, float cell, float spacing) =>
         cell + spacing <= 0f ? int.MaxValue : Math.Max(1, (int)MathF.Floor((size - padding + spacing + 0.001f) / (cell + spacing)));
 
-    void SetCells()
+    private void SetCells()
     {
         CollectChildren();
         var n = RectChildren.Count;

@@ -7,12 +7,12 @@ namespace Corvale.Engine.UI;
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {
-    float _spacing;
-    bool _childControlWidth;
-    bool _childControlHeight;
-    bool _childForceExpandWidth = true;
-    bool _childForceExpandHeight = true;
-    bool _reverseArrangement;
+    private float _spacing;
+    private bool _childControlWidth;
+    private bool _childControlHeight;
+    private bool _childForceExpandWidth = true;
+    private bool _childForceExpandHeight = true;
+    private bool _reverseArrangement;
 
     protected abstract bool IsVertical { get; }
 
@@ -35,7 +35,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         return CalcAlongAxis(axis);
     }
 
-    (float Min, float Preferred, float Flexible) CalcAlongAxis(int axis)
+    private (float Min, float Preferred, float Flexible) CalcAlongAxis(int axis)
     {
         float padding = axis == 0 ? Padding.Horizontal : Padding.Vertical;
         var controlSize = axis == 0 ? _childControlWidth : _childControlHeight;
@@ -70,7 +70,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         return (totalMin, MathF.Max(totalMin, totalPreferred), totalFlexible);
     }
 
-    void SetChildrenAlongAxis(int axis)
+    private void SetChildrenAlongAxis(int axis)
     {
         CollectChildren();
         var totals = CalcAlongAxis(axis);
@@ -136,7 +136,7 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         }
     }
 
-    static void ChildSizes(RectTransform child, int axis, bool controlSize, bool forceExpand, out float min, out float preferred, out float flexible)
+    private static void ChildSizes(RectTransform child, int axis, bool controlSize, bool forceExpand, out float min, out float preferred, out float flexible)
     {
         if (!controlSize)
         {

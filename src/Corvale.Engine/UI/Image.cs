@@ -10,17 +10,17 @@ namespace Corvale.Engine.UI;
 /// </summary>
 public class Image : Graphic, ILayoutElement, IFillTweenable
 {
-    Sprite? _sprite;
-    ImageType _type;
-    FillMethod _fillMethod = FillMethod.Radial360;
-    int _fillOrigin;
-    float _fillAmount = 1f;
-    bool _fillClockwise = true;
-    bool _preserveAspect;
-    bool _fillCenter = true;
-    float _pixelsPerUnitMultiplier = 1f;
-    Rect _holeBuilt;
-    Sprite? _holeSprite;
+    private Sprite? _sprite;
+    private ImageType _type;
+    private FillMethod _fillMethod = FillMethod.Radial360;
+    private int _fillOrigin;
+    private float _fillAmount = 1f;
+    private bool _fillClockwise = true;
+    private bool _preserveAspect;
+    private bool _fillCenter = true;
+    private float _pixelsPerUnitMultiplier = 1f;
+    private Rect _holeBuilt;
+    private Sprite? _holeSprite;
 
     public Sprite? Sprite
     {
@@ -120,7 +120,7 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
         }
     }
 
-    void Set<T>(ref T field, T value)
+    private void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
@@ -129,7 +129,7 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
     }
 
     // Texture coordinates with v up: the sprite's rect is in pixels from the texture's bottom-left corner.
-    void SpriteUv(out Vector2 uvMin, out Vector2 uvMax)
+    private void SpriteUv(out Vector2 uvMin, out Vector2 uvMax)
     {
         if (_sprite == null)
         {
@@ -143,7 +143,7 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
         uvMax = _sprite.Rect.Max / size;
     }
 
-    Rect DrawingRect()
+    private Rect DrawingRect()
     {
         var rect = RectTransform.Rect;
         if (!_preserveAspect || _sprite == null || _type == ImageType.Sliced)
@@ -166,10 +166,10 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
     }
 
     // Border sizes in design pixels (left, bottom, right, top).
-    Vector4 SlicedBorders() =>
+    private Vector4 SlicedBorders() =>
         _sprite == null ? Vector4.Zero : _sprite.Border * (Canvas.PixelsPerUnit / _sprite.PixelsPerUnit) / _pixelsPerUnitMultiplier;
 
-    void AddSliced(UiMesh mesh, Rect rect, Vector2 uvMin, Vector2 uvMax, Color color)
+    private void AddSliced(UiMesh mesh, Rect rect, Vector2 uvMin, Vector2 uvMax, Color color)
     {
         var border = SlicedBorders();
 
@@ -210,7 +210,7 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
         }
     }
 
-    void AddFilled(UiMesh mesh, Rect rect, Vector2 uvMin, Vector2 uvMax, Color color)
+    private void AddFilled(UiMesh mesh, Rect rect, Vector2 uvMin, Vector2 uvMax, Color color)
     {
         var amount = _fillAmount;
         if (amount <= 0f)
@@ -219,21 +219,21 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
         switch (_fillMethod)
         {
             case FillMethod.Horizontal:
-            {
-                var fromRight = _fillOrigin == 1;
-                var x0 = fromRight ? rect.XMax - rect.Width * amount : rect.XMin;
-                var x1 = fromRight ? rect.XMax : rect.XMin + rect.Width * amount;
-                AddSubQuad(mesh, rect, x0, rect.YMin, x1, rect.YMax, uvMin, uvMax, color);
-                return;
-            }
+                {
+                    var fromRight = _fillOrigin == 1;
+                    var x0 = fromRight ? rect.XMax - rect.Width * amount : rect.XMin;
+                    var x1 = fromRight ? rect.XMax : rect.XMin + rect.Width * amount;
+                    AddSubQuad(mesh, rect, x0, rect.YMin, x1, rect.YMax, uvMin, uvMax, color);
+                    return;
+                }
             case FillMethod.Vertical:
-            {
-                var fromTop = _fillOrigin == 1;
-                var y0 = fromTop ? rect.YMax - rect.Height * amount : rect.YMin;
-                var y1 = fromTop ? rect.YMax : rect.YMin + rect.Height * amount;
-                AddSubQuad(mesh, rect, rect.XMin, y0, rect.XMax, y1, uvMin, uvMax, color);
-                return;
-            }
+                {
+                    var fromTop = _fillOrigin == 1;
+                    var y0 = fromTop ? rect.YMax - rect.Height * amount : rect.YMin;
+                    var y1 = fromTop ? rect.YMax : rect.YMin + rect.Height * amount;
+                    AddSubQuad(mesh, rect, rect.XMin, y0, rect.XMax, y1, uvMin, uvMax, color);
+                    return;
+                }
         }
 
         if (amount >= 1f && _fillMethod == FillMethod.Radial360)
@@ -248,7 +248,7 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
     }
 
     // Centre of the fan, the angle the fill starts at (degrees, counter-clockwise from +x) and the full sweep.
-    void RadialSetup(Rect r, out Vector2 center, out float startAngle, out float range)
+    private void RadialSetup(Rect r, out Vector2 center, out float startAngle, out float range)
     {
         var origin = ((_fillOrigin % 4) + 4) % 4;
         switch (_fillMethod)
@@ -303,7 +303,7 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
         }
     }
 
-    static void AddRadial(UiMesh mesh, Rect rect, Vector2 center, float startAngle, float sweep, Vector2 uvMin, Vector2 uvMax, Color color)
+    private static void AddRadial(UiMesh mesh, Rect rect, Vector2 center, float startAngle, float sweep, Vector2 uvMin, Vector2 uvMax, Color color)
     {
         // The fan's rim runs along the rectangle's edge: the start ray, every corner inside the sweep, the end ray.
         Span<float> angles = stackalloc float[6];
@@ -340,7 +340,7 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
     }
 
     // Where a ray from a point inside (or on the edge of) the rectangle leaves it.
-    static Vector2 EdgePoint(Rect rect, Vector2 from, Vector2 direction)
+    private static Vector2 EdgePoint(Rect rect, Vector2 from, Vector2 direction)
     {
         var t = float.PositiveInfinity;
         if (direction.X > 1e-6f) t = MathF.Min(t, (rect.XMax - from.X) / direction.X);
@@ -353,14 +353,14 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
         return new Vector2(Mathf.Clamp(p.X, rect.XMin, rect.XMax), Mathf.Clamp(p.Y, rect.YMin, rect.YMax));
     }
 
-    static Vector2 Uv(Vector2 point, Rect rect, Vector2 uvMin, Vector2 uvMax)
+    private static Vector2 Uv(Vector2 point, Rect rect, Vector2 uvMin, Vector2 uvMax)
     {
         var fx = rect.Width > 0f ? (point.X - rect.XMin) / rect.Width : 0f;
         var fy = rect.Height > 0f ? (point.Y - rect.YMin) / rect.Height : 0f;
         return new Vector2(uvMin.X + (uvMax.X - uvMin.X) * fx, uvMin.Y + (uvMax.Y - uvMin.Y) * fy);
     }
 
-    static void AddSubQuad(UiMesh mesh, Rect rect, float x0, float y0, float x1, float y1, Vector2 uvMin, Vector2 uvMax, Color color)
+    private static void AddSubQuad(UiMesh mesh, Rect rect, float x0, float y0, float x1, float y1, Vector2 uvMin, Vector2 uvMax, Color color)
     {
         if (x1 - x0 <= 0f || y1 - y0 <= 0f)
             return;
@@ -371,7 +371,7 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
 
     // Inside the hole, the dark layer is drawn where the cut-out's sprite is transparent (its rounded corners),
     // so the hole takes the shape of the highlighted control.
-    void AddHoleShape(UiMesh mesh, CutoutMask cutout, Color color)
+    private void AddHoleShape(UiMesh mesh, CutoutMask cutout, Color color)
     {
         var shape = cutout.Shape;
         if (shape?.Sprite is not { } sprite)
@@ -395,7 +395,7 @@ public class Image : Graphic, ILayoutElement, IFillTweenable
             mesh.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
     }
 
-    static void AddWithHole(UiMesh mesh, Rect rect, Rect hole, Vector2 uvMin, Vector2 uvMax, Color color)
+    private static void AddWithHole(UiMesh mesh, Rect rect, Rect hole, Vector2 uvMin, Vector2 uvMax, Color color)
     {
         var hx0 = Mathf.Clamp(hole.XMin, rect.XMin, rect.XMax);
         var hx1 = Mathf.Clamp(hole.XMax, rect.XMin, rect.XMax);

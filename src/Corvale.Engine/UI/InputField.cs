@@ -9,10 +9,10 @@ namespace Corvale.Engine.UI;
 /// </summary>
 public sealed class InputField : Selectable, IPointerClickHandler
 {
-    string _text = string.Empty;
-    Text? _textComponent;
-    Graphic? _placeholder;
-    int _pressFrame = -1;
+    private string _text = string.Empty;
+    private Text? _textComponent;
+    private Graphic? _placeholder;
+    private int _pressFrame = -1;
 
     /// <summary>Raised with the new text after every change.</summary>
     public UiEvent<string> OnValueChanged { get; } = new();
@@ -142,7 +142,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
         DeactivateInputField();
     }
 
-    void Show()
+    private void Show()
     {
         if (_textComponent != null)
             _textComponent.Value = _text;

@@ -9,13 +9,13 @@ namespace Corvale.Engine.UI;
 /// </summary>
 internal static class InvertedAlpha
 {
-    sealed class Entry
+    private sealed class Entry
     {
         public required Texture Inverted;
         public int Version;
     }
 
-    static readonly ConditionalWeakTable<Texture, Entry> Cache = new();
+    private static readonly ConditionalWeakTable<Texture, Entry> Cache = new();
 
     public static Texture For(Texture source)
     {

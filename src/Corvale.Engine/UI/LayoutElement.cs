@@ -3,9 +3,9 @@ namespace Corvale.Engine.UI;
 /// <summary>Overrides the sizes layout sees for its object (negative = not set), or takes it out of layout.</summary>
 public sealed class LayoutElement : Component, ILayoutElement
 {
-    bool _ignoreLayout;
-    float _minWidth = -1f, _minHeight = -1f, _preferredWidth = -1f, _preferredHeight = -1f, _flexibleWidth = -1f, _flexibleHeight = -1f;
-    int _layoutPriority = 1;
+    private bool _ignoreLayout;
+    private float _minWidth = -1f, _minHeight = -1f, _preferredWidth = -1f, _preferredHeight = -1f, _flexibleWidth = -1f, _flexibleHeight = -1f;
+    private int _layoutPriority = 1;
 
     public bool IgnoreLayout { get => _ignoreLayout; set => Set(ref _ignoreLayout, value); }
     public float MinWidth { get => _minWidth; set => Set(ref _minWidth, value); }
@@ -20,7 +20,7 @@ public sealed class LayoutElement : Component, ILayoutElement
 
     protected override void OnDisable() => MarkDirty();
 
-    void Set<T>(ref T field, T value)
+    private void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
@@ -28,7 +28,7 @@ public sealed class LayoutElement : Component, ILayoutElement
         MarkDirty();
     }
 
-    void MarkDirty()
+    private void MarkDirty()
     {
         if (Transform is RectTransform rect)
             LayoutRebuilder.MarkLayoutForRebuild(rect);

@@ -10,9 +10,9 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
 {
     internal static readonly List<LayoutGroup> Active = new();
 
-    RectOffset _padding = new();
-    TextAnchor _childAlignment;
-    int _childSignature;
+    private RectOffset _padding = new();
+    private TextAnchor _childAlignment;
+    private int _childSignature;
 
     /// <summary>The children laid out in the current pass, in sibling order.</summary>
     protected readonly List<RectTransform> RectChildren = new();
@@ -103,7 +103,7 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutController
     /// </summary>
     internal bool ChildrenChanged() => ChildSignature() != _childSignature;
 
-    int ChildSignature()
+    private int ChildSignature()
     {
         var hash = 17;
         var rect = Transform;

@@ -6,10 +6,10 @@ namespace Corvale.Engine.UI;
 /// </summary>
 public static class LayoutRebuilder
 {
-    static readonly List<RectTransform> Pending = new();
-    static readonly HashSet<RectTransform> PendingSet = new();
-    static RectTransform[] _batch = new RectTransform[16];
-    static bool _rebuilding;
+    private static readonly List<RectTransform> Pending = new();
+    private static readonly HashSet<RectTransform> PendingSet = new();
+    private static RectTransform[] _batch = new RectTransform[16];
+    private static bool _rebuilding;
 
     /// <summary>Number of layout rebuilds since start (a steady frame adds none).</summary>
     public static int RebuildCount { get; private set; }
@@ -77,7 +77,7 @@ public static class LayoutRebuilder
         _rebuilding = false;
     }
 
-    static void Rebuild(RectTransform rect)
+    private static void Rebuild(RectTransform rect)
     {
         if (_rebuilding)
             return;
@@ -94,7 +94,7 @@ public static class LayoutRebuilder
         }
     }
 
-    static void Pass(RectTransform rect, int axis)
+    private static void Pass(RectTransform rect, int axis)
     {
         var obj = rect.SceneObject;
         if (!obj.IsAlive || !obj.ActiveSelf)
@@ -103,18 +103,25 @@ public static class LayoutRebuilder
         // A fitter sizes its own rectangle before a group on the same object lays out the children in it.
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
+        {
             if (components[i] is ContentSizeFitter { Enabled: true } fitter)
                 Apply(fitter, axis);
+        }
+
         for (var i = 0; i < components.Count; i++)
+        {
             if (components[i] is ILayoutController controller and not ContentSizeFitter && components[i].Enabled)
                 Apply(controller, axis);
+        }
 
         for (var i = 0; i < rect.ChildCount; i++)
+        {
             if (rect.GetChild(i) is RectTransform child)
                 Pass(child, axis);
+        }
     }
 
-    static void Apply(ILayoutController controller, int axis)
+    private static void Apply(ILayoutController controller, int axis)
     {
         if (axis == 0)
             controller.SetLayoutHorizontal();
@@ -122,21 +129,27 @@ public static class LayoutRebuilder
             controller.SetLayoutVertical();
     }
 
-    static bool HasController(RectTransform rect)
+    private static bool HasController(RectTransform rect)
     {
         var components = rect.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
+        {
             if (components[i] is ILayoutController && components[i].Enabled)
                 return true;
+        }
+
         return false;
     }
 
-    static bool HasLayoutGroup(RectTransform rect)
+    private static bool HasLayoutGroup(RectTransform rect)
     {
         var components = rect.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
+        {
             if (components[i] is LayoutGroup && components[i].Enabled)
                 return true;
+        }
+
         return false;
     }
 }

@@ -11,8 +11,11 @@ public sealed class LayoutSystem : IEngineSystem
     {
         var groups = LayoutGroup.Active;
         for (var i = 0; i < groups.Count; i++)
+        {
             if (groups[i].ChildrenChanged())
                 groups[i].SetDirty();
+        }
+
         LayoutRebuilder.RebuildPending();
     }
 }

@@ -31,12 +31,15 @@ public static class LayoutUtility
     {
         var components = rect.SceneObject.Components;
         for (var i = 0; i < components.Count; i++)
+        {
             if (components[i] is LayoutElement { Enabled: true, IgnoreLayout: true })
                 return true;
+        }
+
         return false;
     }
 
-    enum Property
+    private enum Property
     {
         MinWidth,
         PreferredWidth,
@@ -46,7 +49,7 @@ public static class LayoutUtility
         FlexibleHeight,
     }
 
-    static float Get(RectTransform rect, Property property)
+    private static float Get(RectTransform rect, Property property)
     {
         var best = 0f;
         var bestPriority = int.MinValue;

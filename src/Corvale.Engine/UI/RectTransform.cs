@@ -26,16 +26,16 @@ public class RectTransform : Transform
         Bottom,
     }
 
-    Vector2 _anchorMin = new(0.5f, 0.5f);
-    Vector2 _anchorMax = new(0.5f, 0.5f);
-    Vector2 _pivot = new(0.5f, 0.5f);
-    Vector2 _anchoredPosition;
-    Vector2 _sizeDelta = new(100f, 100f);
-    Rect _rect = new(-50f, -50f, 100f, 100f);
-    bool _placing;
+    private Vector2 _anchorMin = new(0.5f, 0.5f);
+    private Vector2 _anchorMax = new(0.5f, 0.5f);
+    private Vector2 _pivot = new(0.5f, 0.5f);
+    private Vector2 _anchoredPosition;
+    private Vector2 _sizeDelta = new(100f, 100f);
+    private Rect _rect = new(-50f, -50f, 100f, 100f);
+    private bool _placing;
 
     // The local position as this rectangle last knew it; SetParent changes it only when keeping the world position.
-    Vector3 _knownLocal;
+    private Vector3 _knownLocal;
 
     /// <summary>Raised after the rectangle's width or height changed.</summary>
     public event Action<RectTransform>? SizeChanged;
@@ -275,10 +275,10 @@ public class RectTransform : Transform
 
     protected override void OnChildrenChanged() => LayoutRebuilder.MarkLayoutForRebuild(this);
 
-    Vector2 AnchorReference(Rect parent) =>
+    private Vector2 AnchorReference(Rect parent) =>
         parent.Min + parent.Size * (_anchorMin + (_anchorMax - _anchorMin) * _pivot);
 
-    void Apply()
+    private void Apply()
     {
         var parent = ParentRect;
         var size = parent.Size * (_anchorMax - _anchorMin) + _sizeDelta;
@@ -303,8 +303,10 @@ public class RectTransform : Transform
         var sizeChanged = rect.Width != _rect.Width || rect.Height != _rect.Height;
         _rect = rect;
         for (var i = 0; i < ChildCount; i++)
+        {
             if (GetChild(i) is RectTransform child)
                 child.Apply();
+        }
 
         if (sizeChanged)
         {

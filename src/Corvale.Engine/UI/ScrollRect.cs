@@ -21,13 +21,13 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         Clamped,
     }
 
-    Vector2 _velocity;
-    bool _dragging;
-    Vector2 _pointerStart;
-    Vector2 _contentStart;
-    Vector2 _previousPosition;
-    Rect _viewBounds;
-    Rect _contentBounds;
+    private Vector2 _velocity;
+    private bool _dragging;
+    private Vector2 _pointerStart;
+    private Vector2 _contentStart;
+    private Vector2 _previousPosition;
+    private Rect _viewBounds;
+    private Rect _contentBounds;
 
     public RectTransform? Content { get; set; }
 
@@ -63,7 +63,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public bool IsDragging => _dragging;
 
-    RectTransform ViewRect => Viewport ?? (RectTransform)Transform;
+    private RectTransform ViewRect => Viewport ?? (RectTransform)Transform;
 
     public Vector2 NormalizedPosition
     {
@@ -205,9 +205,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         _previousPosition = Content.AnchoredPosition;
     }
 
-    Vector2 LocalCursor(PointerEventData eventData) => ViewRect.WorldToLocalPoint(eventData.WorldPosition);
+    private Vector2 LocalCursor(PointerEventData eventData) => ViewRect.WorldToLocalPoint(eventData.WorldPosition);
 
-    void SetContentAnchoredPosition(Vector2 position)
+    private void SetContentAnchoredPosition(Vector2 position)
     {
         var content = Content!;
         var current = content.AnchoredPosition;
@@ -223,7 +223,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     // The view's and the content's rectangles, both in the viewport's local space.
-    void UpdateBounds()
+    private void UpdateBounds()
     {
         var view = ViewRect;
         _viewBounds = view.Rect;
@@ -266,7 +266,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     }
 
     // How far the content must move to stay within its ends if it moved by delta now.
-    Vector2 CalculateOffset(Vector2 delta)
+    private Vector2 CalculateOffset(Vector2 delta)
     {
         var offset = Vector2.Zero;
         if (Movement == MovementType.Unrestricted)
@@ -293,7 +293,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         return offset;
     }
 
-    float GetNormalized(int axis)
+    private float GetNormalized(int axis)
     {
         UpdateBounds();
         var content = axis == 0 ? _contentBounds.Width : _contentBounds.Height;
@@ -305,7 +305,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         return (viewMin - contentMin) / (content - view);
     }
 
-    void SetNormalized(float value, int axis)
+    private void SetNormalized(float value, int axis)
     {
         if (Content == null)
             return;
@@ -335,7 +335,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             OnValueChanged.Invoke(NormalizedPosition);
     }
 
-    float ParentScale(RectTransform parent)
+    private float ParentScale(RectTransform parent)
     {
         var a = ViewRect.InverseTransformPoint(parent.TransformPoint(Vector3.Zero));
         var b = ViewRect.InverseTransformPoint(parent.TransformPoint(Vector3.UnitX));
@@ -343,10 +343,10 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         return d > 1e-6f ? d : 1f;
     }
 
-    static float RubberDelta(float overStretching, float viewSize) =>
+    private static float RubberDelta(float overStretching, float viewSize) =>
         (1f - 1f / (MathF.Abs(overStretching) * 0.55f / MathF.Max(viewSize, 1f) + 1f)) * viewSize * MathF.Sign(overStretching);
 
-    static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
+    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
     {
         smoothTime = MathF.Max(0.0001f, smoothTime);
         var omega = 2f / smoothTime;

@@ -8,17 +8,17 @@ namespace Corvale.Engine.UI;
 /// </summary>
 public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
 {
-    enum Look
+    private enum Look
     {
         Normal,
         Pressed,
         Disabled,
     }
 
-    Look _look = Look.Normal;
-    bool _pressed;
-    Vector3 _restScale = Vector3.One;
-    bool _scaled;
+    private Look _look = Look.Normal;
+    private bool _pressed;
+    private Vector3 _restScale = Vector3.One;
+    private bool _scaled;
 
     public RectTransform RectTransform => (RectTransform)Transform;
 
@@ -71,9 +71,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void LateUpdate() => UpdateLook();
 
-    void UpdateLook() => Apply(!IsInteractable() ? Look.Disabled : _pressed ? Look.Pressed : Look.Normal);
+    private void UpdateLook() => Apply(!IsInteractable() ? Look.Disabled : _pressed ? Look.Pressed : Look.Normal);
 
-    void Apply(Look look)
+    private void Apply(Look look)
     {
         if (look == _look)
             return;

@@ -12,30 +12,30 @@ namespace Corvale.Engine.UI;
 /// </summary>
 public sealed class Text : Graphic, ILayoutElement
 {
-    static readonly TextLayout MeasureLayout = new();
+    private static readonly TextLayout MeasureLayout = new();
 
-    readonly TextLayout _layout = new();
-    string _value = string.Empty;
-    Font? _font;
-    float _fontSize = 36f;
-    TextAlignment _alignment = TextAlignment.TopLeft;
-    Vector4 _margin;
-    bool _wordWrap = true;
-    TextOverflow _overflow = TextOverflow.Overflow;
-    bool _autoSize;
-    float _fontSizeMin = 18f;
-    float _fontSizeMax = 72f;
-    bool _richText = true;
-    float _lineSpacing = 1f;
-    IInlineSpriteResolver? _spriteResolver;
-    float _outlineWidth;
-    Color _outlineColor = Color.Black;
+    private readonly TextLayout _layout = new();
+    private string _value = string.Empty;
+    private Font? _font;
+    private float _fontSize = 36f;
+    private TextAlignment _alignment = TextAlignment.TopLeft;
+    private Vector4 _margin;
+    private bool _wordWrap = true;
+    private TextOverflow _overflow = TextOverflow.Overflow;
+    private bool _autoSize;
+    private float _fontSizeMin = 18f;
+    private float _fontSizeMax = 72f;
+    private bool _richText = true;
+    private float _lineSpacing = 1f;
+    private IInlineSpriteResolver? _spriteResolver;
+    private float _outlineWidth;
+    private Color _outlineColor = Color.Black;
 
-    bool _parseDirty = true;
-    bool _arrangeDirty = true;
-    Vector2 _arrangedBox;
-    float _sizeUsed;
-    float _preferredWidth = -1f;
+    private bool _parseDirty = true;
+    private bool _arrangeDirty = true;
+    private Vector2 _arrangedBox;
+    private float _sizeUsed;
+    private float _preferredWidth = -1f;
 
     /// <summary>Layouts worked out since start, for checks that a steady frame does none.</summary>
     public static int LayoutRebuildCount { get; private set; }
@@ -230,7 +230,7 @@ public sealed class Text : Graphic, ILayoutElement
         return Preferred(MeasureLayout, width, height);
     }
 
-    Vector2 Preferred(TextLayout layout, float width, float height)
+    private Vector2 Preferred(TextLayout layout, float width, float height)
     {
         _ = height;
         var innerWidth = float.IsFinite(width) ? MathF.Max(0f, width - _margin.X - _margin.Z) : float.PositiveInfinity;
@@ -241,9 +241,9 @@ public sealed class Text : Graphic, ILayoutElement
     protected override bool HasContent => _value.Length > 0;
 
 
-    float NominalSize => _autoSize ? _fontSizeMax : _fontSize;
+    private float NominalSize => _autoSize ? _fontSizeMax : _fontSize;
 
-    TextArrangement Arrangement(float width, float height, float size) => new()
+    private TextArrangement Arrangement(float width, float height, float size) => new()
     {
         Size = size,
         NominalSize = _autoSize ? _fontSizeMax : _fontSize,
@@ -255,7 +255,7 @@ public sealed class Text : Graphic, ILayoutElement
         LineSpacing = _lineSpacing,
     };
 
-    void ParseChanged()
+    private void ParseChanged()
     {
         _parseDirty = true;
         _preferredWidth = -1f;
@@ -263,7 +263,7 @@ public sealed class Text : Graphic, ILayoutElement
         SetLayoutDirty();
     }
 
-    void ArrangeField<T>(ref T field, T value)
+    private void ArrangeField<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value))
             return;
@@ -274,7 +274,7 @@ public sealed class Text : Graphic, ILayoutElement
         SetLayoutDirty();
     }
 
-    void EnsureParsed()
+    private void EnsureParsed()
     {
         if (!_parseDirty)
             return;
@@ -284,7 +284,7 @@ public sealed class Text : Graphic, ILayoutElement
         LayoutRebuildCount++;
     }
 
-    void EnsureLayout()
+    private void EnsureLayout()
     {
         EnsureParsed();
         var rect = RectTransform.Rect;

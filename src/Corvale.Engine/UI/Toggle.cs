@@ -3,8 +3,8 @@ namespace Corvale.Engine.UI;
 /// <summary>A switch that flips <see cref="IsOn"/> when tapped; its check graphic shows while it is on.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
-    bool _isOn;
-    Graphic? _graphic;
+    private bool _isOn;
+    private Graphic? _graphic;
 
     /// <summary>Raised with the new value whenever <see cref="IsOn"/> changes.</summary>
     public UiEvent<bool> OnValueChanged { get; } = new();
@@ -44,7 +44,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
             IsOn = !IsOn;
     }
 
-    void ShowGraphic()
+    private void ShowGraphic()
     {
         if (_graphic != null)
             _graphic.Enabled = _isOn;

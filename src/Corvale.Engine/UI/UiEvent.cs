@@ -6,9 +6,9 @@ namespace Corvale.Engine.UI;
 /// </summary>
 public sealed class UiEvent
 {
-    readonly List<Action> _listeners = new();
-    Action[] _running = new Action[4];
-    bool _invoking;
+    private readonly List<Action> _listeners = new();
+    private Action[] _running = new Action[4];
+    private bool _invoking;
 
     public int ListenerCount => _listeners.Count;
 
@@ -61,7 +61,7 @@ public sealed class UiEvent
         }
     }
 
-    Action[] Rent(int count)
+    private Action[] Rent(int count)
     {
         if (_running.Length < count)
             _running = new Action[Math.Max(count, _running.Length * 2)];

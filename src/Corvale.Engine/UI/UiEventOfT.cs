@@ -6,9 +6,9 @@ namespace Corvale.Engine.UI;
 /// </summary>
 public sealed class UiEvent<T>
 {
-    readonly List<Action<T>> _listeners = new();
-    Action<T>[] _running = new Action<T>[4];
-    bool _invoking;
+    private readonly List<Action<T>> _listeners = new();
+    private Action<T>[] _running = new Action<T>[4];
+    private bool _invoking;
 
     public int ListenerCount => _listeners.Count;
 
@@ -61,7 +61,7 @@ public sealed class UiEvent<T>
         }
     }
 
-    Action<T>[] Rent(int count)
+    private Action<T>[] Rent(int count)
     {
         if (_running.Length < count)
             _running = new Action<T>[Math.Max(count, _running.Length * 2)];

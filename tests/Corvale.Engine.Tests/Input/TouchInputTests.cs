@@ -6,13 +6,13 @@ namespace Corvale.Engine.Tests.Input;
 
 public sealed class TouchInputTests : IDisposable
 {
-    readonly GameHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 
-    PointerInputSource Pointer => Services.Input.Pointer!;
+    private PointerInputSource Pointer => Services.Input.Pointer!;
 
-    List<TouchPhase> PhasesOverFrames(int frames, Action<int> beforeFrame)
+    private List<TouchPhase> PhasesOverFrames(int frames, Action<int> beforeFrame)
     {
         var phases = new List<TouchPhase>();
         for (var f = 0; f < frames; f++)

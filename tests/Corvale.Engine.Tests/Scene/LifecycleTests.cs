@@ -52,107 +52,107 @@ public sealed class LifecycleTests : IDisposable
         switch (scenario)
         {
             case "active":
-            {
-                var o = scene.CreateObject("o");
-                Add(o, "a");
-                steps.Add(_host.Step);
-                break;
-            }
-            case "inactive-then-activate":
-            {
-                var o = scene.CreateObject("o");
-                o.SetActive(false);
-                Add(o, "a");
-                steps.Add(_host.Step);
-                steps.Add(() => o.SetActive(true));
-                steps.Add(_host.Step);
-                break;
-            }
-            case "disable-enable":
-            {
-                var o = scene.CreateObject("o");
-                var a = Add(o, "a");
-                steps.Add(_host.Step);
-                steps.Add(() => a.Enabled = false);
-                steps.Add(() => a.Enabled = true);
-                steps.Add(_host.Step);
-                break;
-            }
-            case "destroy-before-start":
-            {
-                var o = scene.CreateObject("o");
-                Add(o, "a");
-                steps.Add(() => SceneObject.Destroy(o));
-                steps.Add(_host.Step);
-                break;
-            }
-            case "destroy-inactive":
-            {
-                var o = scene.CreateObject("o");
-                o.SetActive(false);
-                Add(o, "a");
-                steps.Add(() => SceneObject.Destroy(o));
-                steps.Add(_host.Step);
-                break;
-            }
-            case "added-disabled":
-            {
-                var o = scene.CreateObject("o");
-                o.SetActive(false);
-                var a = Add(o, "a");
-                a.Enabled = false;
-                steps.Add(_host.Step);
-                steps.Add(() => o.SetActive(true));
-                steps.Add(_host.Step);
-                steps.Add(() => a.Enabled = true);
-                steps.Add(_host.Step);
-                break;
-            }
-            case "child-activation":
-            {
-                var p = scene.CreateObject("p");
-                p.SetActive(false);
-                var c = scene.CreateObject("c", p.Transform);
-                Add(p, "p");
-                Add(c, "c");
-                steps.Add(() => p.SetActive(true));
-                steps.Add(_host.Step);
-                steps.Add(() => p.SetActive(false));
-                break;
-            }
-            case "build-order":
-            {
-                using (scene.BeginBuild())
                 {
-                    Add(scene.CreateObject("a"), "a");
-                    Add(scene.CreateObject("b"), "b");
-                    _log.Add("|");
+                    var o = scene.CreateObject("o");
+                    Add(o, "a");
+                    steps.Add(_host.Step);
+                    break;
                 }
-                steps.Add(_host.Step);
-                break;
-            }
+            case "inactive-then-activate":
+                {
+                    var o = scene.CreateObject("o");
+                    o.SetActive(false);
+                    Add(o, "a");
+                    steps.Add(_host.Step);
+                    steps.Add(() => o.SetActive(true));
+                    steps.Add(_host.Step);
+                    break;
+                }
+            case "disable-enable":
+                {
+                    var o = scene.CreateObject("o");
+                    var a = Add(o, "a");
+                    steps.Add(_host.Step);
+                    steps.Add(() => a.Enabled = false);
+                    steps.Add(() => a.Enabled = true);
+                    steps.Add(_host.Step);
+                    break;
+                }
+            case "destroy-before-start":
+                {
+                    var o = scene.CreateObject("o");
+                    Add(o, "a");
+                    steps.Add(() => SceneObject.Destroy(o));
+                    steps.Add(_host.Step);
+                    break;
+                }
+            case "destroy-inactive":
+                {
+                    var o = scene.CreateObject("o");
+                    o.SetActive(false);
+                    Add(o, "a");
+                    steps.Add(() => SceneObject.Destroy(o));
+                    steps.Add(_host.Step);
+                    break;
+                }
+            case "added-disabled":
+                {
+                    var o = scene.CreateObject("o");
+                    o.SetActive(false);
+                    var a = Add(o, "a");
+                    a.Enabled = false;
+                    steps.Add(_host.Step);
+                    steps.Add(() => o.SetActive(true));
+                    steps.Add(_host.Step);
+                    steps.Add(() => a.Enabled = true);
+                    steps.Add(_host.Step);
+                    break;
+                }
+            case "child-activation":
+                {
+                    var p = scene.CreateObject("p");
+                    p.SetActive(false);
+                    var c = scene.CreateObject("c", p.Transform);
+                    Add(p, "p");
+                    Add(c, "c");
+                    steps.Add(() => p.SetActive(true));
+                    steps.Add(_host.Step);
+                    steps.Add(() => p.SetActive(false));
+                    break;
+                }
+            case "build-order":
+                {
+                    using (scene.BeginBuild())
+                    {
+                        Add(scene.CreateObject("a"), "a");
+                        Add(scene.CreateObject("b"), "b");
+                        _log.Add("|");
+                    }
+                    steps.Add(_host.Step);
+                    break;
+                }
             case "reparent-under-inactive":
-            {
-                var p = scene.CreateObject("p");
-                p.SetActive(false);
-                var c = scene.CreateObject("c");
-                Add(c, "c");
-                steps.Add(() => c.Transform.SetParent(p.Transform));
-                steps.Add(() => c.Transform.SetParent(null));
-                break;
-            }
+                {
+                    var p = scene.CreateObject("p");
+                    p.SetActive(false);
+                    var c = scene.CreateObject("c");
+                    Add(c, "c");
+                    steps.Add(() => c.Transform.SetParent(p.Transform));
+                    steps.Add(() => c.Transform.SetParent(null));
+                    break;
+                }
             case "inactive-child":
-            {
-                var p = scene.CreateObject("p");
-                p.SetActive(false);
-                var c = scene.CreateObject("c", p.Transform);
-                c.SetActive(false);
-                Add(p, "p");
-                Add(c, "c");
-                steps.Add(() => p.SetActive(true));
-                steps.Add(() => c.SetActive(true));
-                break;
-            }
+                {
+                    var p = scene.CreateObject("p");
+                    p.SetActive(false);
+                    var c = scene.CreateObject("c", p.Transform);
+                    c.SetActive(false);
+                    Add(p, "p");
+                    Add(c, "c");
+                    steps.Add(() => p.SetActive(true));
+                    steps.Add(() => c.SetActive(true));
+                    break;
+                }
         }
 
         foreach (var step in steps)

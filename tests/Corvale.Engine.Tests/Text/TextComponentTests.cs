@@ -8,11 +8,11 @@ namespace Corvale.Engine.Tests.Text;
 
 public sealed class TextComponentTests : IDisposable
 {
-    readonly UiScene _ui = new();
+    private readonly UiScene _ui = new();
 
     public void Dispose() => _ui.Dispose();
 
-    UiText Label(string value, Vector2 size, float fontSize = 40f)
+    private UiText Label(string value, Vector2 size, float fontSize = 40f)
     {
         var text = _ui.Rect("Label", size).SceneObject.AddComponent<UiText>();
         text.FontSize = fontSize;

@@ -7,29 +7,29 @@ namespace Corvale.Engine.Tests.Text;
 
 public class TextLayoutTests
 {
-    const float Size = 40f;
+    private const float Size = 40f;
 
-    static TextLayout Parse(string text, Font? font = null, IInlineSpriteResolver? sprites = null)
+    private static TextLayout Parse(string text, Font? font = null, IInlineSpriteResolver? sprites = null)
     {
         var layout = new TextLayout();
         layout.SetText(text, font ?? Fonts.Regular, richText: true, sprites);
         return layout;
     }
 
-    static float Width(string text, Font? font = null) => Parse(text, font).Measure(TextArrangement.Unbounded(Size)).X;
+    private static float Width(string text, Font? font = null) => Parse(text, font).Measure(TextArrangement.Unbounded(Size)).X;
 
-    static TextArrangement Box(float width, float height, bool wrap = true, TextOverflow overflow = TextOverflow.Overflow,
+    private static TextArrangement Box(float width, float height, bool wrap = true, TextOverflow overflow = TextOverflow.Overflow,
         TextAlignment alignment = TextAlignment.TopLeft) => new()
-    {
-        Size = Size,
-        NominalSize = Size,
-        Width = width,
-        Height = height,
-        Wrap = wrap,
-        Overflow = overflow,
-        Alignment = alignment,
-        LineSpacing = 1f,
-    };
+        {
+            Size = Size,
+            NominalSize = Size,
+            Width = width,
+            Height = height,
+            Wrap = wrap,
+            Overflow = overflow,
+            Alignment = alignment,
+            LineSpacing = 1f,
+        };
 
     [Fact]
     public void Game_fonts_load_with_real_metrics_and_bold_faces()
@@ -258,9 +258,14 @@ public class TextLayoutTests
         var pixels = first.Texture.Pixels;
         var solid = 0;
         for (var y = first.Y; y < first.Y + first.Height; y++)
+        {
             for (var x = first.X; x < first.X + first.Width; x++)
+            {
                 if (pixels[(y * first.Texture.Width + x) * 4 + 3] > 200)
                     solid++;
+            }
+        }
+
         Assert.InRange(solid, 10, first.Width * first.Height - 10);
         Assert.False(atlas.TryGet(Fonts.Black.GetGlyph(' ').GlyphIndex, 40, out _));
     }
@@ -274,7 +279,7 @@ public class TextLayoutTests
         Assert.Equal(0, layout.LineCount);
     }
 
-    static string Visible(TextLayout layout)
+    private static string Visible(TextLayout layout)
     {
         var chars = new System.Text.StringBuilder();
         foreach (var g in layout.Glyphs)
@@ -282,7 +287,7 @@ public class TextLayoutTests
         return chars.ToString();
     }
 
-    sealed class Resolver(Sprite sprite) : IInlineSpriteResolver
+    private sealed class Resolver(Sprite sprite) : IInlineSpriteResolver
     {
         public Sprite? ResolveSprite(string name) => name == sprite.Name ? sprite : null;
     }

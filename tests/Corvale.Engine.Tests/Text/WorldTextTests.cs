@@ -7,7 +7,7 @@ namespace Corvale.Engine.Tests.Text;
 
 public sealed class WorldTextTests : IDisposable
 {
-    readonly GameHost _host = new();
+    private readonly GameHost _host = new();
 
     public void Dispose() => _host.Dispose();
 

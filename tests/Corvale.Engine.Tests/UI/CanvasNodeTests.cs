@@ -10,10 +10,10 @@ namespace Corvale.Engine.Tests.UI;
 public sealed class CanvasNodeTests : IDisposable
 {
     // Pure red and pure blue stay so under a disabled button's grey tint, so their triangles are found in the draw list.
-    static readonly Color ButtonColor = new(1f, 0f, 0f, 1f);
-    static readonly Color LabelColor = new(0f, 0f, 1f, 1f);
+    private static readonly Color ButtonColor = new(1f, 0f, 0f, 1f);
+    private static readonly Color LabelColor = new(0f, 0f, 1f, 1f);
 
-    readonly UiScene _ui = new();
+    private readonly UiScene _ui = new();
 
     public void Dispose() => _ui.Dispose();
 
@@ -58,7 +58,7 @@ public sealed class CanvasNodeTests : IDisposable
         Assert.Equal(clicks, clicked);
     }
 
-    (Button Button, UiText Label) Build(string where)
+    private (Button Button, UiText Label) Build(string where)
     {
         Transform parent = _ui.Root;
         var position = Vector2.Zero;
@@ -117,21 +117,21 @@ public sealed class CanvasNodeTests : IDisposable
         return (button, label);
     }
 
-    Transform Panel(string name, Transform? parent = null, Vector2 position = default) =>
+    private Transform Panel(string name, Transform? parent = null, Vector2 position = default) =>
         _ui.Rect(name, new Vector2(600, 600), position, parent);
 
     // A mask round the middle of the screen; a child at (0, -600) lies below it.
-    Transform Mask()
+    private Transform Mask()
     {
         var mask = Panel("Mask");
         mask.SceneObject.AddComponent<RectMask2D>();
         return mask;
     }
 
-    static CanvasGroup Group(Transform t) => t.SceneObject.GetComponent<CanvasGroup>() ?? t.SceneObject.AddComponent<CanvasGroup>();
+    private static CanvasGroup Group(Transform t) => t.SceneObject.GetComponent<CanvasGroup>() ?? t.SceneObject.AddComponent<CanvasGroup>();
 
     // Whether any triangle of the colour overlaps the scissor it is drawn with.
-    static bool Shows(DrawList list, Func<DrawVertex, bool> ofColor)
+    private static bool Shows(DrawList list, Func<DrawVertex, bool> ofColor)
     {
         var vertices = list.Vertices;
         var indices = list.Indices;

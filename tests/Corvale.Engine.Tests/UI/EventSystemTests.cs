@@ -6,7 +6,7 @@ namespace Corvale.Engine.Tests.UI;
 
 public sealed class EventSystemTests : IDisposable
 {
-    readonly UiScene _ui = new();
+    private readonly UiScene _ui = new();
 
     public void Dispose() => _ui.Dispose();
 
@@ -123,7 +123,7 @@ public sealed class EventSystemTests : IDisposable
         Assert.Equal(1, clicks);
     }
 
-    sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+    private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
     {
         public readonly List<string> Events = new();
         public Vector2 Dragged;

@@ -7,7 +7,7 @@ namespace Corvale.Engine.Tests.UI;
 
 public sealed class GameDriverTouchTests : IDisposable
 {
-    readonly GameDriver _game = new();
+    private readonly GameDriver _game = new();
 
     public void Dispose() => _game.Dispose();
 

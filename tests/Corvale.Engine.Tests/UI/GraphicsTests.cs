@@ -6,14 +6,14 @@ namespace Corvale.Engine.Tests.UI;
 
 public sealed class GraphicsTests : IDisposable
 {
-    readonly UiScene _ui = new();
+    private readonly UiScene _ui = new();
 
     public void Dispose() => _ui.Dispose();
 
-    static Sprite SlicedSprite() =>
+    private static Sprite SlicedSprite() =>
         new(new Texture(64, 64), new Rect(0, 0, 64, 64), new Vector2(0.5f, 0.5f), 100f, new Vector4(16, 16, 16, 16), "panel");
 
-    static float Area(UiMesh mesh)
+    private static float Area(UiMesh mesh)
     {
         var area = 0f;
         var v = mesh.Vertices;
@@ -101,7 +101,7 @@ public sealed class GraphicsTests : IDisposable
         Assert.Equal(50f, v.ToArray().Max(p => p.Position.Y) - v.ToArray().Min(p => p.Position.Y), 3);
     }
 
-    sealed class LeftToRightFade : Component, IMeshModifier
+    private sealed class LeftToRightFade : Component, IMeshModifier
     {
         public void ModifyMesh(UiMesh mesh)
         {
@@ -243,7 +243,7 @@ public sealed class GraphicsTests : IDisposable
         Assert.Equal(9 * 6, shaped.IndexCount);
     }
 
-    static float MinX(Span<UiVertex> v) => v.ToArray().Min(p => p.Position.X);
-    static float MaxX(Span<UiVertex> v) => v.ToArray().Max(p => p.Position.X);
-    static float MinU(Span<UiVertex> v) => v.ToArray().Min(p => p.Uv.X);
+    private static float MinX(Span<UiVertex> v) => v.ToArray().Min(p => p.Position.X);
+    private static float MaxX(Span<UiVertex> v) => v.ToArray().Max(p => p.Position.X);
+    private static float MinU(Span<UiVertex> v) => v.ToArray().Min(p => p.Uv.X);
 }

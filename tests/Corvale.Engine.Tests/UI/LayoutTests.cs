@@ -5,11 +5,11 @@ namespace Corvale.Engine.Tests.UI;
 
 public sealed class LayoutTests : IDisposable
 {
-    readonly UiScene _ui = new();
+    private readonly UiScene _ui = new();
 
     public void Dispose() => _ui.Dispose();
 
-    static Vector2 Pos(RectTransform rect) => new(rect.LocalPosition.X, rect.LocalPosition.Y);
+    private static Vector2 Pos(RectTransform rect) => new(rect.LocalPosition.X, rect.LocalPosition.Y);
 
     [Fact]
     public void Vertical_group_stacks_active_children_top_down_and_skips_hidden_and_ignored_ones()

@@ -5,14 +5,14 @@ namespace Corvale.Engine.Tests.UI;
 
 public sealed class RectTransformTests : IDisposable
 {
-    readonly UiScene _ui = new();
+    private readonly UiScene _ui = new();
 
     public void Dispose() => _ui.Dispose();
 
-    static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-3f) =>
+    private static void Near(Vector2 expected, Vector2 actual, float tolerance = 1e-3f) =>
         Assert.True(Vector2.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
-    static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
+    private static void Near(Vector3 expected, Vector3 actual, float tolerance = 1e-4f) =>
         Assert.True(Vector3.Distance(expected, actual) < tolerance, $"expected {expected}, got {actual}");
 
     // Parent 400 x 200 with its pivot in the centre; the child's anchors, pivot, anchored position and size delta,

@@ -6,11 +6,11 @@ namespace Corvale.Engine.Tests.UI;
 
 public sealed class ScrollRectTests : IDisposable
 {
-    readonly UiScene _ui = new();
-    readonly ScrollRect _scroll;
-    readonly RectTransform _viewport;
-    readonly RectTransform _content;
-    readonly List<Button> _rows = new();
+    private readonly UiScene _ui = new();
+    private readonly ScrollRect _scroll;
+    private readonly RectTransform _viewport;
+    private readonly RectTransform _content;
+    private readonly List<Button> _rows = new();
 
     // A 400 x 500 window over a column of twenty 100-high rows, the top row showing.
     public ScrollRectTests()

@@ -6,7 +6,7 @@ namespace Corvale.Engine.Tests.UI;
 
 public sealed class SteadyFrameTests : IDisposable
 {
-    readonly UiScene _ui = new();
+    private readonly UiScene _ui = new();
 
     public void Dispose() => _ui.Dispose();
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Animation;
 using Corvale.Engine.Resources;
-using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Animations;
+using CorvaleGame.SceneSetup.Art;
 using SkiaSharp;
 
 namespace Corvale.Tools.Rigs;

@@ -8,7 +8,11 @@ public partial class CSVToJson
 {
     private static readonly Dictionary<string, char> FunctionGearTokenColumns = new()
     {
-        ["C value"] = 'C', ["V value"] = 'V', ["X value"] = 'X', ["Y value"] = 'Y', ["Z value"] = 'Z',
+        ["C value"] = 'C',
+        ["V value"] = 'V',
+        ["X value"] = 'X',
+        ["Y value"] = 'Y',
+        ["Z value"] = 'Z',
     };
 
     /// <summary>FunctionGearData/{id}.json per row.</summary>

@@ -88,22 +88,22 @@ public partial class CSVToJson
                     case "unit_cap": if (CsvTable.TryInt(cell, out var cap)) { fortify.unitCap = cap; } break;
                     case "silver": if (CsvTable.TryInt(cell, out var silver)) { fortify.startSilver = silver; } break;
                     case "fortify_cost_type":
-                    {
-                        var types = cell.Split('~');
-                        var amounts = (next ?? string.Empty).Split('~');
-                        if (types.Length == amounts.Length)
                         {
-                            for (var i = 0; i < types.Length; i++)
+                            var types = cell.Split('~');
+                            var amounts = (next ?? string.Empty).Split('~');
+                            if (types.Length == amounts.Length)
                             {
-                                if (CsvTable.TryName<ResourceType>(types[i], out var costType) && CsvTable.TryInt(amounts[i], out var costAmount))
+                                for (var i = 0; i < types.Length; i++)
                                 {
-                                    fortify.upgradeCost[new PlayerResourceKey(costType)] = costAmount;
+                                    if (CsvTable.TryName<ResourceType>(types[i], out var costType) && CsvTable.TryInt(amounts[i], out var costAmount))
+                                    {
+                                        fortify.upgradeCost[new PlayerResourceKey(costType)] = costAmount;
+                                    }
                                 }
                             }
-                        }
 
-                        break;
-                    }
+                            break;
+                        }
                 }
             }
         }
@@ -279,16 +279,16 @@ public partial class CSVToJson
                 switch (table.Header[c].Trim())
                 {
                     case "range":
-                    {
-                        var parts = cell.Split('-');
-                        if (parts.Length == 2 && CsvTable.TryInt(parts[0].Trim(), out var min) && CsvTable.TryInt(parts[1].Trim(), out var max))
                         {
-                            patrol.minChapter = min;
-                            patrol.maxChapter = max;
-                        }
+                            var parts = cell.Split('-');
+                            if (parts.Length == 2 && CsvTable.TryInt(parts[0].Trim(), out var min) && CsvTable.TryInt(parts[1].Trim(), out var max))
+                            {
+                                patrol.minChapter = min;
+                                patrol.maxChapter = max;
+                            }
 
-                        break;
-                    }
+                            break;
+                        }
 
                     case "gold": CsvTable.TryInt(cell, out patrol.goldPerHour); break;
                     case "exp": CsvTable.TryInt(cell, out patrol.expPerHour); break;

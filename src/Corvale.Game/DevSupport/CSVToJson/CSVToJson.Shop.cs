@@ -7,10 +7,22 @@ public partial class CSVToJson
     // The shop's item-type names with their flag values, as the shop reads them.
     private static readonly Dictionary<string, int> ShopItemTypes = new()
     {
-        ["None"] = 0, ["Ad"] = 1, ["T1"] = 2, ["T2"] = 4, ["T3"] = 8, ["T4"] = 16,
-        ["Function"] = 32, ["Troop"] = 64, ["Speed"] = 128,
-        ["FunctionAd"] = 33, ["TroopAd"] = 65, ["TroopT1"] = 66, ["TroopT2"] = 68,
-        ["SpeedAd"] = 129, ["SpeedT1"] = 130, ["SpeedT2"] = 132,
+        ["None"] = 0,
+        ["Ad"] = 1,
+        ["T1"] = 2,
+        ["T2"] = 4,
+        ["T3"] = 8,
+        ["T4"] = 16,
+        ["Function"] = 32,
+        ["Troop"] = 64,
+        ["Speed"] = 128,
+        ["FunctionAd"] = 33,
+        ["TroopAd"] = 65,
+        ["TroopT1"] = 66,
+        ["TroopT2"] = 68,
+        ["SpeedAd"] = 129,
+        ["SpeedT1"] = 130,
+        ["SpeedT2"] = 132,
     };
 
     // Columns of the second shop table and the item type each one weighs.

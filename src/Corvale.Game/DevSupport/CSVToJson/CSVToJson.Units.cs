@@ -189,17 +189,17 @@ public partial class CSVToJson
                 case "HP increase percent": if (CsvTable.TryInt(cell.Trim().Trim('%'), out v)) { star.hpPercentIncrease = v; hasStar = true; } break;
                 case "Attack increase percent": if (CsvTable.TryInt(cell.Trim().Trim('%'), out v)) { star.atkPercentIncrease = v; hasStar = true; } break;
                 case "Star Skill unlock":
-                {
-                    var ids = CsvTable.IntList(cell).Where(i => i != 0 && i != -1).ToArray();
-                    if (ids.Length > 0) { star.skillUnlock = ids; hasStar = true; }
-                    break;
-                }
+                    {
+                        var ids = CsvTable.IntList(cell).Where(i => i != 0 && i != -1).ToArray();
+                        if (ids.Length > 0) { star.skillUnlock = ids; hasStar = true; }
+                        break;
+                    }
                 case "Star Passive unlock":
-                {
-                    var ids = CsvTable.IntList(cell).Where(i => i != 0 && i != -1).ToArray();
-                    if (ids.Length > 0) { star.passiveUnlock = ids; hasStar = true; }
-                    break;
-                }
+                    {
+                        var ids = CsvTable.IntList(cell).Where(i => i != 0 && i != -1).ToArray();
+                        if (ids.Length > 0) { star.passiveUnlock = ids; hasStar = true; }
+                        break;
+                    }
             }
         }
 

@@ -1,7 +1,7 @@
 using Corvale.Engine.Animation;
 using CorvaleGame.SceneSetup.Art;
-using static CorvaleGame.SceneSetup.Art.RigPartCatalog;
 using static CorvaleGame.SceneSetup.Animations.UnitAnimationNames;
+using static CorvaleGame.SceneSetup.Art.RigPartCatalog;
 
 namespace CorvaleGame.SceneSetup.Animations;
 

@@ -1,9 +1,9 @@
 using Corvale.Engine;
 using Corvale.Engine.Animation;
 using Corvale.Engine.Testing;
-using CorvaleGame.SceneSetup.Art;
-using CorvaleGame.SceneSetup.Animations;
 using CorvaleGame.SceneSetup;
+using CorvaleGame.SceneSetup.Animations;
+using CorvaleGame.SceneSetup.Art;
 
 namespace Corvale.Game.Tests.Scene.Animations;
 
