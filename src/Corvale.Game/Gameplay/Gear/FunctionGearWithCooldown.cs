@@ -1,0 +1,6 @@
+namespace CorvaleGame.Gameplay;
+
+/// <summary>A function gear that fires its effect each time its fill completes.</summary>
+public class FunctionGearWithCooldown : GearWithCooldown
+{
+}
