@@ -1,5 +1,6 @@
 using Corvale.Engine;
 using Corvale.Engine.Rendering;
+using CorvaleGame.Gameplay;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup;
@@ -11,6 +12,7 @@ public sealed class GameScene
     public required Camera Camera { get; init; }
     public required Ui Battlefield { get; init; }
     public required Ui LevelHud { get; init; }
+    public required Grid Grid { get; init; }
     public required Ui MainMenu { get; init; }
     public required Ui Popups { get; init; }
     public required Ui Toasts { get; init; }

@@ -32,7 +32,7 @@ public static class GameSceneBuilder
             var services = scene.CreateObject("Services");
             Service<DBController>(services);
             Service<GameManager>(services);
-            Service<GameController>(services);
+            var controller = Service<GameController>(services);
             var ui = Service<GloballyUsedUI>(services);
             Service<MissionTracker>(services);
             var pool = Service<PoolObjectManager>(services);
@@ -42,6 +42,7 @@ public static class GameSceneBuilder
             camera.BackgroundColor = Palette.ToColor(Palette.Night);
 
             var level = LevelScreenBuilder.Build();
+            controller.grid = level.Grid;
             var menu = MainMenuBuilder.Build();
             var layers = PopupsBuilder.Build();
 
@@ -55,6 +56,7 @@ public static class GameSceneBuilder
                 Camera = camera,
                 Battlefield = level.Battlefield,
                 LevelHud = level.LevelHud,
+                Grid = level.Grid,
                 MainMenu = menu.Canvas,
                 Popups = layers.Popups,
                 Toasts = layers.Toasts,

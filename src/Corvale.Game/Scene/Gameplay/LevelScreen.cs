@@ -1,6 +1,7 @@
+using CorvaleGame.Gameplay;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
 
-/// <summary>The level screen's canvases, as <see cref="LevelScreenBuilder"/> made them.</summary>
-public sealed record LevelScreen(Ui Battlefield, Ui LevelHud);
+/// <summary>The level screen's canvases and the board, as <see cref="LevelScreenBuilder"/> made them.</summary>
+public sealed record LevelScreen(Ui Battlefield, Ui LevelHud, Grid Grid);

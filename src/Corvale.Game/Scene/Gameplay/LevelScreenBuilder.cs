@@ -2,13 +2,17 @@ using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
 
-/// <summary>The level screen: the battlefield canvas and the level's heads-up display drawn over it.</summary>
+/// <summary>
+/// The level screen: the battlefield canvas and the level's heads-up display drawn over it. The portrait layout runs
+/// from the top: battlefield, castle wall, the gear board, the shop row at the bottom.
+/// </summary>
 public static class LevelScreenBuilder
 {
     public static LevelScreen Build()
     {
         var battlefield = Ui.Canvas("Battlefield Canvas", SortingOrders.Battlefield);
         var levelHud = Ui.Canvas("Level HUD Canvas", SortingOrders.LevelHud);
-        return new LevelScreen(battlefield, levelHud);
+        var grid = BoardBuilder.Build(levelHud);
+        return new LevelScreen(battlefield, levelHud, grid);
     }
 }

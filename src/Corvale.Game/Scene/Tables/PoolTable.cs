@@ -1,5 +1,6 @@
 using Corvale.Engine;
 using CorvaleGame.Common;
+using CorvaleGame.SceneSetup.Gameplay;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Tables;
@@ -17,6 +18,9 @@ public sealed class PoolTable
         var table = new PoolTable(templates);
         // Units, projectiles, number texts, effects and gears add their templates here, one line each:
         // table.Add(PoolIdentifier.HpText, HpTextPrefab.Prefab);
+
+        // The board.
+        table.Add(PoolIdentifier.GearEngine, PowerCorePrefab.Prefab);
         return table.ToData();
     }
 
