@@ -4,7 +4,7 @@ namespace CorvaleGame.Gameplay;
 
 // The least the foundation needs of this type; the level code gives it its full body.
 /// <summary>The level's controller: loads a level and runs its flow.</summary>
-public class GameController : Singleton<GameController>
+public partial class GameController : Singleton<GameController>
 {
     /// <summary>Loads the player's current level. Until the level screen exists the game goes back to the main menu.</summary>
     public virtual void LoadLevel() =>
