@@ -1,10 +1,9 @@
 namespace CorvaleGame.Gameplay;
 
-// The least the foundation needs of this type; the level, battle, menu and tutorial code gives it its full body.
-/// <summary>One phase of a level; phases are shared objects compared by identity.</summary>
+/// <summary>One phase of a level. Phases are shared objects and are told apart by identity, never by name.</summary>
 public abstract class BaseGameState
 {
     public readonly string StateName;
 
-    protected BaseGameState(string stateName) => StateName = stateName;
+    private protected BaseGameState(string stateName) => StateName = stateName;
 }

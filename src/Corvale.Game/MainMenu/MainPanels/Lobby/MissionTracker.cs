@@ -13,4 +13,13 @@ public class MissionTracker : Singleton<MissionTracker>
     public virtual void OnResourceSpent(PlayerResourceKey key, int amount)
     {
     }
+
+    public virtual void OnAdWatched()
+    {
+    }
+
+    /// <param name="troopIds">The troops the player owns from now on.</param>
+    public virtual void OnUnlockTroops(int[] troopIds)
+    {
+    }
 }
