@@ -1,5 +1,6 @@
 using Corvale.Engine;
 using CorvaleGame.Common;
+using CorvaleGame.SceneSetup.Gameplay.Gear;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Tables;
@@ -17,6 +18,10 @@ public sealed class PoolTable
         var table = new PoolTable(templates);
         // Units, projectiles, number texts, effects and gears add their templates here, one line each:
         // table.Add(PoolIdentifier.HpText, HpTextPrefab.Prefab);
+        table.Add(PoolIdentifier.ProductionBoostGear, GearPrefabs.SpeedGear);
+        table.Add(PoolIdentifier.TroopGear, GearPrefabs.TroopGear);
+        table.Add(PoolIdentifier.StaticFunctionGear, GearPrefabs.StaticFunctionGear);
+        table.Add(PoolIdentifier.CooldownFunctionGear, GearPrefabs.FunctionGearWithCooldown);
         return table.ToData();
     }
 
