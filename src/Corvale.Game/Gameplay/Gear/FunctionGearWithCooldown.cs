@@ -1,6 +1,31 @@
+using Corvale.Engine.Rendering;
+using CorvaleGame.Battle;
+using CorvaleGame.Common;
+
 namespace CorvaleGame.Gameplay;
 
-/// <summary>A function gear that fires its effect each time its fill completes.</summary>
+/// <summary>A function gear that fills like a troop gear and fires its effect each time its fill completes.</summary>
 public class FunctionGearWithCooldown : GearWithCooldown
 {
+    protected override GearBasicData GetGearBasicData(GearPositionData data) => FunctionGearController.GetGearBasicData(data);
+
+    protected override void OnDataImported()
+    {
+        _currentProgress = 0f;
+        _id = GearPositionData.subId;
+        // A function gear has one look at every tier.
+        iconGroup?.SetTier(1);
+        UpdateDisplayImage();
+    }
+
+    protected override Sprite? GetDisplaySprite() => ResourceController.GetFunctionGearIcon(GearPositionData.subId);
+
+    public override void StartBattle()
+    {
+        base.StartBattle();
+        EventDispatcher.Dispatch(new FunctionGearTriggerEvent(this, FunctionGearPhase.Start));
+    }
+
+    protected override void ExecuteOnComplete() =>
+        EventDispatcher.Dispatch(new FunctionGearTriggerEvent(this, FunctionGearPhase.Activated));
 }

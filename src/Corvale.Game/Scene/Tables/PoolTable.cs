@@ -1,6 +1,7 @@
 using Corvale.Engine;
 using CorvaleGame.Common;
 using CorvaleGame.SceneSetup.Gameplay;
+using CorvaleGame.SceneSetup.Gameplay.Gear;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Tables;
@@ -18,9 +19,11 @@ public sealed class PoolTable
         var table = new PoolTable(templates);
         // Units, projectiles, number texts, effects and gears add their templates here, one line each:
         // table.Add(PoolIdentifier.HpText, HpTextPrefab.Prefab);
-
-        // The board.
         table.Add(PoolIdentifier.GearEngine, PowerCorePrefab.Prefab);
+        table.Add(PoolIdentifier.ProductionBoostGear, GearPrefabs.SpeedGear);
+        table.Add(PoolIdentifier.TroopGear, GearPrefabs.TroopGear);
+        table.Add(PoolIdentifier.StaticFunctionGear, GearPrefabs.StaticFunctionGear);
+        table.Add(PoolIdentifier.CooldownFunctionGear, GearPrefabs.FunctionGearWithCooldown);
         return table.ToData();
     }
 
