@@ -12,9 +12,14 @@ internal sealed class AppOptions
         "  --screenshot PATH  save the last frame as a PNG (needs the window and --frames)\n" +
         "  --data-dir DIR     folder of the save (default: the user's local application data folder/Corvale)\n" +
         "  --seed N           seed of the random sources\n" +
+        "  --scene board      the game with a power core and gears of every class placed on the level board, in battle\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --help             show this text";
+
+    public const string BoardScene = "board";
+
+    private static readonly string[] KnownScenes = [BoardScene];
 
     public bool Headless { get; private set; }
 
@@ -27,6 +32,9 @@ internal sealed class AppOptions
     public int? Seed { get; private set; }
 
     public bool Demo { get; private set; }
+
+    /// <summary>The game scene set up for a look at one of its screens: "board", or null for the game as a player starts it.</summary>
+    public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }
 
@@ -81,6 +89,15 @@ internal sealed class AppOptions
                     }
 
                     options.ScreenshotPath = path;
+                    break;
+                case "--scene":
+                    if (!TryText(args, ref i, out var scene) || !KnownScenes.Contains(scene))
+                    {
+                        error = "--scene needs one of: " + string.Join(", ", KnownScenes);
+                        return null;
+                    }
+
+                    options.Scene = scene;
                     break;
                 case "--data-dir":
                     if (!TryText(args, ref i, out var dir))

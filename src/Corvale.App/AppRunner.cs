@@ -41,7 +41,7 @@ internal static class AppRunner
             }
             else
             {
-                SceneEntry.Build(host, options.Demo);
+                SceneEntry.Build(host, options.Demo, options.Scene);
             }
 
             return window is null

@@ -5,14 +5,20 @@ using CorvaleGame.SceneSetup;
 
 namespace Corvale.App;
 
-/// <summary>Which scene the app builds: the game's, or the toolkit showcase.</summary>
+/// <summary>Which scene the app builds: the game's, the game set up to show one screen, or the toolkit showcase.</summary>
 internal static class SceneEntry
 {
-    public static void Build(GameHost host, bool demo)
+    public static void Build(GameHost host, bool demo, string? scene = null)
     {
         if (demo)
         {
             DemoScene.Build(host);
+            return;
+        }
+
+        if (scene == AppOptions.BoardScene)
+        {
+            BoardScene.Build(host);
             return;
         }
 

@@ -22,6 +22,28 @@ internal static class AppProcess
 
     public static Result Run(TimeSpan timeout, params string[] args) => Run(timeout, null, args);
 
+    /// <summary>
+    /// Runs the app in its window with ALSA's null sound device (written into <paramref name="folder"/>): a build
+    /// machine has no sound card, and a desktop would give the game a real one, so anything on the error stream is
+    /// the game's own complaint.
+    /// </summary>
+    public static Result RunInWindow(string folder, TimeSpan timeout, params string[] args)
+    {
+        var alsa = Path.Combine(folder, "asound.conf");
+        File.WriteAllText(alsa, "pcm.!default {\n  type null\n}\n");
+        var environment = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa };
+        var run = Run(timeout, environment, args);
+
+        // A busy virtual display can refuse a connection for a moment after the app's own check has reached it;
+        // the native window library cannot recover from that, so that one case is tried again.
+        if (run.Stdout.Contains("Failed to initialize GLFW", StringComparison.Ordinal))
+        {
+            run = Run(timeout, environment, args);
+        }
+
+        return run;
+    }
+
     /// <summary>Runs the app with some environment variables replaced (a null value removes one).</summary>
     public static Result Run(TimeSpan timeout, IReadOnlyDictionary<string, string?>? environment, params string[] args)
     {

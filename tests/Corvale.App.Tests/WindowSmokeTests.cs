@@ -28,20 +28,8 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var shot = Path.Combine(_folder, "shot.png");
 
-        // A build machine has no sound card: give the game ALSA's null device, as a desktop would give it a real
-        // one, so that anything on the error stream is the game's own complaint.
-        var alsa = Path.Combine(_folder, "asound.conf");
-        File.WriteAllText(alsa, "pcm.!default {\n  type null\n}\n");
-        var environment = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa };
         string[] arguments = [.. extra, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", Path.Combine(_folder, "save")];
-        var run = AppProcess.Run(TimeSpan.FromSeconds(90), environment, arguments);
-
-        // A busy virtual display can refuse a connection for a moment after the app's own check has reached it;
-        // the native window library cannot recover from that, so that one case is tried again.
-        if (run.Stdout.Contains("Failed to initialize GLFW", StringComparison.Ordinal))
-        {
-            run = AppProcess.Run(TimeSpan.FromSeconds(90), environment, arguments);
-        }
+        var run = AppProcess.RunInWindow(_folder, TimeSpan.FromSeconds(90), arguments);
 
         Assert.False(run.TimedOut, what + " did not stop after " + frames + " frames\n" + run.Stdout);
         Assert.True(run.ExitCode == 0, what + ": exit code " + run.ExitCode + "\n" + run.Stdout + run.Stderr);
@@ -113,6 +101,8 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--headless --frames 5 --screenshot shot.png", "--screenshot")]
     [InlineData("--screenshot shot.png", "--frames")]
     [InlineData("--fullscreen", "unknown option --fullscreen")]
+    [InlineData("--scene menu", "--scene")]
+    [InlineData("--scene", "--scene")]
     public void A_bad_command_line_prints_the_usage_and_exits_with_2(string arguments, string complaint)
     {
         var run = AppProcess.Run(TimeSpan.FromSeconds(60), arguments.Split(' '));

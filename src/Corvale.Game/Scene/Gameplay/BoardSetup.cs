@@ -39,7 +39,7 @@ internal static class BoardSetup
             }
         }
 
-        if (hasFirstCore && TakeCore(engineConfig) is { } firstCore)
+        if (hasFirstCore && TakeCore(grid, engineConfig) is { } firstCore)
         {
             grid.Add(firstCoreSlot, firstCore);
             firstCore.GetCurrentIndex();
@@ -54,7 +54,7 @@ internal static class BoardSetup
 
             if (data.id == (int)PoolIdentifier.GearEngine)
             {
-                if (TakeCore(engineConfig) is { } core)
+                if (TakeCore(grid, engineConfig) is { } core)
                 {
                     grid.Add(slot, core);
                 }
@@ -68,7 +68,7 @@ internal static class BoardSetup
                 continue;
             }
 
-            gear.Transform.LocalScale = Vector3.One;
+            Hold(grid, gear);
             gear.ImportData(data);
             gear.EnablePriceTag(false);
             grid.Add(slot, gear);
@@ -82,7 +82,7 @@ internal static class BoardSetup
         return JsonConvert.DeserializeObject<EngineConfig>(text.Text);
     }
 
-    private static SpinEngine? TakeCore(EngineConfig config)
+    private static SpinEngine? TakeCore(Grid grid, EngineConfig config)
     {
         var core = PoolObjectManager.Instance?.GetInstanceOf<SpinEngine>(PoolIdentifier.GearEngine, out _);
         if (core is null)
@@ -90,8 +90,15 @@ internal static class BoardSetup
             return null;
         }
 
-        core.Transform.LocalScale = Vector3.One;
         core.ImportEngineConfig(config);
+        Hold(grid, core);
         return core;
+    }
+
+    // Pooled objects wait outside the canvas; on the board they take its scale, as a level's holder gives them.
+    private static void Hold(Grid grid, Poolable occupant)
+    {
+        occupant.Transform.SetParent(grid.Transform, worldPositionStays: false);
+        occupant.Transform.LocalScale = Vector3.One;
     }
 }
