@@ -1,5 +1,5 @@
-using CorvaleGame.Common;
 using Corvale.Engine.Rendering;
+using CorvaleGame.Common;
 
 namespace CorvaleGame.Gameplay;
 
