@@ -14,12 +14,12 @@ public partial class GameController
     public Grid? grid;
 
     /// <summary>
-    /// The level's function-gear rules, which give gears their production boosts. Battle's combat manager holds it
-    /// once battle exists; until then the scene hands it here.
+    /// The level's function-gear rules, which give gears their production boosts. Battle's combat manager will hold
+    /// them; until it exists the controller reads them here, and without any a gear gets no boost.
     /// </summary>
     public FunctionGearController? functionGearController;
 
-    // A controller without a board (a test of one gear) sizes gears as the design's board would: 900 wide, 6 across.
+    // A controller without a laid-out board (a test of one gear) sizes gears as the design's board: 900 wide, 6 across.
     private static readonly Vector2 DefaultGridCellSize = new(Grid.DefaultMaximumGridWidth / Grid.Columns);
 
     private EngineConfig _engineConfig;
@@ -32,7 +32,7 @@ public partial class GameController
     public EngineConfig EngineConfig => _engineConfig;
 
     /// <summary>Side of one board cell: the grid's own, so that gears and cells always agree.</summary>
-    public Vector2 GridCellSize => grid is not null ? grid.GridCellSize : DefaultGridCellSize;
+    public Vector2 GridCellSize => grid is not null && grid.GridCellSize is { X: > 0f } size ? size : DefaultGridCellSize;
 
     /// <summary>Neighbouring gears turn opposite ways: same slot or even distance clockwise, odd distance counter-clockwise.</summary>
     public static bool IsGearRotatingClockWise(SlotIndex start, SlotIndex gear)

@@ -272,7 +272,8 @@ public partial class Grid : Component
     // reads them.
     private void LayOutCells()
     {
-        if (_initialized || gridHolder is null)
+        // A holder not yet placed in its canvas has no width to measure; the layout waits for one.
+        if (_initialized || gridHolder is null || gridHolder.Rect.Width <= 0f)
         {
             return;
         }
