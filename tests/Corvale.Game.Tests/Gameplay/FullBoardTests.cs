@@ -20,7 +20,7 @@ public sealed class FullBoardTests : IDisposable
     }
 
     [Fact]
-    public void A_full_board_turns_in_battle_without_complaint_and_only_a_finished_production_allocates()
+    public void A_full_board_turns_and_produces_in_battle_without_complaint_or_allocation()
     {
         _board.Game.Host.Render = true;
         _board.Place(
@@ -40,43 +40,18 @@ public sealed class FullBoardTests : IDisposable
         _board.Game.Audio.Clear();
         var spawnsBefore = _spawns;
 
-        var cycleStarts = new float[producers.Length];
-        var steadyBytes = 0L;
-        var productionFrames = 0;
+        var allocated = 0L;
         for (var frame = 0; frame < 600; frame++)
         {
-            for (var i = 0; i < producers.Length; i++)
-            {
-                cycleStarts[i] = producers[i].CooldownData.startTime;
-            }
-
-            var spawns = _spawns;
             var before = GC.GetAllocatedBytesForCurrentThread();
             _board.Game.Step();
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-            // A gear finishing a cycle starts its completion routine and announces a troop: those frames may allocate.
-            var completed = _spawns != spawns;
-            for (var i = 0; i < producers.Length && !completed; i++)
-            {
-                completed = cycleStarts[i] != producers[i].CooldownData.startTime;
-            }
-
-            if (completed)
-            {
-                productionFrames++;
-            }
-            else
-            {
-                steadyBytes += allocated;
-            }
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
 
         Assert.Empty(_board.Game.Errors);
         Assert.True(_board.SoundCount(SoundName.CoreTouch) > 20, "the core hardly turned");
         Assert.True(_spawns - spawnsBefore >= producers.Length, "the gears hardly produced");
-        Assert.InRange(productionFrames, 1, 100);
-        Assert.Equal(0, steadyBytes);
+        Assert.Equal(0, allocated);
     }
 
     private static void CountSpawn(SpawnUnitEvent spawn) => _spawns++;

@@ -7,6 +7,8 @@ namespace CorvaleGame.Gameplay;
 /// <summary>A function gear that fills like a troop gear and fires its effect each time its fill completes.</summary>
 public class FunctionGearWithCooldown : GearWithCooldown
 {
+    private FunctionGearTriggerEvent? _activatedEvent;
+
     protected override GearBasicData GetGearBasicData(GearPositionData data) => FunctionGearController.GetGearBasicData(data);
 
     protected override void OnDataImported()
@@ -26,6 +28,7 @@ public class FunctionGearWithCooldown : GearWithCooldown
         EventDispatcher.Dispatch(new FunctionGearTriggerEvent(this, FunctionGearPhase.Start));
     }
 
+    // Made once: a completion in battle costs no allocation, and listeners do not keep the event.
     protected override void ExecuteOnComplete() =>
-        EventDispatcher.Dispatch(new FunctionGearTriggerEvent(this, FunctionGearPhase.Activated));
+        EventDispatcher.Dispatch(_activatedEvent ??= new FunctionGearTriggerEvent(this, FunctionGearPhase.Activated));
 }

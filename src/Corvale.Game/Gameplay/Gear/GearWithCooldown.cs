@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Rendering;
-using Corvale.Engine.Tasks;
 using Corvale.Engine.Tweening;
 using Corvale.Engine.UI;
 using CorvaleGame.Common;
@@ -31,7 +30,10 @@ public class GearWithCooldown : BaseGear
     protected int _tier;
     protected float _currentScale = 1f;
 
-    private CancellationTokenSource? _fillCompleteSource;
+    // The completion of a filled cycle runs over a few frames; stepped in Update so a completion costs no allocation.
+    private FillCompletion _completion;
+    private float _completionWait;
+    private float _completionSecond;
 
     /// <summary>The production speed the link gives the gear, in completions per second before the multipliers.</summary>
     internal float ActualProductionSpeed => _actualProductionSpeed;
@@ -115,12 +117,7 @@ public class GearWithCooldown : BaseGear
 
     public void StopFillAnimation()
     {
-        if (_fillCompleteSource is not null)
-        {
-            _fillCompleteSource.Cancel();
-            _fillCompleteSource.Dispose();
-            _fillCompleteSource = null;
-        }
+        _completion = FillCompletion.None;
         if (iconGroup is not null)
         {
             Tweens.Kill(iconGroup);
@@ -180,42 +177,46 @@ public class GearWithCooldown : BaseGear
         }
 
         StopFillAnimation();
-        _fillCompleteSource = new CancellationTokenSource();
-        FillComplete(time, _fillCompleteSource.Token).Forget();
+        StartFillComplete(time);
     }
 
     /// <summary>
     /// Fills the icon up over the part of the spin that belongs to the completed cycle, acts, then fills on to the
-    /// carried-over progress over the rest of the spin.
+    /// carried-over progress over the rest of the spin. A newer completion or <see cref="StopFillAnimation"/> ends it.
     /// </summary>
-    private async Task FillComplete(float time, CancellationToken token)
+    private void StartFillComplete(float time)
     {
         var progress = _currentProgress;
         var second = time * progress / (progress - iconGroup!.fillAmount + 1f);
         iconGroup.DOFillAmount(1f, time - second);
-        await FrameTask.Delay(Math.Max(1, (int)((time - second) * 1000f)));
-        if (IsStopped(token))
-        {
-            return;
-        }
-
-        await FrameTask.NextFrame();
-        if (IsStopped(token))
-        {
-            return;
-        }
-
-        ExecuteOnComplete();
-        RefreshProductionSpeedDisplay(false);
-        await FrameTask.NextFrame();
-        if (!IsStopped(token))
-        {
-            iconGroup.DOFillAmount(_currentProgress, second);
-        }
+        // Whole milliseconds of game time, at least one, and never sooner than the next frame.
+        _completionWait = Math.Max(1, (int)((time - second) * 1000f)) / 1000f;
+        _completionSecond = second;
+        _completion = FillCompletion.Filling;
     }
 
-    // A gear destroyed with its scene stops too: it must not produce for a board that is gone.
-    private bool IsStopped(CancellationToken token) => token.IsCancellationRequested || !IsAlive;
+    protected override void Update()
+    {
+        switch (_completion)
+        {
+            case FillCompletion.Filling:
+                _completionWait -= Time.DeltaTime;
+                if (_completionWait <= 0f)
+                {
+                    _completion = FillCompletion.Settling;
+                }
+                break;
+            case FillCompletion.Settling:
+                _completion = FillCompletion.Resuming;
+                ExecuteOnComplete();
+                RefreshProductionSpeedDisplay(false);
+                break;
+            case FillCompletion.Resuming:
+                _completion = FillCompletion.None;
+                iconGroup?.DOFillAmount(_currentProgress, _completionSecond);
+                break;
+        }
+    }
 
     private float GetProductionSpeedMultiplier() =>
         GameController.Instance?.GetProductionSpeedMultiplierForGear(this) ?? 1f;

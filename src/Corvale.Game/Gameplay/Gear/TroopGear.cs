@@ -8,6 +8,8 @@ public class TroopGear : GearWithCooldown
 {
     private static readonly SoundName[] EvolveSounds = [SoundName.GearEvolveStep1, SoundName.GearEvolveStep2];
 
+    private SpawnUnitEvent? _spawnEvent;
+
     protected override GearBasicData GetGearBasicData(GearPositionData data)
     {
         var (troopId, tier) = GameHelper.SplitNumberRight(data.subId, 1);
@@ -52,7 +54,18 @@ public class TroopGear : GearWithCooldown
     {
         CompleteProductionVFX();
         LogUtility.Log("Troops Spawned");
-        EventDispatcher.Dispatch(new SpawnUnitEvent(this, GearPositionData.subId));
+        EventDispatcher.Dispatch(GetSpawnEvent());
+    }
+
+    // Events carry no state of their own and listeners do not keep them, so one per sub id serves every completion.
+    private SpawnUnitEvent GetSpawnEvent()
+    {
+        var subId = GearPositionData.subId;
+        if (_spawnEvent is null || _spawnEvent.Gear != this || _spawnEvent.id != subId)
+        {
+            _spawnEvent = new SpawnUnitEvent(this, subId);
+        }
+        return _spawnEvent;
     }
 
     /// <summary>The troop's avatar: its evolved form at the top tier by stars, otherwise its basic form by level.</summary>
