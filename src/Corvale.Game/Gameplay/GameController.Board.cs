@@ -13,11 +13,8 @@ public partial class GameController
     /// <summary>The 6 × 4 gear grid of the level screen.</summary>
     public Grid? grid;
 
-    /// <summary>
-    /// The level's function-gear rules, which give gears their production boosts. Battle's combat manager will hold
-    /// them; until it exists the controller reads them here, and without any a gear gets no boost.
-    /// </summary>
-    public FunctionGearController? functionGearController;
+    /// <summary>The level's battle, which holds the function-gear rules that give gears their production boosts.</summary>
+    public CombatManager? combatManager;
 
     // A controller without a laid-out board (a test of one gear) sizes gears as the design's board: 900 wide, 6 across.
     private static readonly Vector2 DefaultGridCellSize = new(Grid.DefaultMaximumGridWidth / Grid.Columns);
@@ -28,6 +25,8 @@ public partial class GameController
     private float _currentCoreBoost;
 
     public Grid? Grid => grid;
+
+    public CombatManager? CombatManager => combatManager;
 
     public EngineConfig EngineConfig => _engineConfig;
 
@@ -99,7 +98,7 @@ public partial class GameController
 
     /// <summary>A producing gear's speed factor: the core strength and the gear's own function-gear boost.</summary>
     public float GetProductionSpeedMultiplierForGear(GearWithCooldown gear) =>
-        ((1f + _currentCoreBoost) + PowerCoreBuffPercent() / 100f) + (functionGearController?.GetProductionGearBoost(gear) ?? 0f) / 100f;
+        ((1f + _currentCoreBoost) + PowerCoreBuffPercent() / 100f) + (combatManager?.FunctionGearController?.GetProductionGearBoost(gear) ?? 0f) / 100f;
 
     /// <summary>The power-core tuning the level runs with; the level load reads it from "EngineConfig".</summary>
     internal void UseEngineConfig(EngineConfig config) => _engineConfig = config;

@@ -8,8 +8,9 @@ namespace CorvaleGame.SceneSetup.Gameplay;
 
 /// <summary>
 /// Puts a gear map on the board of the built scene the way a level load places one: the board shown and emptied,
-/// the core tuning read, the first power core placed and started before everything else, then every other entry in
-/// map order from the pool. For tests and the app's board scene, until the level flow loads levels itself.
+/// the core tuning read, the function gears' boosts cleared, the first power core placed and started before
+/// everything else, then every other entry in map order from the pool. For tests and the app's board scene, until
+/// the level flow loads levels itself.
 /// </summary>
 internal static class BoardSetup
 {
@@ -23,6 +24,7 @@ internal static class BoardSetup
         var engineConfig = config ?? LoadEngineConfig();
         controller.UseEngineConfig(engineConfig);
         controller.RecalculateCoreBoost();
+        controller.CombatManager?.FunctionGearController?.Refresh();
 
         grid.SceneObject.SetActive(true);
         grid.InitGrid();

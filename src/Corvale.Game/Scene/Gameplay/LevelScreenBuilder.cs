@@ -1,10 +1,12 @@
+using CorvaleGame.SceneSetup.Gameplay.Battle;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
 
 /// <summary>
 /// The level screen: the battlefield canvas and the level's heads-up display drawn over it. The portrait layout runs
-/// from the top: battlefield, castle wall, the gear board, the shop row at the bottom.
+/// from the top: battlefield, castle wall, the gear board, the shop row at the bottom. The battle's combat manager
+/// comes with it.
 /// </summary>
 public static class LevelScreenBuilder
 {
@@ -13,6 +15,7 @@ public static class LevelScreenBuilder
         var battlefield = Ui.Canvas("Battlefield Canvas", SortingOrders.Battlefield);
         var levelHud = Ui.Canvas("Level HUD Canvas", SortingOrders.LevelHud);
         var grid = BoardBuilder.Build(levelHud);
-        return new LevelScreen(battlefield, levelHud, grid);
+        var combat = CombatManagerBuilder.Build();
+        return new LevelScreen(battlefield, levelHud, grid, combat);
     }
 }
