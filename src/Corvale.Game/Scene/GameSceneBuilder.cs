@@ -6,6 +6,7 @@ using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 using CorvaleGame.MainPanels.Lobby;
 using CorvaleGame.SceneSetup.Gameplay;
+using CorvaleGame.SceneSetup.Gameplay.Battle;
 using CorvaleGame.SceneSetup.Kit;
 using CorvaleGame.SceneSetup.MainMenu;
 using CorvaleGame.SceneSetup.MainMenu.Popups;
@@ -14,8 +15,8 @@ using CorvaleGame.SceneSetup.Tables;
 namespace CorvaleGame.SceneSetup;
 
 /// <summary>
-/// Builds the game's one scene: the seven services in their creation order, the camera, then one builder per screen
-/// (the level screen, the main menu, the popups), then the tables of pooled templates, sounds and popups. The app and
+/// Builds the game's one scene: the seven services in their creation order, the camera, the battle, then one builder
+/// per screen (the level screen, the main menu, the popups), then the tables of pooled templates, sounds and popups. The app and
 /// the end-to-end tests both start here, from the statics of a new process (<see cref="GameStatics"/>).
 /// </summary>
 public static class GameSceneBuilder
@@ -41,9 +42,9 @@ public static class GameSceneBuilder
             var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
             camera.BackgroundColor = Palette.ToColor(Palette.Night);
 
+            controller.combatManager = CombatManagerBuilder.Build();
             var level = LevelScreenBuilder.Build();
             controller.grid = level.Grid;
-            controller.combatManager = level.CombatManager;
             var menu = MainMenuBuilder.Build();
             var layers = PopupsBuilder.Build();
 

@@ -1,8 +1,7 @@
-using CorvaleGame.Battle;
 using CorvaleGame.Gameplay;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
 
-/// <summary>The level screen's canvases, the board and the battle, as <see cref="LevelScreenBuilder"/> made them.</summary>
-public sealed record LevelScreen(Ui Battlefield, Ui LevelHud, Grid Grid, CombatManager CombatManager);
+/// <summary>The level screen's canvases and the board, as <see cref="LevelScreenBuilder"/> made them.</summary>
+public sealed record LevelScreen(Ui Battlefield, Ui LevelHud, Grid Grid);

@@ -1,12 +1,10 @@
-using CorvaleGame.SceneSetup.Gameplay.Battle;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
 
 /// <summary>
 /// The level screen: the battlefield canvas and the level's heads-up display drawn over it. The portrait layout runs
-/// from the top: battlefield, castle wall, the gear board, the shop row at the bottom. The battle's combat manager
-/// comes with it.
+/// from the top: battlefield, castle wall, the gear board, the shop row at the bottom.
 /// </summary>
 public static class LevelScreenBuilder
 {
@@ -15,7 +13,6 @@ public static class LevelScreenBuilder
         var battlefield = Ui.Canvas("Battlefield Canvas", SortingOrders.Battlefield);
         var levelHud = Ui.Canvas("Level HUD Canvas", SortingOrders.LevelHud);
         var grid = BoardBuilder.Build(levelHud);
-        var combat = CombatManagerBuilder.Build();
-        return new LevelScreen(battlefield, levelHud, grid, combat);
+        return new LevelScreen(battlefield, levelHud, grid);
     }
 }
