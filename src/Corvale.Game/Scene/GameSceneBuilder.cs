@@ -16,8 +16,8 @@ namespace CorvaleGame.SceneSetup;
 
 /// <summary>
 /// Builds the game's one scene: the seven services in their creation order, the camera, the battle, then one builder
-/// per screen (the level screen, the main menu, the popups), then the tables of pooled templates, sounds and popups. The app and
-/// the end-to-end tests both start here, from the statics of a new process (<see cref="GameStatics"/>).
+/// per screen (the level screen, the main menu, the popups), then the tables of pooled templates, sounds and popups.
+/// The app and the end-to-end tests both start here, from the statics of a new process (<see cref="GameStatics"/>).
 /// </summary>
 public static class GameSceneBuilder
 {
