@@ -43,6 +43,7 @@ public static class GameSceneBuilder
 
             var level = LevelScreenBuilder.Build();
             controller.grid = level.Grid;
+            controller.counterInfoButton = level.CounterInfoButton;
             var menu = MainMenuBuilder.Build();
             var layers = PopupsBuilder.Build();
 
