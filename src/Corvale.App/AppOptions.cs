@@ -13,13 +13,17 @@ internal sealed class AppOptions
         "  --data-dir DIR     folder of the save (default: the user's local application data folder/Corvale)\n" +
         "  --seed N           seed of the random sources\n" +
         "  --scene board      the game with a power core and gears of every class placed on the level board, in battle\n" +
+        "  --scene card       that board in preparation, with the description card of a held troop gear\n" +
+        "  --scene counters   that board in preparation, with the counter-info popup open for a sample wave\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --help             show this text";
 
     public const string BoardScene = "board";
+    public const string CardScene = "card";
+    public const string CountersScene = "counters";
 
-    private static readonly string[] KnownScenes = [BoardScene];
+    private static readonly string[] KnownScenes = [BoardScene, CardScene, CountersScene];
 
     public bool Headless { get; private set; }
 
@@ -33,7 +37,7 @@ internal sealed class AppOptions
 
     public bool Demo { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "card" or "counters", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

@@ -15,7 +15,7 @@ namespace Corvale.App;
 internal static class BoardScene
 {
     // The menu's start-up shows it again on its third frame at the latest.
-    private const int SettleFrames = 4;
+    internal const int SettleFrames = 4;
 
     private static readonly (int X, int Y, GearPositionData Data)[] Occupants =
     [
@@ -44,6 +44,15 @@ internal static class BoardScene
 
     private static void PlaceBoard()
     {
+        PlaceGears();
+        var controller = GameController.Instance!;
+        controller.ChangeState(CommonGameState.Battle);
+        controller.grid!.StartBattle();
+    }
+
+    /// <summary>Puts the menu away and the gears on the board, as a level load leaves them before its first wave.</summary>
+    internal static void PlaceGears()
+    {
         GloballyUsedUI.Instance?.EnableMainMenu(false);
         var map = new Dictionary<SlotIndex, GearPositionData>();
         foreach (var (x, y, data) in Occupants)
@@ -52,8 +61,5 @@ internal static class BoardScene
         }
 
         BoardSetup.Place(map);
-        var controller = GameController.Instance!;
-        controller.ChangeState(CommonGameState.Battle);
-        controller.grid!.StartBattle();
     }
 }

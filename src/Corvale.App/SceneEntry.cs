@@ -16,10 +16,17 @@ internal static class SceneEntry
             return;
         }
 
-        if (scene == AppOptions.BoardScene)
+        switch (scene)
         {
-            BoardScene.Build(host);
-            return;
+            case AppOptions.BoardScene:
+                BoardScene.Build(host);
+                return;
+            case AppOptions.CardScene:
+                InfoPopupScene.BuildCard(host);
+                return;
+            case AppOptions.CountersScene:
+                InfoPopupScene.BuildCounters(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);

@@ -46,6 +46,9 @@ public static class ResourceController
 
     public static Sprite? GetGearRarity(Rarity rarity) => Load<Sprite>(GearRarity + (int)rarity);
 
+    /// <summary>The ring of a gear tier: tiers 1, 2, 4 and 8 take the rarity frames 0 to 3.</summary>
+    public static Sprite? GetGearRarityByTier(int tier) => GetGearRarity((Rarity)(int)Math.Log2(tier));
+
     /// <summary>The slowdown speed gears sit beside the rarity frames under negative numbers.</summary>
     public static Sprite? GetSlowdownGear(int id) => Load<Sprite>(GearRarity + id);
 

@@ -45,6 +45,7 @@ public static class GameSceneBuilder
             controller.combatManager = CombatManagerBuilder.Build();
             var level = LevelScreenBuilder.Build();
             controller.grid = level.Grid;
+            controller.counterInfoButton = level.CounterInfoButton;
             var menu = MainMenuBuilder.Build();
             var layers = PopupsBuilder.Build();
 

@@ -1,4 +1,5 @@
 using Corvale.Engine;
+using CorvaleGame.Battle;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 using CorvaleGame.MainPanels.Lobby;
@@ -9,7 +10,7 @@ namespace CorvaleGame.SceneSetup;
 
 /// <summary>
 /// The game's static state, put back as a new process has it: the event listeners, the services' registered
-/// instances, the loaded tutorial set, the configuration, resource and unit-body caches, the cached camera, the
+/// instances, the loaded tutorial set, the configuration, troop stat, resource and unit-body caches, the cached camera, the
 /// random generator count and the error log. The scene builder starts here, so a scene built again in the same
 /// process (a test, a restarted game) finds nothing of the last one.
 /// </summary>
@@ -31,6 +32,7 @@ public static class GameStatics
         GameplayTutorial.ForgetActiveTutorial();
 
         DataConfigManager.ResetAllCaches();
+        TroopStatCalculator.ClearCache();
         ResourceController.CachedResources.Clear();
         UnitRigs.ClearCache();
 

@@ -111,7 +111,7 @@ public class BaseGear : Poolable, IGridObject, IPointerDownHandler, IPointerUpHa
     }
 
     /// <summary>The ring of a tier: tiers 1, 2, 4 and 8 take the gear sprites 0 to 3.</summary>
-    public void SetGearColorByTier(int tier) => SetGearIconDirectly(ResourceController.GetGearRarity((Rarity)(int)Math.Log2(tier)));
+    public void SetGearColorByTier(int tier) => SetGearIconDirectly(ResourceController.GetGearRarityByTier(tier));
 
     public void SetGearColorByRarity(Rarity rarity) => SetGearIconDirectly(ResourceController.GetGearRarity(rarity));
 

@@ -1,10 +1,12 @@
+using CorvaleGame.SceneSetup.Gameplay.UI;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
 
 /// <summary>
 /// The level screen: the battlefield canvas and the level's heads-up display drawn over it. The portrait layout runs
-/// from the top: battlefield, castle wall, the gear board, the shop row at the bottom.
+/// from the top: battlefield, castle wall, the gear board, the shop row at the bottom. The gear description card and
+/// the counter-info popup are drawn over the board.
 /// </summary>
 public static class LevelScreenBuilder
 {
@@ -13,6 +15,8 @@ public static class LevelScreenBuilder
         var battlefield = Ui.Canvas("Battlefield Canvas", SortingOrders.Battlefield);
         var levelHud = Ui.Canvas("Level HUD Canvas", SortingOrders.LevelHud);
         var grid = BoardBuilder.Build(levelHud);
-        return new LevelScreen(battlefield, levelHud, grid);
+        var gearDescription = GearDescriptionBuilder.Build(levelHud);
+        var counterInfoButton = CounterInfoBuilder.Build(levelHud);
+        return new LevelScreen(battlefield, levelHud, grid, gearDescription, counterInfoButton);
     }
 }
