@@ -12,7 +12,8 @@ internal sealed class AppOptions
         "  --screenshot PATH  save the last frame as a PNG (needs the window and --frames)\n" +
         "  --data-dir DIR     folder of the save (default: the user's local application data folder/Corvale)\n" +
         "  --seed N           seed of the random sources\n" +
-        "  --scene board      the game with a power core and gears of every class placed on the level board, in battle\n" +
+        "  --scene board      the game with a power core and gears of every class placed on the level board, in battle,\n" +
+        "                     and the shop rolled under it\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --help             show this text";

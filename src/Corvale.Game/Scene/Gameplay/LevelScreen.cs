@@ -1,7 +1,8 @@
 using CorvaleGame.Gameplay;
+using CorvaleGame.SceneSetup.Gameplay.Shop;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
 
-/// <summary>The level screen's canvases and the board, as <see cref="LevelScreenBuilder"/> made them.</summary>
-public sealed record LevelScreen(Ui Battlefield, Ui LevelHud, Grid Grid);
+/// <summary>The level screen's canvases, the board and the shop, as <see cref="LevelScreenBuilder"/> made them.</summary>
+public sealed record LevelScreen(Ui Battlefield, Ui LevelHud, Grid Grid, ShopRow Shop);

@@ -1,3 +1,4 @@
+using CorvaleGame.SceneSetup.Gameplay.Shop;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
@@ -13,6 +14,7 @@ public static class LevelScreenBuilder
         var battlefield = Ui.Canvas("Battlefield Canvas", SortingOrders.Battlefield);
         var levelHud = Ui.Canvas("Level HUD Canvas", SortingOrders.LevelHud);
         var grid = BoardBuilder.Build(levelHud);
-        return new LevelScreen(battlefield, levelHud, grid);
+        var shop = ShopBuilder.Build(levelHud);
+        return new LevelScreen(battlefield, levelHud, grid, shop);
     }
 }
