@@ -12,7 +12,8 @@ internal sealed class AppOptions
         "  --screenshot PATH  save the last frame as a PNG (needs the window and --frames)\n" +
         "  --data-dir DIR     folder of the save (default: the user's local application data folder/Corvale)\n" +
         "  --seed N           seed of the random sources\n" +
-        "  --scene board      the game with a power core and gears of every class placed on the level board, in battle\n" +
+        "  --scene board      the game with a power core and gears of every class placed on the level board, in battle,\n" +
+        "                     and the shop rolled under it\n" +
         "  --scene card       that board in preparation, with the description card of a held troop gear\n" +
         "  --scene counters   that board in preparation, with the counter-info popup open for a sample wave\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +

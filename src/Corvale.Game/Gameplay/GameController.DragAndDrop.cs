@@ -11,6 +11,11 @@ public partial class GameController
     {
     }
 
+    /// <summary>Puts a carried gear back where it came from (before a shop reroll); nothing is carried yet.</summary>
+    public virtual void CheckReleaseGear()
+    {
+    }
+
     /// <summary>Whether the gear stands in a board slot (rather than in the shop row or in a finger).</summary>
     public virtual bool IsGearOnBoard(BaseGear gear) => false;
 }

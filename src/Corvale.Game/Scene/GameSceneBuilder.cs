@@ -46,6 +46,10 @@ public static class GameSceneBuilder
             var level = LevelScreenBuilder.Build();
             controller.grid = level.Grid;
             controller.counterInfoButton = level.CounterInfoButton;
+            controller.carousel = level.Shop.Carousel;
+            controller.gearSeller = level.Shop.Seller;
+            controller.refreshBtn = level.Shop.RefreshButton;
+            controller.refreshAdBtn = level.Shop.RefreshAdButton;
             var menu = MainMenuBuilder.Build();
             var layers = PopupsBuilder.Build();
 

@@ -1,7 +1,9 @@
 using CorvaleGame.Gameplay;
+using CorvaleGame.SceneSetup.Gameplay.Shop;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
 
-/// <summary>The level screen's canvases, the board and the information popups, as <see cref="LevelScreenBuilder"/> made them.</summary>
-public sealed record LevelScreen(Ui Battlefield, Ui LevelHud, Grid Grid, GearDescription GearDescription, CounterInfoButton CounterInfoButton);
+/// <summary>The level screen's canvases, the board, the shop and the information popups, as <see cref="LevelScreenBuilder"/> made them.</summary>
+public sealed record LevelScreen(
+    Ui Battlefield, Ui LevelHud, Grid Grid, ShopRow Shop, GearDescription GearDescription, CounterInfoButton CounterInfoButton);

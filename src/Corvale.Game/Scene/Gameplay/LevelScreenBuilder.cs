@@ -1,3 +1,4 @@
+using CorvaleGame.SceneSetup.Gameplay.Shop;
 using CorvaleGame.SceneSetup.Gameplay.UI;
 using CorvaleGame.SceneSetup.Kit;
 
@@ -15,8 +16,9 @@ public static class LevelScreenBuilder
         var battlefield = Ui.Canvas("Battlefield Canvas", SortingOrders.Battlefield);
         var levelHud = Ui.Canvas("Level HUD Canvas", SortingOrders.LevelHud);
         var grid = BoardBuilder.Build(levelHud);
+        var shop = ShopBuilder.Build(levelHud);
         var gearDescription = GearDescriptionBuilder.Build(levelHud);
         var counterInfoButton = CounterInfoBuilder.Build(levelHud);
-        return new LevelScreen(battlefield, levelHud, grid, gearDescription, counterInfoButton);
+        return new LevelScreen(battlefield, levelHud, grid, shop, gearDescription, counterInfoButton);
     }
 }
