@@ -43,6 +43,7 @@ public static class GameSceneBuilder
 
             var level = LevelScreenBuilder.Build();
             controller.grid = level.Grid;
+            controller.pickUpHolder = level.PickUpHolder.Transform;
             var menu = MainMenuBuilder.Build();
             var layers = PopupsBuilder.Build();
 

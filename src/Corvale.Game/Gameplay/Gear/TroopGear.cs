@@ -24,10 +24,12 @@ public class TroopGear : GearWithCooldown
         };
     }
 
+    public override bool CanTierUp() => _tier < GameController.MaxTier;
+
     /// <summary>Doubles the tier up to <see cref="GameController.MaxTier"/>, where the troop evolves.</summary>
     public override bool TierUp()
     {
-        if (_tier > GameController.MaxTier - 1)
+        if (!CanTierUp())
         {
             return false;
         }

@@ -3,5 +3,5 @@ using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
 
-/// <summary>The level screen's canvases and the board, as <see cref="LevelScreenBuilder"/> made them.</summary>
-public sealed record LevelScreen(Ui Battlefield, Ui LevelHud, Grid Grid);
+/// <summary>The level screen's canvases, the board and the holder of a carried gear, as <see cref="LevelScreenBuilder"/> made them.</summary>
+public sealed record LevelScreen(Ui Battlefield, Ui LevelHud, Grid Grid, Ui PickUpHolder);

@@ -1,10 +1,12 @@
+using CorvaleGame.SceneSetup.Gameplay.DragAndDrop;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
 
 /// <summary>
 /// The level screen: the battlefield canvas and the level's heads-up display drawn over it. The portrait layout runs
-/// from the top: battlefield, castle wall, the gear board, the shop row at the bottom.
+/// from the top: battlefield, castle wall, the gear board, the shop row at the bottom. A gear lifted by a finger is
+/// carried on a layer of its own over all of them.
 /// </summary>
 public static class LevelScreenBuilder
 {
@@ -13,6 +15,7 @@ public static class LevelScreenBuilder
         var battlefield = Ui.Canvas("Battlefield Canvas", SortingOrders.Battlefield);
         var levelHud = Ui.Canvas("Level HUD Canvas", SortingOrders.LevelHud);
         var grid = BoardBuilder.Build(levelHud);
-        return new LevelScreen(battlefield, levelHud, grid);
+        var pickUpHolder = DragLayerBuilder.Build();
+        return new LevelScreen(battlefield, levelHud, grid, pickUpHolder);
     }
 }
