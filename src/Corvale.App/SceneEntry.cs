@@ -22,6 +22,12 @@ internal static class SceneEntry
             return;
         }
 
+        if (scene == AppOptions.DragScene)
+        {
+            DragScene.Build(host);
+            return;
+        }
+
         GameSceneBuilder.Build(host);
     }
 }

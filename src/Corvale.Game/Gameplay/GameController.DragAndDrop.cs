@@ -13,6 +13,11 @@ public partial class GameController
     /// <summary>How long a gear takes to glide onto its place after a drop (game seconds).</summary>
     public const float GearGlideDuration = 0.18f;
 
+    /// <summary>A carried gear is drawn this much larger, raised off the board towards the finger.</summary>
+    public const float LiftedGearScale = 1.12f;
+
+    private const float LiftDuration = 0.08f;
+
     /// <summary>Parent of the carried gear, drawn above the board and the shop row.</summary>
     public Transform? pickUpHolder;
 
@@ -50,6 +55,7 @@ public partial class GameController
             gear.Transform.SetAsLastSibling();
         }
 
+        gear.Transform.TweenScale(LiftedGearScale, LiftDuration).SetEase(Ease.OutQuad);
         return true;
     }
 
@@ -62,6 +68,7 @@ public partial class GameController
         }
 
         _currentlyDraggingGear = null;
+        Lower(gear);
         var dropPoint = gear.Transform.Position;
         if (grid is null)
         {
@@ -214,6 +221,7 @@ public partial class GameController
         }
 
         EventDispatcher.Dispatch(new PickUpGearEvent(gear, false, 0));
+        Lower(gear);
         ReturnGearToOriginalPlace(gear);
     }
 
@@ -258,6 +266,13 @@ public partial class GameController
         _pickingGear.Remove(gear);
         GlideFrom(gear, dropPoint);
         PlayDragSound(SoundName.GearPlaced);
+    }
+
+    // Back to its size on the board, whatever happens to it next; a gear returned to the pool is reset at once anyway.
+    private static void Lower(BaseGear gear)
+    {
+        Tweens.Kill(gear.Transform);
+        gear.Transform.TweenScale(1f, GearGlideDuration).SetEase(Ease.OutQuad);
     }
 
     // The gear has been put in its place; it is drawn back at the world point it left and glides onto the place.

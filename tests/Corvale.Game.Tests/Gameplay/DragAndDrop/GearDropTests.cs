@@ -108,7 +108,7 @@ public sealed class GearDropTests : IDisposable
     private static bool IsDragSound(string sound) =>
         sound is nameof(SoundName.GearPickUpFromGrid) or nameof(SoundName.GearPlaced) or nameof(SoundName.MergeGear) or nameof(SoundName.Buy);
 
-    // Nothing is carried any more, and every gear stands exactly on its cell under the board.
+    // Nothing is carried any more, and every gear stands exactly on its cell under the board, at its board size.
     private void AssertSettled()
     {
         Assert.Null(_drag.Controller.CurrentlyDraggingGear);
@@ -121,6 +121,7 @@ public sealed class GearDropTests : IDisposable
             var cell = _drag.Cell(slot.x, slot.y);
             Assert.Equal(cell.X, transform.Position.X, 3);
             Assert.Equal(cell.Y, transform.Position.Y, 3);
+            Assert.Equal(Vector3.One, transform.LocalScale);
         }
     }
 }
