@@ -213,7 +213,7 @@ public partial class GameController
     }
 
     /// <summary>Lets go of the carried gear from the game's side (a reroll, the battle start, leaving the level): it goes back where it came from.</summary>
-    private void CheckReleaseGear()
+    internal void CheckReleaseGear()
     {
         if (_currentlyDraggingGear is not { } gear)
         {

@@ -4,37 +4,17 @@ namespace CorvaleGame.DevSupport;
 
 public partial class CSVToJson
 {
-    // The shop's item-type names with their flag values, as the shop reads them.
-    private static readonly Dictionary<string, int> ShopItemTypes = new()
-    {
-        ["None"] = 0,
-        ["Ad"] = 1,
-        ["T1"] = 2,
-        ["T2"] = 4,
-        ["T3"] = 8,
-        ["T4"] = 16,
-        ["Function"] = 32,
-        ["Troop"] = 64,
-        ["Speed"] = 128,
-        ["FunctionAd"] = 33,
-        ["TroopAd"] = 65,
-        ["TroopT1"] = 66,
-        ["TroopT2"] = 68,
-        ["SpeedAd"] = 129,
-        ["SpeedT1"] = 130,
-        ["SpeedT2"] = 132,
-    };
-
     // Columns of the second shop table and the item type each one weighs.
-    private static readonly (string Column, string Type)[] RerollColumns =
-        { ("Troop", "Troop"), ("Speed", "Speed"), ("Function", "Function") };
+    private static readonly (string Column, ShopItemType Type)[] RerollColumns =
+        { ("Troop", ShopItemType.Troop), ("Speed", ShopItemType.Speed), ("Function", ShopItemType.Function) };
 
-    private static readonly (string Column, string Type)[] AdRollColumns = { ("Ad_T2", "T2"), ("Ad_T3", "T3") };
+    private static readonly (string Column, ShopItemType Type)[] AdRollColumns = { ("Ad_T2", ShopItemType.T2), ("Ad_T3", ShopItemType.T3) };
 
     // The 6-item advert reroll needs its own kind and tier weights; the shop fails without them.
-    private static readonly (string Column, string Type)[] AdX6Columns =
+    private static readonly (string Column, ShopItemType Type)[] AdX6Columns =
     {
-        ("X6_Troop", "Troop"), ("X6_Speed", "Speed"), ("X6_Function", "Function"), ("X6_T1", "T1"), ("X6_T2", "T2"),
+        ("X6_Troop", ShopItemType.Troop), ("X6_Speed", ShopItemType.Speed), ("X6_Function", ShopItemType.Function),
+        ("X6_T1", ShopItemType.T1), ("X6_T2", ShopItemType.T2),
     };
 
     /// <summary>"shop.json" from the first table, "shop_v2.json" (with the 6-item advert weights) from the second.</summary>
@@ -55,7 +35,8 @@ public partial class CSVToJson
                 continue;
             }
 
-            if (!ShopItemTypes.ContainsKey(name))
+            // A column is named exactly as a shop item type, as the shop reads the keys back.
+            if (!Enum.IsDefined(typeof(ShopItemType), name))
             {
                 throw first.Error(first.Lines[0], c, $"'{name}' is no shop item type");
             }
@@ -110,7 +91,7 @@ public partial class CSVToJson
         Write("shop_v2.json", v2, true);
     }
 
-    private static JObject WeightMap(List<string> header, List<string> cells, (string Column, string Type)[] columns)
+    private static JObject WeightMap(List<string> header, List<string> cells, (string Column, ShopItemType Type)[] columns)
     {
         var map = new JObject();
         for (var c = 0; c < header.Count && c < cells.Count; c++)
@@ -119,7 +100,7 @@ public partial class CSVToJson
             {
                 if (header[c] == column && CsvTable.TryInt(cells[c], out var value))
                 {
-                    map[type] = value;
+                    map[type.ToString()] = value;
                 }
             }
         }
@@ -137,7 +118,7 @@ public partial class CSVToJson
             for (var c = 0; c < table.Header.Count && c < cells.Count; c++)
             {
                 var column = table.Header[c];
-                if ((column == "T1" || column == "T2") && CsvTable.TryInt(cells[c].Trim(), out var value))
+                if ((column == nameof(ShopItemType.T1) || column == nameof(ShopItemType.T2)) && CsvTable.TryInt(cells[c].Trim(), out var value))
                 {
                     map[column] = value;
                 }

@@ -18,9 +18,12 @@ public class ProductionBoostGear : BaseGear
         var basicData = data.subId >= 0
             ? base.GetGearBasicData(data)
             : new GearBasicData { rarity = Rarity.Common, type = GearType.Speed, productionTime = 0f, weight = 0 };
-        basicData.cost = (Math.Abs(data.subId) % 10) switch { 1 => 10, 2 => 20, _ => 0 };
+        basicData.cost = GetPrice(Math.Abs(data.subId) % 10);
         return basicData;
     }
+
+    /// <summary>The shop's price of a speed gear of a tier: only tiers 1 and 2 are sold for coins.</summary>
+    public static int GetPrice(int tier) => tier switch { 1 => 10, 2 => 20, _ => 0 };
 
     public override void SetSize(Vector2 size)
     {

@@ -20,9 +20,12 @@ public class TroopGear : GearWithCooldown
             type = GearType.Main,
             productionTime = unit.prodSpeed,
             weight = 1,
-            cost = tier switch { 1 => 14, 2 => 30, _ => 0 },
+            cost = GetPrice(tier),
         };
     }
+
+    /// <summary>The shop's price of a troop gear of a tier: only tiers 1 and 2 are sold for coins.</summary>
+    public static int GetPrice(int tier) => tier switch { 1 => 14, 2 => 30, _ => 0 };
 
     public override bool CanTierUp() => _tier < GameController.MaxTier;
 

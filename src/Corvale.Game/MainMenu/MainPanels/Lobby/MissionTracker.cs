@@ -18,6 +18,11 @@ public class MissionTracker : Singleton<MissionTracker>
     {
     }
 
+    /// <summary>A gear bought from the level's shop row.</summary>
+    public virtual void OnBuyGear(GearPositionData positionData, GearBasicData gearBasicData)
+    {
+    }
+
     /// <param name="troopIds">The troops the player owns from now on.</param>
     public virtual void OnUnlockTroops(int[] troopIds)
     {
