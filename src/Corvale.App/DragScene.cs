@@ -30,6 +30,8 @@ internal static class DragScene
         (1, 1, new GearPositionData((int)PoolIdentifier.ProductionBoostGear, 2)),
         (3, 1, new GearPositionData((int)PoolIdentifier.TroopGear, 1102)),
         (2, 0, new GearPositionData((int)PoolIdentifier.TroopGear, 1164)),
+        // The same gear as the carried one, standing on its cell: the look to compare the carried one with.
+        (0, 3, new GearPositionData((int)PoolIdentifier.TroopGear, 1121)),
     ];
 
     public static void Build(GameHost host)
