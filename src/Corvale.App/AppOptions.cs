@@ -13,7 +13,8 @@ internal sealed class AppOptions
         "  --data-dir DIR     folder of the save (default: the user's local application data folder/Corvale)\n" +
         "  --seed N           seed of the random sources\n" +
         "  --window WxH       open the window W by H pixels (default 540x960)\n" +
-        "  --scene board      the game with a power core and gears of every class placed on the level board, in battle\n" +
+        "  --scene board      the game with a power core and gears of every class placed on the level board, in battle,\n" +
+        "                     and the shop rolled under it\n" +
         "  --scene drag       a level's preparation with a shop gear carried over the board mid-drag by a scripted pointer\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +

@@ -9,13 +9,15 @@ namespace Corvale.App;
 
 /// <summary>
 /// The game with a battle running on a filled board, for a look at the board (<c>--scene board</c>): the real scene,
-/// and once its start-up has settled the main menu is put away and a power core and gears of every class and several
-/// tiers are placed, as a level would.
+/// and once its start-up has settled the main menu is put away, a power core and gears of every class and several
+/// tiers are placed, and the shop is given coins and rolled for the first wave with its advert item, as a level would.
 /// </summary>
 internal static class BoardScene
 {
     // The menu's start-up shows it again on its third frame at the latest.
     private const int SettleFrames = 4;
+
+    private const int ShopCoins = 45;
 
     private static readonly (int X, int Y, GearPositionData Data)[] Occupants =
     [
@@ -53,6 +55,10 @@ internal static class BoardScene
 
         BoardSetup.Place(map);
         var controller = GameController.Instance!;
+        var shop = controller.carousel!;
+        shop.Reset();
+        shop.ForceSetCoin(ShopCoins);
+        shop.RefreshV2(1, 100f, true);
         controller.ChangeState(CommonGameState.Battle);
         controller.grid!.StartBattle();
     }

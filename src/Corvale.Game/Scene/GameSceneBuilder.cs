@@ -43,6 +43,10 @@ public static class GameSceneBuilder
 
             var level = LevelScreenBuilder.Build();
             controller.grid = level.Grid;
+            controller.carousel = level.Shop.Carousel;
+            controller.gearSeller = level.Shop.Seller;
+            controller.refreshBtn = level.Shop.RefreshButton;
+            controller.refreshAdBtn = level.Shop.RefreshAdButton;
             controller.pickUpHolder = level.PickUpHolder.Transform;
             var menu = MainMenuBuilder.Build();
             var layers = PopupsBuilder.Build();

@@ -51,8 +51,9 @@ public class GearSeller : Component
             return;
         }
 
+        // Measured on the zone's own rectangle, in screen design pixels as the threshold is, not in world units.
         var position = _currentGear.Transform.Position;
-        var here = new Vector2(position.X, position.Y);
+        var here = _rect is null ? new Vector2(position.X, position.Y) : _rect.WorldToLocalPoint(new Vector2(position.X, position.Y));
         if (Vector2.DistanceSquared(here, _previousFramePos) < MinimalChange)
         {
             return;

@@ -1,7 +1,8 @@
 using CorvaleGame.Gameplay;
+using CorvaleGame.SceneSetup.Gameplay.Shop;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
 
-/// <summary>The level screen's canvases, the board and the holder of a carried gear, as <see cref="LevelScreenBuilder"/> made them.</summary>
-public sealed record LevelScreen(Ui Battlefield, Ui LevelHud, Grid Grid, Ui PickUpHolder);
+/// <summary>The level screen's canvases, the board, the shop and the holder of a carried gear, as <see cref="LevelScreenBuilder"/> made them.</summary>
+public sealed record LevelScreen(Ui Battlefield, Ui LevelHud, Grid Grid, ShopRow Shop, Ui PickUpHolder);

@@ -1,4 +1,5 @@
 using CorvaleGame.SceneSetup.Gameplay.DragAndDrop;
+using CorvaleGame.SceneSetup.Gameplay.Shop;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
@@ -15,7 +16,8 @@ public static class LevelScreenBuilder
         var battlefield = Ui.Canvas("Battlefield Canvas", SortingOrders.Battlefield);
         var levelHud = Ui.Canvas("Level HUD Canvas", SortingOrders.LevelHud);
         var grid = BoardBuilder.Build(levelHud);
+        var shop = ShopBuilder.Build(levelHud);
         var pickUpHolder = DragLayerBuilder.Build();
-        return new LevelScreen(battlefield, levelHud, grid, pickUpHolder);
+        return new LevelScreen(battlefield, levelHud, grid, shop, pickUpHolder);
     }
 }

@@ -11,8 +11,8 @@ namespace CorvaleGame.SceneSetup.Gameplay.Gear;
 
 /// <summary>
 /// The pooled gears, drawn for a board cell of <see cref="CellSize"/>: a spinning ring ("Render") over its shadow,
-/// the gear's own face in the ring's hole, and the marks around it (price tag below, advert mark top right, lock top
-/// left, production speed below once bought).
+/// the gear's own face in the ring's hole, and the marks around it (price tag below, or the advert mark over it; lock
+/// top left; production speed below once bought).
 /// </summary>
 public static class GearPrefabs
 {
@@ -123,8 +123,11 @@ public static class GearPrefabs
             .Text("0", 28f, Palette.ToColor(Palette.Ink)).Get<Text>();
         gear.priceContainer = price.Object;
 
-        gear.adIcon = root.Child("Advert").Anchors(Vector2.One, Vector2.One).At(-MarkSize * 0.35f, -MarkSize * 0.35f)
-            .Size(MarkSize, MarkSize).Image(SpriteCatalog.Icon("Advert"), Palette.ToColor(Palette.Gold)).Active(false).Object;
+        // An advert-locked gear is taken by watching an advert, not for coins: its mark covers the price tag.
+        var advert = root.Child("Advert").Bottom(-22f).Size(112f, 46f).Image(SpriteCatalog.GearPriceTag, Palette.ToColor(Palette.Sapphire));
+        advert.Get<Image>().Color = Palette.ToColor(Palette.Sapphire);
+        advert.Child("Icon").Size(MarkSize, MarkSize).Image(SpriteCatalog.Icon("Advert"), Palette.ToColor(Palette.Gold));
+        gear.adIcon = advert.Active(false).Object;
         gear.positionLockedIcon = root.Child("Lock").Anchors(new Vector2(0f, 1f), new Vector2(0f, 1f)).At(MarkSize * 0.35f, -MarkSize * 0.35f)
             .Size(MarkSize, MarkSize).Image(SpriteCatalog.Icon("Lock"), Palette.ToColor(Palette.Steel)).Active(false).Object;
     }
