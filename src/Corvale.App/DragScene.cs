@@ -11,8 +11,9 @@ namespace Corvale.App;
 
 /// <summary>
 /// A level's preparation with a gear carried mid-drag (<c>--scene drag</c>): the real scene, and once its start-up
-/// has settled the main menu is put away, a power core and a few gears are placed, the shop row is filled and a
-/// scripted touch lifts a gear and carries it over the empty upper right of the board, where it holds it.
+/// has settled the main menu is put away, a power core and a few gears are placed, the shop row is filled with priced
+/// gears and a scripted touch lifts the row's first gear and carries it over the empty upper right of the board, where
+/// it holds it.
 /// </summary>
 internal static class DragScene
 {
@@ -22,6 +23,7 @@ internal static class DragScene
     // The menu's start-up shows it again on its third frame at the latest.
     private const int SettleFrames = 4;
     private const int MoveFrames = 30;
+    private const int ShopCoins = 45;
 
     private static readonly (int X, int Y, GearPositionData Data)[] Occupants =
     [
@@ -33,6 +35,9 @@ internal static class DragScene
         // The same gear as the carried one, standing on its cell: the look to compare the carried one with.
         (0, 3, new GearPositionData((int)PoolIdentifier.TroopGear, 1121)),
     ];
+
+    // The carried gear first.
+    private static readonly List<(ShopItemType, int)> ShopRoll = [(ShopItemType.TroopT1, 1121), (ShopItemType.SpeedT1, 0), (ShopItemType.TroopT2, 1102)];
 
     public static void Build(GameHost host)
     {
@@ -52,9 +57,14 @@ internal static class DragScene
 
         BoardSetup.Place(map);
         var controller = GameController.Instance!;
+        var shop = controller.carousel!;
+        shop.Reset();
+        shop.ForceSetCoin(ShopCoins);
+        shop.EnqueueRoll(ShopRoll);
+        shop.RefreshV2(1, 0f, true);
         controller.ChangeState(CommonGameState.Prepare);
 
-        var carried = controller.grid!.GetGridObject(new SlotIndex(2, 2), out var gear) ? gear.SceneObject().Transform.Position : default;
+        var carried = shop.carouselItems[0].Transform.Position;
         pointer.Carry(new Vector2(carried.X, carried.Y), DesignToWorld(CarryPoint), MoveFrames);
     }
 

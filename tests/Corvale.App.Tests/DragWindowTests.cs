@@ -11,14 +11,19 @@ public sealed class DragWindowTests : IDisposable
     private const float HeldX = 830f;
     private const float HeldY = 860f;
 
-    // The board's cells: 150 wide from 90 across and 396 up. The gear was lifted from cell (2,2); an equal gear
-    // stands on cell (0,3).
+    // The board's cells: 150 wide from 90 across and 396 up; a gear equal to the carried one stands on cell (0,3).
     private const float BoardLeft = 90f;
     private const float CellsBottom = 396f;
     private const float Cell = 150f;
 
     // How much larger a carried gear is drawn.
     private const float LiftedScale = 1.12f;
+
+    // The shop row's three slots, 172 wide and 44 apart, centred under the board; a gear's price tag hangs from its
+    // lower edge. The carried gear was lifted from the first slot.
+    private static readonly float[] SlotCentresX = [324f, 540f, 756f];
+    private const float SlotCentreY = 240f;
+    private const float PriceTagY = SlotCentreY - 75f;
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvale-drag-" + Guid.NewGuid().ToString("N"));
 
@@ -39,7 +44,7 @@ public sealed class DragWindowTests : IDisposable
     [InlineData(540, 960)]
     [InlineData(900, 800)] // bars left and right
     [InlineData(480, 1000)] // bars above and below
-    public void The_carried_gear_is_drawn_under_the_touch_above_the_board(int width, int height)
+    public void The_carried_gear_is_drawn_under_the_touch_above_the_board_and_the_shop_row_shows_the_others_prices(int width, int height)
     {
         var image = Shot(width, height, 60);
         Assert.Equal(width, image.Width);
@@ -63,8 +68,20 @@ public sealed class DragWindowTests : IDisposable
             Math.Abs(centre.X - expectedX) < tolerance && Math.Abs(centre.Y - expectedY) < tolerance,
             $"the gear is drawn round ({centre.X:F1}, {centre.Y:F1}), not under the touch: expected ({expectedX:F1}, {expectedY:F1})");
 
-        // The cell it was lifted from shows its stone again.
-        Assert.Equal(0, CellBox(image, 2, 2).Count(IsBronze));
+        // Its price tag goes with it; the slot it left is empty and the two other gears show their prices.
+        Assert.True(around.Count(IsPriceTag) > 300f * scale * scale, "the carried gear shows no price");
+        for (var i = 0; i < SlotCentresX.Length; i++)
+        {
+            var slot = new DesignBox(image, SlotCentresX[i] - 80f, SlotCentreY - 80f, SlotCentresX[i] + 80f, SlotCentreY + 80f);
+            var tag = new DesignBox(image, SlotCentresX[i] - 56f, PriceTagY - 25f, SlotCentresX[i] + 56f, PriceTagY + 27f);
+            if (i == 0)
+            {
+                Assert.Equal(0, slot.Count(IsPortrait) + slot.Count(IsPriceTag));
+                continue;
+            }
+
+            Assert.True(tag.Count(IsPriceTag) > tag.Pixels / 6, "the gear in slot " + i + " shows no price: " + tag.Count(IsPriceTag) + " of " + tag.Pixels);
+        }
     }
 
     private ImageResult Shot(int width, int height, int frames)
@@ -85,6 +102,8 @@ public sealed class DragWindowTests : IDisposable
 
     private static DesignBox CellBox(ImageResult image, int x, int y) =>
         new(image, BoardLeft + x * Cell, CellsBottom + y * Cell, BoardLeft + (x + 1) * Cell, CellsBottom + (y + 1) * Cell);
+
+    private static bool IsPriceTag(byte r, byte g, byte b) => r > 225 && g > 210 && b is > 180 and < 235;
 
     private static bool IsPortrait(byte r, byte g, byte b) => r is > 90 and < 180 && g > 140 && b > 200;
 

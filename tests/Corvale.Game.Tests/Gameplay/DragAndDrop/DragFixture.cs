@@ -4,6 +4,7 @@ using CorvaleGame;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay;
+using Corvale.Engine.UI;
 
 namespace Corvale.Game.Tests.Gameplay.DragAndDrop;
 
@@ -20,11 +21,15 @@ public sealed class DragFixture : IDisposable
     public DragFixture((int Width, int Height)? screen = null)
     {
         Game = new GameSession(screen: screen);
+        EventDispatcher.AddListener<MessageRequestEvent>(OnMessage);
         // The pool reads its table on the first frame.
         Game.Step();
     }
 
     public GameSession Game { get; }
+
+    /// <summary>The toasts asked for, in order.</summary>
+    public List<string> Toasts { get; } = new();
 
     public Grid Grid => Game.Scene.Grid;
 
@@ -35,6 +40,20 @@ public sealed class DragFixture : IDisposable
         ['L', var tier] => new GearPositionData((int)PoolIdentifier.TroopGear, BoardFixture.TroopId * 10 + (tier - '0'), positionLocked: true),
         ['R', var tier] => new GearPositionData((int)PoolIdentifier.TroopGear, OtherTroopId * 10 + (tier - '0')),
         _ => BoardFixture.Occupant(token),
+    };
+
+    public static (ShopItemType Type, int SubId) ShopItem(string token) => token switch
+    {
+        "A" => (ShopItemType.TroopT1 | ShopItemType.Ad, BoardFixture.TroopId * 10 + 1),
+        "A8" => (ShopItemType.Troop | ShopItemType.T4 | ShopItemType.Ad, BoardFixture.TroopId * 10 + 8),
+        "T1" => (ShopItemType.TroopT1, BoardFixture.TroopId * 10 + 1),
+        "T2" => (ShopItemType.TroopT2, BoardFixture.TroopId * 10 + 2),
+        "T8" => (ShopItemType.Troop | ShopItemType.T4, BoardFixture.TroopId * 10 + 8),
+        "R1" => (ShopItemType.TroopT1, OtherTroopId * 10 + 1),
+        "S1" => (ShopItemType.SpeedT1, 0),
+        "S2" => (ShopItemType.SpeedT2, 0),
+        "S8" => (ShopItemType.Speed | ShopItemType.T4, 0),
+        _ => throw new ArgumentException("No shop token " + token),
     };
 
     /// <summary>The token of an occupant, as <see cref="Occupant"/> reads it.</summary>
@@ -55,7 +74,12 @@ public sealed class DragFixture : IDisposable
                     return "R" + tier;
                 }
 
-                return data.rewardAd ? "A" : data.positionLocked ? "L" + tier : "T" + tier;
+                if (data.rewardAd)
+                {
+                    return tier == 1 ? "A" : "A" + tier;
+                }
+
+                return data.positionLocked ? "L" + tier : "T" + tier;
             default:
                 return "?" + data.id;
         }
@@ -83,6 +107,38 @@ public sealed class DragFixture : IDisposable
     /// <summary>What <see cref="Board"/> answers for a board drawn as rows.</summary>
     public static List<string> Board(params string[] rows) =>
         Cells(rows).Select(c => $"{c.Slot.x},{c.Slot.y}={c.Token}").Order().ToList();
+
+    /// <summary>
+    /// Fills the shop row with a scripted roll of tokens, in slot order: <c>T1</c> <c>T2</c> <c>T8</c> infantry gears,
+    /// <c>R1</c> the other troop's, <c>S1</c> <c>S2</c> <c>S8</c> speed gears, <c>A</c> an advert-locked tier-1 infantry
+    /// gear (<c>A8</c> of tier 8); the coins are set as a level start sets them.
+    /// </summary>
+    public DragFixture Shop(int coins, params string[] items)
+    {
+        var carousel = Carousel;
+        carousel.Reset();
+        carousel.ForceSetCoin(coins);
+        carousel.EnqueueRoll(items.Select(ShopItem).ToList());
+        carousel.RefreshV2(1, 0f, true);
+        Game.Step();
+        return this;
+    }
+
+    public ShopCarousel Carousel => Controller.carousel!;
+
+    /// <summary>The gear standing in a slot of the shop row, or null.</summary>
+    public BaseGear? ShopGear(int slot) =>
+        slot < Carousel.slots.Count && Carousel.slots[slot].ChildCount > 0 ? Carousel.slots[slot].GetChild(0).GetComponent<BaseGear>() : null;
+
+    /// <summary>The shop row's gears as tokens in slot order, "-" for an empty slot.</summary>
+    public List<string> ShopRow() =>
+        Enumerable.Range(0, ShopCarousel.SPAWN_NUM_NORMAL).Select(i => ShopGear(i) is { } gear ? Token(gear.GearPositionData) : "-").ToList();
+
+    /// <summary>The world centre of a slot of the shop row.</summary>
+    public Vector2 ShopSlot(int slot) => ((RectTransform)Carousel.slots[slot]).WorldRect.Center;
+
+    /// <summary>The world centre of the seller's drop zone.</summary>
+    public Vector2 Seller() => ((RectTransform)Controller.gearSeller!.Transform).WorldRect.Center;
 
     public T At<T>(int x, int y) where T : class, IGridObject =>
         Grid.GetGridObject(new SlotIndex(x, y), out var occupant) && occupant is T typed
@@ -114,7 +170,13 @@ public sealed class DragFixture : IDisposable
         return this;
     }
 
-    public void Dispose() => Game.Dispose();
+    public void Dispose()
+    {
+        EventDispatcher.RemoveListener<MessageRequestEvent>(OnMessage);
+        Game.Dispose();
+    }
+
+    private void OnMessage(MessageRequestEvent message) => Toasts.Add(message.Message);
 
     // The occupied cells of rows drawn top row first, in reading order.
     private static IEnumerable<(SlotIndex Slot, string Token)> Cells(string[] rows)

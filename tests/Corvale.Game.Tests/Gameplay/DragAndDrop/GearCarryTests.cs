@@ -118,6 +118,50 @@ public sealed class GearCarryTests
         AssertUnder(gliding, gear);
     }
 
+    [Fact]
+    public void A_reroll_tapped_by_another_finger_puts_the_carried_gear_back_and_the_later_lift_does_nothing_more()
+    {
+        using var drag = new DragFixture().Prepare("C T2").Shop(50, "T1", "S1", "T2");
+        var touch = drag.Game.Driver.Touch;
+        var gear = drag.At<TroopGear>(1, 0);
+        var seller = drag.Controller.gearSeller!.sellIcon!.SceneObject;
+        var releases = new List<PickUpGearEvent>();
+        Action<PickUpGearEvent> onPickUp = e => releases.Add(e);
+        EventDispatcher.AddListener(onPickUp);
+        try
+        {
+            touch.Press(ScreenOf(drag.Cell(1, 0)));
+            drag.Game.Step();
+            touch.Move(ScreenOf(drag.Cell(3, 2)));
+            drag.Game.Step();
+            Assert.True(seller.ActiveSelf, "lifting a board gear shows the seller");
+
+            touch.Tap(drag.Controller.refreshBtn!.SceneObject, finger: 1);
+            drag.Settle();
+
+            Assert.Null(drag.Controller.CurrentlyDraggingGear);
+            Assert.Equal(DragFixture.Board("C T2"), drag.Board());
+            Assert.True(Vector2.Distance(drag.Cell(1, 0), DragFixture.Xy(gear.Transform.Position)) < 0.001f, "the gear is not back on its cell");
+            Assert.False(seller.ActiveSelf, "the seller still shows after the gear was put back");
+            Assert.Equal(45, drag.Carousel.Coin);
+
+            // The finger still holds nothing: moving it and letting go over the seller sells nothing.
+            touch.Move(ScreenOf(drag.Seller()));
+            drag.Game.Step();
+            touch.Release(ScreenOf(drag.Seller()));
+            drag.Game.Step();
+            drag.Settle();
+            Assert.Equal(DragFixture.Board("C T2"), drag.Board());
+            Assert.Equal(45, drag.Carousel.Coin);
+            Assert.Equal([true, false, false], releases.Select(e => e.PickingUp));
+            Assert.Empty(drag.Game.Errors);
+        }
+        finally
+        {
+            EventDispatcher.RemoveListener(onPickUp);
+        }
+    }
+
     private static Vector2 ScreenOf(Vector2 world) => TouchDriver.ScreenPointOfWorld(world);
 
     // Under the pointer: the gear's centre is the world point of the screen point, and it is what the pointer touches.

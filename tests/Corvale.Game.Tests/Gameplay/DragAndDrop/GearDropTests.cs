@@ -2,6 +2,7 @@ using System.Numerics;
 using CorvaleGame;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
+using CorvaleGame.Tutorials;
 
 namespace Corvale.Game.Tests.Gameplay.DragAndDrop;
 
@@ -15,18 +16,40 @@ public sealed class GearDropTests : IDisposable
 
     public void Dispose() => _drag.Dispose();
 
-    /// <summary>Where a drag starts or ends.</summary>
+    private const string ShortOfCoins = "Insuffficient Coins!";
+
+    /// <summary>Where a drag starts or ends: a board cell (on the board or off it), a slot of the shop row, the seller.</summary>
     public sealed record Spot(string Kind, int X = 0, int Y = 0)
     {
+        public static readonly Spot Seller = new("seller");
+
         public static Spot Cell(int x, int y) => new("cell", x, y);
 
-        public override string ToString() => Kind == "cell" ? $"({X},{Y})" : Kind;
+        public static Spot Shop(int slot) => new("shop", slot);
+
+        public override string ToString() => Kind switch { "cell" => $"({X},{Y})", "shop" => $"shop {X}", _ => Kind };
     }
 
+    /// <summary>A board and shop row, one drag, and what follows: the board, the sounds, the coins, the row and the toasts.</summary>
     public sealed record DropCase(string Name, string[] Board, Spot From, Spot To, string[] After, SoundName[] Sounds)
     {
         /// <summary>The game state the drag happens in.</summary>
         public BaseGameState State { get; init; } = CommonGameState.Prepare;
+
+        public string[] Shop { get; init; } = ["T1", "S1", "T2"];
+
+        public int Coins { get; init; } = 50;
+
+        /// <summary>The coins after the drop; unchanged when null.</summary>
+        public int? CoinsAfter { get; init; }
+
+        /// <summary>The row after the drop ("-" an empty slot); unchanged when null.</summary>
+        public string[]? ShopAfter { get; init; }
+
+        public bool ShortOfCoins { get; init; }
+
+        /// <summary>A gameplay tutorial's script runs.</summary>
+        public bool Tutorial { get; init; }
 
         public override string ToString() => Name;
     }
@@ -61,20 +84,63 @@ public sealed class GearDropTests : IDisposable
         new("an advert-locked board gear is not lifted, and letting go unlocks it", ["C . A"], Spot.Cell(2, 0), Spot.Cell(4, 0), ["C . T1"], []),
         new("nothing is lifted in battle", ["C T1"], Spot.Cell(1, 0), Spot.Cell(3, 0), ["C T1"], []) { State = CommonGameState.Battle },
         new("nothing is lifted before a level", ["C T1"], Spot.Cell(1, 0), Spot.Cell(3, 0), ["C T1"], []) { State = CommonGameState.None },
+        new("a board gear over the seller is sold for 7.5 coins a troop tier", ["C T2"], Spot.Cell(1, 0), Spot.Seller, ["C"],
+            [SoundName.GearPickUpFromGrid]) { CoinsAfter = 65 },
+        new("a speed gear over the seller is sold for 5 coins a tier", [". S4", "C T1"], Spot.Cell(1, 1), Spot.Seller, [". .", "C T1"],
+            [SoundName.GearPickUpFromGrid]) { CoinsAfter = 70 },
+        new("during a tutorial the seller buys nothing: over the shop the gear is off the board and goes back", ["C T2"], Spot.Cell(1, 0),
+            Spot.Seller, ["C T2"], [SoundName.GearPickUpFromGrid]) { Tutorial = true },
+    };
+
+    public static TheoryData<DropCase> ShopCases => new()
+    {
+        new("a shop gear onto an empty slot is bought and placed", ["C"], Spot.Shop(1), Spot.Cell(3, 2), [". . . S1", ". . . .", "C"],
+            [SoundName.Buy, SoundName.GearPlaced]) { CoinsAfter = 40, ShopAfter = ["T1", "-", "T2"] },
+        new("exactly the price in coins buys it and leaves none", ["C"], Spot.Shop(0), Spot.Cell(1, 0), ["C T1"],
+            [SoundName.Buy, SoundName.GearPlaced]) { Coins = 14, CoinsAfter = 0, ShopAfter = ["-", "S1", "T2"] },
+        new("too few coins for an empty slot: back to its slot with the toast", ["C"], Spot.Shop(2), Spot.Cell(1, 0), ["C"], [])
+            { Coins = 29, ShortOfCoins = true },
+        new("a shop gear onto an unequal board gear goes back unpaid", ["C R1"], Spot.Shop(0), Spot.Cell(1, 0), ["C R1"], []),
+        new("a shop gear onto an equal board gear is paid for and merged", ["C T1"], Spot.Shop(0), Spot.Cell(1, 0), ["C T2"],
+            [SoundName.Buy, SoundName.MergeGear]) { CoinsAfter = 36, ShopAfter = ["-", "S1", "T2"] },
+        new("too few coins for a merge: back to its slot with the toast", ["C T1"], Spot.Shop(0), Spot.Cell(1, 0), ["C T1"], [])
+            { Coins = 13, ShortOfCoins = true },
+        new("a shop gear onto a position-locked equal gear is paid for and merged", ["C L1"], Spot.Shop(0), Spot.Cell(1, 0), ["C L2"],
+            [SoundName.Buy, SoundName.MergeGear]) { CoinsAfter = 36, ShopAfter = ["-", "S1", "T2"] },
+        new("a shop gear onto an equal top-tier gear goes back unpaid and still for sale", ["C T8"], Spot.Shop(0), Spot.Cell(1, 0), ["C T8"], [])
+            { Shop = ["T8", "S8", "T1"] },
+        new("a shop speed gear onto an equal top-tier speed gear goes back unpaid", ["C S8"], Spot.Shop(1), Spot.Cell(1, 0), ["C S8"], [])
+            { Shop = ["T8", "S8", "T1"] },
+        new("an advert-locked shop gear onto an equal top-tier gear goes back still locked", ["C T8"], Spot.Shop(2), Spot.Cell(1, 0), ["C T8"], [])
+            { Shop = ["T1", "S1", "A8"] },
+        new("an advert-locked shop gear onto an empty slot is placed after the advert, unpaid and unlocked", ["C"], Spot.Shop(2),
+            Spot.Cell(1, 0), ["C T1"], [SoundName.GearPlaced]) { Shop = ["T1", "S1", "A"], Coins = 0, ShopAfter = ["T1", "S1", "-"] },
+        new("an advert-locked shop gear onto an equal board gear is unlocked and merged", ["C T1"], Spot.Shop(2), Spot.Cell(1, 0), ["C T2"],
+            [SoundName.MergeGear]) { Shop = ["T1", "S1", "A"], Coins = 0, ShopAfter = ["T1", "S1", "-"] },
+        new("a shop gear onto an advert-locked board gear goes back unpaid", ["C A"], Spot.Shop(0), Spot.Cell(1, 0), ["C A"], []),
+        new("a shop gear onto the power core goes back unpaid", ["C"], Spot.Shop(0), Spot.Cell(0, 0), ["C"], []),
+        new("a shop gear dropped off the board goes back unpaid", ["C"], Spot.Shop(1), Spot.Cell(4, 5), ["C"], []),
+        new("a shop gear over the seller is never sold: it goes back", ["C"], Spot.Shop(0), Spot.Seller, ["C"], []),
+        new("nothing is lifted from the shop in battle", ["C"], Spot.Shop(0), Spot.Cell(1, 0), ["C"], []) { State = CommonGameState.Battle },
     };
 
     [Theory]
     [MemberData(nameof(BoardCases))]
+    [MemberData(nameof(ShopCases))]
     public void A_gear_dropped_with_the_pointer_follows_the_drop_rules(DropCase c)
     {
-        _drag.Prepare(c.Board);
+        _drag.Prepare(c.Board).Shop(c.Coins, c.Shop);
         _drag.Controller.ChangeState(c.State);
+        GameplayTutorial.SetScriptRunning(c.Tutorial);
         var sounds = _drag.Game.Sounds.Count;
 
         _drag.Drag(Point(c.From), Point(c.To)).Settle();
 
         Assert.Equal(DragFixture.Board(c.After), _drag.Board());
         Assert.Equal(c.Sounds.Select(s => s.ToString()), _drag.Game.Sounds.Skip(sounds).Where(IsDragSound));
+        Assert.Equal(c.CoinsAfter ?? c.Coins, _drag.Carousel.Coin);
+        Assert.Equal(c.ShopAfter ?? c.Shop, _drag.ShopRow());
+        Assert.Equal(c.ShortOfCoins ? [ShortOfCoins] : [], _drag.Toasts);
         AssertSettled();
         Assert.Empty(_drag.Game.Errors);
     }
@@ -102,17 +168,32 @@ public sealed class GearDropTests : IDisposable
     private Vector2 Point(Spot spot) => spot.Kind switch
     {
         "cell" => _drag.Cell(spot.X, spot.Y),
-        _ => throw new ArgumentException("No spot " + spot),
+        "shop" => _drag.ShopSlot(spot.X),
+        _ => _drag.Seller(),
     };
 
     private static bool IsDragSound(string sound) =>
         sound is nameof(SoundName.GearPickUpFromGrid) or nameof(SoundName.GearPlaced) or nameof(SoundName.MergeGear) or nameof(SoundName.Buy);
 
-    // Nothing is carried any more, and every gear stands exactly on its cell under the board, at its board size.
+    // Nothing is carried any more; every gear stands exactly on its cell under the board, at its board size and
+    // with no price tag, and every shop item in the middle of its slot with its price tag.
     private void AssertSettled()
     {
         Assert.Null(_drag.Controller.CurrentlyDraggingGear);
         Assert.Equal(0, _drag.Controller.pickUpHolder!.ChildCount);
+        for (var i = 0; i < ShopCarousel.SPAWN_NUM_NORMAL; i++)
+        {
+            if (_drag.ShopGear(i) is not { } item)
+            {
+                continue;
+            }
+
+            Assert.Equal(_drag.ShopSlot(i).X, item.Transform.Position.X, 3);
+            Assert.Equal(_drag.ShopSlot(i).Y, item.Transform.Position.Y, 3);
+            Assert.Equal(Vector3.One, item.Transform.LocalScale);
+            Assert.True(item.priceContainer!.ActiveSelf, "the shop item in slot " + i + " shows no price");
+        }
+
         foreach (var (slot, _) in _drag.Grid.GetCurrentGearMapData())
         {
             Assert.True(_drag.Grid.GetGridObject(slot, out var occupant));
@@ -122,6 +203,10 @@ public sealed class GearDropTests : IDisposable
             Assert.Equal(cell.X, transform.Position.X, 3);
             Assert.Equal(cell.Y, transform.Position.Y, 3);
             Assert.Equal(Vector3.One, transform.LocalScale);
+            if (occupant is BaseGear gear)
+            {
+                Assert.False(gear.priceContainer!.ActiveSelf, "the board gear at " + slot + " shows a price");
+            }
         }
     }
 }
