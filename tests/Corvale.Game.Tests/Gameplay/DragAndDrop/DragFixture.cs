@@ -1,10 +1,10 @@
 using System.Numerics;
+using Corvale.Engine.UI;
 using Corvale.Game.Tests.Scene;
 using CorvaleGame;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay;
-using Corvale.Engine.UI;
 
 namespace Corvale.Game.Tests.Gameplay.DragAndDrop;
 
