@@ -18,6 +18,10 @@ public partial class GameController
 
     private const float LiftDuration = 0.08f;
 
+    // A merged gear swells for a moment as the dropped one goes into it.
+    private const float MergePunch = 0.18f;
+    private const float MergePunchDuration = 0.25f;
+
     /// <summary>Parent of the carried gear, drawn above the board and the shop row.</summary>
     public Transform? pickUpHolder;
 
@@ -68,7 +72,6 @@ public partial class GameController
         }
 
         _currentlyDraggingGear = null;
-        Lower(gear);
         var dropPoint = gear.Transform.Position;
         if (grid is null)
         {
@@ -182,6 +185,9 @@ public partial class GameController
             return false;
         }
 
+        // A gear still gliding onto its cell gets there first, so the swell starts and ends at its board size.
+        Tweens.Complete(onBoard.Transform);
+        onBoard.Transform.TweenPunchScale(new Vector3(MergePunch, MergePunch, 0f), MergePunchDuration, vibrato: 4, elasticity: 0.5f);
         MissionTracker.Instance?.OnGearMerged(onBoard.GearPositionData, onBoard.GearBasicData);
         // An unlocked shop gear is not paid for, so the row still counts it as lifted; it is gone for good.
         carousel?.RemoveGearFromCarousel(holding);
@@ -221,7 +227,6 @@ public partial class GameController
         }
 
         EventDispatcher.Dispatch(new PickUpGearEvent(gear, false, 0));
-        Lower(gear);
         ReturnGearToOriginalPlace(gear);
     }
 
@@ -268,28 +273,26 @@ public partial class GameController
         PlayDragSound(SoundName.GearPlaced);
     }
 
-    // Back to its size on the board, whatever happens to it next; a gear returned to the pool is reset at once anyway.
-    private static void Lower(BaseGear gear)
-    {
-        Tweens.Kill(gear.Transform);
-        gear.Transform.TweenScale(1f, GearGlideDuration).SetEase(Ease.OutQuad);
-    }
-
-    // The gear has been put in its place; it is drawn back at the world point it left and glides onto the place.
-    // The glide is in its parent's space, so that it ends on the place even when the board or the row slides meanwhile.
+    // The gear has been put in its place: it is drawn back at the world point it left, glides onto the place and
+    // shrinks back to its size there. The glide is in its parent's space, so that it ends on the place even when the
+    // board or the row slides meanwhile. A gear that goes back to the pool instead is reset by the pool.
     private static void GlideFrom(BaseGear gear, Vector3 fromWorld)
     {
         var transform = gear.Transform;
+        Tweens.Kill(transform);
         var end = transform.LocalPosition;
         var start = transform.Parent is { } parent ? parent.InverseTransformPoint(fromWorld) : fromWorld;
         start.Z = end.Z;
-        if (Vector3.DistanceSquared(start, end) < 0.0001f)
+        if (Vector3.DistanceSquared(start, end) > 0.0001f)
         {
-            return;
+            transform.LocalPosition = start;
+            transform.TweenLocalMove(end, GearGlideDuration).SetEase(Ease.OutCubic);
         }
 
-        transform.LocalPosition = start;
-        transform.TweenLocalMove(end, GearGlideDuration).SetEase(Ease.OutCubic);
+        if (transform.LocalScale != Vector3.One)
+        {
+            transform.TweenScale(1f, GearGlideDuration).SetEase(Ease.OutQuad);
+        }
     }
 
     private static void PlayDragSound(SoundName sound) => SoundAndVibrateController.Instance?.PlaySound(sound);

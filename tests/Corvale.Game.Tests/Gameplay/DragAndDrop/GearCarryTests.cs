@@ -119,6 +119,23 @@ public sealed class GearCarryTests
     }
 
     [Fact]
+    public void Quick_drops_onto_a_gear_still_gliding_leave_every_gear_on_its_cell_at_its_board_size()
+    {
+        using var drag = new DragFixture().Prepare("C T1 . . T1 T2");
+
+        // Each drop comes within the glide of the one before: a move, a merge into the moved gear, a merge again.
+        drag.Game.DragWorld(drag.Cell(1, 0), drag.Cell(2, 1), steps: 1);
+        drag.Game.DragWorld(drag.Cell(4, 0), drag.Cell(2, 1), steps: 1);
+        drag.Game.DragWorld(drag.Cell(5, 0), drag.Cell(2, 1), steps: 1);
+        drag.Settle();
+
+        Assert.Equal(DragFixture.Board(". . T4", "C"), drag.Board());
+        var gear = drag.At<TroopGear>(2, 1);
+        Assert.True(Vector2.Distance(drag.Cell(2, 1), DragFixture.Xy(gear.Transform.Position)) < 0.001f, "the merged gear is off its cell");
+        Assert.Equal(Vector3.One, gear.Transform.LocalScale);
+    }
+
+    [Fact]
     public void A_reroll_tapped_by_another_finger_puts_the_carried_gear_back_and_the_later_lift_does_nothing_more()
     {
         using var drag = new DragFixture().Prepare("C T2").Shop(50, "T1", "S1", "T2");
