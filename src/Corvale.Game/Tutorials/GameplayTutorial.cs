@@ -12,6 +12,9 @@ public class GameplayTutorial : Component
     /// </summary>
     public static bool IsTutorialActive { get; private set; }
 
+    /// <summary>Marks a script as running or ended; the level scripts will call it, tests call it meanwhile.</summary>
+    internal static void SetTutorialActive(bool active) => IsTutorialActive = active;
+
     /// <summary>No script runs in a game that has just started.</summary>
     internal static void ForgetActiveTutorial() => IsTutorialActive = false;
 

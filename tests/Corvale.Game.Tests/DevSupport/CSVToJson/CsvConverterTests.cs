@@ -391,6 +391,8 @@ public sealed class CsvConverterTests : IDisposable
 
     [Theory]
     [InlineData("Troop,Diamond", "Troop,Speed,T1,T2", "shop.csv", "Diamond")]
+    [InlineData("Troop,64", "Troop,Speed,T1,T2", "shop.csv", "'64'")]
+    [InlineData("Troop,speedT1", "Troop,Speed,T1,T2", "shop.csv", "speedT1")]
     [InlineData("Troop", "Troop,Speed,T1,T2", "shop_v2.csv", "advert six-item weights")]
     public void A_shop_table_without_what_the_shop_needs_stops_before_writing(string header, string v2Header, string file, string problem)
     {

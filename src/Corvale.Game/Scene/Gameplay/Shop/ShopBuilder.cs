@@ -21,13 +21,13 @@ public static class ShopBuilder
     public const float Height = BoardBuilder.PreparationY - 30f;
 
     /// <summary>A slot's side: a board gear with a little room around it.</summary>
-    public const float SlotSide = 172f;
+    public const float SlotSide = 160f;
 
     private const float SlotSpacing = 44f;
     private const float RowTop = 24f;
     private const float BarHeight = 112f;
     private const float BarBottom = 22f;
-    private const float SideInset = 36f;
+    private const float SideInset = 30f;
     private const float ButtonWidth = 250f;
 
     public static ShopRow Build(Ui levelHud)

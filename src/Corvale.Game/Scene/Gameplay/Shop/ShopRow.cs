@@ -1,5 +1,5 @@
-using CorvaleGame.Gameplay;
 using Corvale.Engine.UI;
+using CorvaleGame.Gameplay;
 
 namespace CorvaleGame.SceneSetup.Gameplay.Shop;
 
