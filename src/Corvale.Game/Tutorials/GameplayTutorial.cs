@@ -17,7 +17,4 @@ public class GameplayTutorial : Component
 
     /// <summary>No script runs in a game that has just started.</summary>
     internal static void ForgetActiveTutorial() => IsTutorialActive = false;
-
-    /// <summary>A level script starts or ends; the scripts call it, and until they exist the tests play one through it.</summary>
-    internal static void SetScriptRunning(bool running) => IsTutorialActive = running;
 }

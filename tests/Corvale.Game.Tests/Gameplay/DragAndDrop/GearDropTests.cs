@@ -131,7 +131,7 @@ public sealed class GearDropTests : IDisposable
     {
         _drag.Prepare(c.Board).Shop(c.Coins, c.Shop);
         _drag.Controller.ChangeState(c.State);
-        GameplayTutorial.SetScriptRunning(c.Tutorial);
+        GameplayTutorial.SetTutorialActive(c.Tutorial);
         var sounds = _drag.Game.Sounds.Count;
 
         _drag.Drag(Point(c.From), Point(c.To)).Settle();
