@@ -19,8 +19,6 @@ public partial class GameController
 
     public ShopCarousel? Carousel => carousel;
 
-    // The six-item row fits the shop's own width, so a roll needs no new layout of the screen.
-
     /// <summary>The paid reroll button: a carried gear is put back first; false when the coins do not reach the price.</summary>
     public bool RefreshWithCoin()
     {
@@ -42,8 +40,8 @@ public partial class GameController
         }
 
         CheckReleaseGear();
-        var shop = carousel;
-        GameManager.Instance?.WatchRewardAd(shop.RefreshUsingAd, null);
+        // The six-item row fits the shop's own width, so the screen keeps its layout.
+        GameManager.Instance?.WatchRewardAd(carousel.RefreshUsingAd, null);
     }
 
     /// <summary>The free roll at the start of a wave's preparation, with the wave's own advert chance.</summary>
