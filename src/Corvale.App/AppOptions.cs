@@ -12,10 +12,12 @@ internal sealed class AppOptions
         "  --screenshot PATH  save the last frame as a PNG (needs the window and --frames)\n" +
         "  --data-dir DIR     folder of the save (default: the user's local application data folder/Corvale)\n" +
         "  --seed N           seed of the random sources\n" +
+        "  --window WxH       open the window W by H pixels (default 540x960)\n" +
         "  --scene board      the game with a power core and gears of every class placed on the level board, in battle,\n" +
         "                     and the shop rolled under it\n" +
         "  --scene card       that board in preparation, with the description card of a held troop gear\n" +
         "  --scene counters   that board in preparation, with the counter-info popup open for a sample wave\n" +
+        "  --scene drag       a level's preparation with a shop gear carried over the board mid-drag by a scripted pointer\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --help             show this text";
@@ -23,8 +25,9 @@ internal sealed class AppOptions
     public const string BoardScene = "board";
     public const string CardScene = "card";
     public const string CountersScene = "counters";
+    public const string DragScene = "drag";
 
-    private static readonly string[] KnownScenes = [BoardScene, CardScene, CountersScene];
+    private static readonly string[] KnownScenes = [BoardScene, CardScene, CountersScene, DragScene];
 
     public bool Headless { get; private set; }
 
@@ -38,7 +41,10 @@ internal sealed class AppOptions
 
     public bool Demo { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "card" or "counters", or null for the game as a player starts it.</summary>
+    /// <summary>The window's size in pixels; the default size when null.</summary>
+    public (int Width, int Height)? WindowSize { get; private set; }
+
+    /// <summary>The game scene set up for a look at one of its screens: "board", "card", "counters" or "drag", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }
@@ -104,6 +110,15 @@ internal sealed class AppOptions
 
                     options.Scene = scene;
                     break;
+                case "--window":
+                    if (!TryText(args, ref i, out var size) || !TrySize(size, out var windowSize))
+                    {
+                        error = "--window needs a size WxH of whole numbers of at least 1, such as 540x960";
+                        return null;
+                    }
+
+                    options.WindowSize = windowSize;
+                    break;
                 case "--data-dir":
                     if (!TryText(args, ref i, out var dir))
                     {
@@ -144,6 +159,22 @@ internal sealed class AppOptions
 
         i++;
         return int.TryParse(args[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
+    }
+
+    private static bool TrySize(string text, out (int Width, int Height) size)
+    {
+        size = default;
+        var x = text.IndexOf('x', StringComparison.Ordinal);
+        if (x < 0
+            || !int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            || !int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            || width < 1 || height < 1)
+        {
+            return false;
+        }
+
+        size = (width, height);
+        return true;
     }
 
     private static bool TryText(IReadOnlyList<string> args, ref int i, out string value)

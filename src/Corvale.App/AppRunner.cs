@@ -19,7 +19,8 @@ internal static class AppRunner
         RaylibWindow? window = null;
         if (!options.Headless)
         {
-            window = RaylibWindow.TryOpen(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight, "Corvale", out var error);
+            var (width, height) = options.WindowSize ?? (RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
+            window = RaylibWindow.TryOpen(width, height, "Corvale", out var error);
             if (window is null)
             {
                 Console.Error.WriteLine("Corvale: " + error);

@@ -27,6 +27,9 @@ internal static class SceneEntry
             case AppOptions.CountersScene:
                 InfoPopupScene.BuildCounters(host);
                 return;
+            case AppOptions.DragScene:
+                DragScene.Build(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);

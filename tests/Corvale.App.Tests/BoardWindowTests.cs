@@ -37,7 +37,7 @@ public sealed class BoardWindowTests : IDisposable
         var after = Shot(second);
 
         // The ring colours of the tiers: bronze (1), gold (4, and the core) and ruby (8).
-        var board = new Box(before, BoardLeft, CellsBottom, BoardRight, CellsTop);
+        var board = new DesignBox(before, BoardLeft, CellsBottom, BoardRight, CellsTop);
         Assert.True(board.Count(IsBronze) > 400, "no bronze tier-1 rings on the board: " + board.Count(IsBronze));
         Assert.True(board.Count(IsGold) > 400, "no gold rings or core on the board: " + board.Count(IsGold));
         Assert.True(board.Count(IsRuby) > 400, "no ruby tier-8 rings on the board: " + board.Count(IsRuby));
@@ -68,7 +68,7 @@ public sealed class BoardWindowTests : IDisposable
         return ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
     }
 
-    private static Box CellBox(ImageResult image, int x, int y) =>
+    private static DesignBox CellBox(ImageResult image, int x, int y) =>
         new(image, BoardLeft + x * Cell, CellsBottom + y * Cell, BoardLeft + (x + 1) * Cell, CellsBottom + (y + 1) * Cell);
 
     // Brass, bronze and gold, shaded or not; no stone or navy comes near.
@@ -79,82 +79,4 @@ public sealed class BoardWindowTests : IDisposable
     private static bool IsGold(byte r, byte g, byte b) => r > 200 && g is > 150 and < 220 && b < 110;
 
     private static bool IsRuby(byte r, byte g, byte b) => r > 170 && g < 90 && b < 110;
-
-    /// <summary>A rectangle of the design screen as it lands in the window's picture (scaled to fit, centred).</summary>
-    private readonly struct Box
-    {
-        private readonly ImageResult _image;
-        private readonly int _x0;
-        private readonly int _x1;
-        private readonly int _y0;
-        private readonly int _y1;
-
-        public Box(ImageResult image, float left, float bottom, float right, float top)
-        {
-            _image = image;
-            var scale = Math.Min(image.Width / 1080f, image.Height / 1920f);
-            var offsetX = (image.Width - 1080f * scale) / 2f;
-            var offsetY = (image.Height - 1920f * scale) / 2f;
-            _x0 = (int)MathF.Ceiling(offsetX + left * scale);
-            _x1 = (int)MathF.Floor(offsetX + right * scale);
-            _y0 = (int)MathF.Ceiling(image.Height - offsetY - top * scale);
-            _y1 = (int)MathF.Floor(image.Height - offsetY - bottom * scale);
-        }
-
-        public int Pixels => (_x1 - _x0) * (_y1 - _y0);
-
-        public int Count(Func<byte, byte, byte, bool> colour)
-        {
-            var n = 0;
-            for (var y = _y0; y < _y1; y++)
-            {
-                for (var x = _x0; x < _x1; x++)
-                {
-                    var i = (y * _image.Width + x) * 4;
-                    if (colour(_image.Data[i], _image.Data[i + 1], _image.Data[i + 2]))
-                    {
-                        n++;
-                    }
-                }
-            }
-
-            return n;
-        }
-
-        public int Colours()
-        {
-            var colours = new HashSet<int>();
-            for (var y = _y0; y < _y1; y++)
-            {
-                for (var x = _x0; x < _x1; x++)
-                {
-                    var i = (y * _image.Width + x) * 4;
-                    colours.Add(_image.Data[i] << 16 | _image.Data[i + 1] << 8 | _image.Data[i + 2]);
-                }
-            }
-
-            return colours.Count;
-        }
-
-        /// <summary>Pixels of the same place that differ clearly in <paramref name="other"/>.</summary>
-        public int Differences(Box other)
-        {
-            var n = 0;
-            for (var y = _y0; y < _y1; y++)
-            {
-                for (var x = _x0; x < _x1; x++)
-                {
-                    var i = (y * _image.Width + x) * 4;
-                    var d = Math.Abs(_image.Data[i] - other._image.Data[i]) + Math.Abs(_image.Data[i + 1] - other._image.Data[i + 1])
-                        + Math.Abs(_image.Data[i + 2] - other._image.Data[i + 2]);
-                    if (d > 60)
-                    {
-                        n++;
-                    }
-                }
-            }
-
-            return n;
-        }
-    }
 }

@@ -103,6 +103,9 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--fullscreen", "unknown option --fullscreen")]
     [InlineData("--scene menu", "--scene")]
     [InlineData("--scene", "--scene")]
+    [InlineData("--window 540", "--window")]
+    [InlineData("--window 0x960", "--window")]
+    [InlineData("--window 540x-9", "--window")]
     public void A_bad_command_line_prints_the_usage_and_exits_with_2(string arguments, string complaint)
     {
         var run = AppProcess.Run(TimeSpan.FromSeconds(60), arguments.Split(' '));

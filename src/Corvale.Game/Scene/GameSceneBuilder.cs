@@ -50,6 +50,7 @@ public static class GameSceneBuilder
             controller.gearSeller = level.Shop.Seller;
             controller.refreshBtn = level.Shop.RefreshButton;
             controller.refreshAdBtn = level.Shop.RefreshAdButton;
+            controller.pickUpHolder = level.PickUpHolder.Transform;
             var menu = MainMenuBuilder.Build();
             var layers = PopupsBuilder.Build();
 

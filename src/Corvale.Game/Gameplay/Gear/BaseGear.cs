@@ -173,6 +173,9 @@ public class BaseGear : Poolable, IGridObject, IPointerDownHandler, IPointerUpHa
     {
     }
 
+    /// <summary>Whether <see cref="TierUp"/> would raise the gear: false for a kind without tiers or at the top tier.</summary>
+    public virtual bool CanTierUp() => false;
+
     /// <summary>Raises the gear one tier; false when this kind of gear has no tiers or it is at the top one.</summary>
     public virtual bool TierUp() => false;
 
@@ -180,6 +183,8 @@ public class BaseGear : Poolable, IGridObject, IPointerDownHandler, IPointerUpHa
     {
         StopSpinGear();
         SetInitialZRotation(0f);
+        // A gear handed back to the pool while it glides back to its place must not go on moving.
+        Tweens.Kill(Transform);
     }
 
     public void OnPointerDown(PointerEventData eventData)

@@ -36,13 +36,15 @@ public class ProductionBoostGear : BaseGear
 
     protected override void OnDataImported() => UpdateDisplay();
 
+    public override bool CanTierUp() => Math.Abs(GearPositionData.subId) < GameController.MaxTier;
+
     /// <summary>
     /// Doubles the sub id up to the top tier. A slow-down gear doubles its slow-down the same way and stops at -8
     /// too: there is no slower gear to become.
     /// </summary>
     public override bool TierUp()
     {
-        if (Math.Abs(GearPositionData.subId) >= GameController.MaxTier)
+        if (!CanTierUp())
         {
             return false;
         }

@@ -27,10 +27,12 @@ public class TroopGear : GearWithCooldown
     /// <summary>The shop's price of a troop gear of a tier: only tiers 1 and 2 are sold for coins.</summary>
     public static int GetPrice(int tier) => tier switch { 1 => 14, 2 => 30, _ => 0 };
 
+    public override bool CanTierUp() => _tier < GameController.MaxTier;
+
     /// <summary>Doubles the tier up to <see cref="GameController.MaxTier"/>, where the troop evolves.</summary>
     public override bool TierUp()
     {
-        if (_tier > GameController.MaxTier - 1)
+        if (!CanTierUp())
         {
             return false;
         }

@@ -4,6 +4,10 @@ using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.Gameplay;
 
-/// <summary>The level screen's canvases, the board, the shop and the information popups, as <see cref="LevelScreenBuilder"/> made them.</summary>
+/// <summary>
+/// The level screen's canvases, the board, the shop, the information popups and the holder of a carried gear, as
+/// <see cref="LevelScreenBuilder"/> made them.
+/// </summary>
 public sealed record LevelScreen(
-    Ui Battlefield, Ui LevelHud, Grid Grid, ShopRow Shop, GearDescription GearDescription, CounterInfoButton CounterInfoButton);
+    Ui Battlefield, Ui LevelHud, Grid Grid, ShopRow Shop, GearDescription GearDescription, CounterInfoButton CounterInfoButton,
+    Ui PickUpHolder);

@@ -1,3 +1,4 @@
+using CorvaleGame.SceneSetup.Gameplay.DragAndDrop;
 using CorvaleGame.SceneSetup.Gameplay.Shop;
 using CorvaleGame.SceneSetup.Gameplay.UI;
 using CorvaleGame.SceneSetup.Kit;
@@ -7,7 +8,8 @@ namespace CorvaleGame.SceneSetup.Gameplay;
 /// <summary>
 /// The level screen: the battlefield canvas and the level's heads-up display drawn over it. The portrait layout runs
 /// from the top: battlefield, castle wall, the gear board, the shop row at the bottom. The gear description card and
-/// the counter-info popup are drawn over the board.
+/// the counter-info popup are drawn over the board; a gear lifted by a finger is carried on a layer of its own over
+/// all of them.
 /// </summary>
 public static class LevelScreenBuilder
 {
@@ -19,6 +21,7 @@ public static class LevelScreenBuilder
         var shop = ShopBuilder.Build(levelHud);
         var gearDescription = GearDescriptionBuilder.Build(levelHud);
         var counterInfoButton = CounterInfoBuilder.Build(levelHud);
-        return new LevelScreen(battlefield, levelHud, grid, shop, gearDescription, counterInfoButton);
+        var pickUpHolder = DragLayerBuilder.Build();
+        return new LevelScreen(battlefield, levelHud, grid, shop, gearDescription, counterInfoButton, pickUpHolder);
     }
 }

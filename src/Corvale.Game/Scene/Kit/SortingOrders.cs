@@ -5,6 +5,9 @@ public static class SortingOrders
 {
     public const int Battlefield = 0;
     public const int LevelHud = 100;
+
+    /// <summary>The gear a finger carries, above the board and the shop row of the level screen.</summary>
+    public const int CarriedGear = 150;
     public const int MainMenu = 200;
     public const int Popups = 300;
     public const int Toasts = 400;

@@ -27,4 +27,9 @@ public class MissionTracker : Singleton<MissionTracker>
     public virtual void OnUnlockTroops(int[] troopIds)
     {
     }
+
+    /// <param name="mergedGear">The board gear's data after the merge raised its tier.</param>
+    public virtual void OnGearMerged(GearPositionData mergedGear, GearBasicData basicData)
+    {
+    }
 }
