@@ -53,17 +53,7 @@ public sealed class SoundAndVibrateController : Singleton<SoundAndVibrateControl
 
     public void PlaySound(SoundName soundName, bool loop = false)
     {
-        var element = soundData?.Find(soundName);
-        if (element is null)
-        {
-            return;
-        }
-        if (element.audioType == AudioType.Music)
-        {
-            PlayMusic(element);
-            return;
-        }
-        if (!SoundOn)
+        if (!TryGetEffect(soundName, out var element))
         {
             return;
         }
@@ -80,20 +70,27 @@ public sealed class SoundAndVibrateController : Singleton<SoundAndVibrateControl
         PlaySFX(element, loop);
     }
 
-    /// <summary>Plays an effect <paramref name="loopTimes"/> times, 0.25 s apart, on one source; -1 loops it endlessly.</summary>
-    public void PlaySound(SoundName soundName, int loopTimes)
+    // Both effect overloads start alike: an unknown name plays nothing, a music name plays as music, and effects wait
+    // for the sound switch.
+    private bool TryGetEffect(SoundName soundName, out SoundElement element)
     {
-        var element = soundData?.Find(soundName);
+        element = soundData?.Find(soundName)!;
         if (element is null)
         {
-            return;
+            return false;
         }
         if (element.audioType == AudioType.Music)
         {
             PlayMusic(element);
-            return;
+            return false;
         }
-        if (!SoundOn)
+        return SoundOn;
+    }
+
+    /// <summary>Plays an effect <paramref name="loopTimes"/> times, 0.25 s apart, on one source; -1 loops it endlessly.</summary>
+    public void PlaySound(SoundName soundName, int loopTimes)
+    {
+        if (!TryGetEffect(soundName, out var element))
         {
             return;
         }
