@@ -51,7 +51,7 @@ public abstract class BaseUnitWithAnimation : BaseUnit
     // A blank AttackSpeed cell reads 0: a melee unit would swing every frame and a ranged one would divide by zero.
     // Such data is reported once per life and the unit attacks at the pace of an AttackSpeed of 1.
     protected static int ValidInterval(float milliseconds) =>
-        milliseconds > 0f && !float.IsNaN(milliseconds)
+        milliseconds > 0f && float.IsFinite(milliseconds)
             ? (int)Math.Min(milliseconds, int.MaxValue)
             : FallbackAttackIntervalMilliseconds;
 
