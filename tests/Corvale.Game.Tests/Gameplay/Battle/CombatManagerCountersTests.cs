@@ -19,5 +19,4 @@ public sealed class CombatManagerCountersTests
         Assert.Equal(counter, CombatManager.GetCounterUnitType(type));
         Assert.Equal(countered, CombatManager.GetCounteredTypeOfUnitType(type));
     }
-
 }
