@@ -15,7 +15,7 @@ public partial class CombatManager
         return index < 0 ? UnitType.None : CounterCycle[(index + 1) % CounterCycle.Length];
     }
 
-    /// <summary>The type that <paramref name="unitType"/> counters; <see cref="UnitType.None"/> for a type outside the cycle.</summary>
+    /// <summary>The type that <paramref name="unitType"/> counters; <see cref="UnitType.None"/> outside the cycle.</summary>
     public static UnitType GetCounteredTypeOfUnitType(UnitType unitType)
     {
         var index = Array.IndexOf(CounterCycle, unitType);
