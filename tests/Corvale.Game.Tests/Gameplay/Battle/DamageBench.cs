@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Physics;
 using Corvale.Engine.Text;
+using Corvale.Engine.UI;
 using Corvale.Game.Tests.Scene;
 using CorvaleGame;
 using CorvaleGame.Battle;
@@ -79,6 +80,19 @@ internal sealed class DamageBench : IDisposable
         unit.StartCombat(true);
         unit.HpReports.Clear();
         return unit;
+    }
+
+    /// <summary>Gives the unit a bar of <paramref name="width"/> and a trailing bar behind it, both full.</summary>
+    public (RectTransform Fill, RectTransform Drop) HpBar(BaseUnit unit, float width = 2f)
+    {
+        var scene = Game.Host.Scene;
+        var fill = (RectTransform)scene.CreateObject<RectTransform>("Hp Fill", unit.Transform).Transform;
+        var drop = (RectTransform)scene.CreateObject<RectTransform>("Hp Drop Fill", unit.Transform).Transform;
+        fill.SizeDelta = new Vector2(width, 0.1f);
+        drop.SizeDelta = new Vector2(width, 0.1f);
+        unit.hpFill = fill;
+        unit.hpDropFill = drop;
+        return (fill, drop);
     }
 
     public void Dispose() => Game.Dispose();

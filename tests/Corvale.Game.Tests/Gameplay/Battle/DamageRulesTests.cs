@@ -296,4 +296,59 @@ public sealed class DamageRulesTests : IDisposable
 
         Assert.Equal(Vector2.Zero, body.Velocity);
     }
+
+    [Fact]
+    public void The_trailing_bar_follows_a_hit_down_and_a_hit_of_nothing_leaves_both_bars_whole()
+    {
+        var attacker = _bench.Unit(UnitType.Infantry);
+        var target = _bench.Unit(UnitType.Infantry, 100f, (Stat.DmgReduction, 0f));
+        var (fill, drop) = _bench.HpBar(target, 2f);
+
+        target.Hit(attacker, 25);
+        Assert.Equal(1.5f, fill.Rect.Width, 4);
+        _bench.Game.StepSeconds(0.1f);
+        Assert.Equal(2f, drop.Rect.Width, 4);
+        _bench.Game.StepSeconds(0.3f);
+        Assert.Equal(1.5f, drop.Rect.Width, 4);
+
+        // The trailing bar is where the fill is: nothing to move and no time to move it in.
+        target.Hit(attacker, 0);
+        _bench.Game.StepSeconds(0.5f);
+        Assert.Equal((1.5f, 1.5f), (fill.Rect.Width, drop.Rect.Width));
+    }
+
+    [Fact]
+    public void A_unit_without_a_maximum_reports_a_full_bar_rather_than_dividing_by_nothing()
+    {
+        var attacker = _bench.Unit(UnitType.Infantry);
+        var target = _bench.Unit(UnitType.Infantry, 0f);
+        var (fill, drop) = _bench.HpBar(target, 2f);
+        target.Hp = 10;
+
+        target.Hit(attacker, 4);
+        _bench.Game.StepSeconds(0.5f);
+
+        Assert.Equal(6, target.Hp);
+        Assert.Equal([1f], target.HpReports);
+        Assert.Equal((2f, 2f), (fill.Rect.Width, drop.Rect.Width));
+    }
+
+    [Fact]
+    public void A_hit_on_hit_points_sounds_a_hit_and_a_hit_the_shield_takes_whole_is_silent()
+    {
+        var attacker = _bench.Unit(UnitType.Infantry);
+        var target = _bench.Unit(UnitType.Infantry);
+        target.ShieldUp(10);
+        _bench.Game.StepFrames(2);
+        var before = _bench.Game.Sounds.Count;
+
+        target.Hit(attacker, 5);
+        _bench.Game.StepFrames(2);
+        Assert.Equal(before, _bench.Game.Sounds.Count);
+
+        target.Hit(attacker, 20);
+        _bench.Game.StepFrames(2);
+        var played = Assert.Single(_bench.Game.Sounds.Skip(before));
+        Assert.Contains(played, new[] { "GetHit1", "GetHit2" });
+    }
 }
