@@ -351,4 +351,56 @@ public sealed class DamageRulesTests : IDisposable
         var played = Assert.Single(_bench.Game.Sounds.Skip(before));
         Assert.Contains(played, new[] { "GetHit1", "GetHit2" });
     }
+
+    [Theory]
+    // hp of 100 before, amount -> new maximum, hp after
+    [InlineData(90, 20, 80, 70)]
+    [InlineData(60, 20, 80, 50)]
+    [InlineData(60, 5, 95, 58)] // 2.5 to even
+    [InlineData(50, 4, 96, 48)]
+    [InlineData(30, 20, 80, 25)]
+    [InlineData(30, 10, 90, 28)] // 2.5 to even
+    [InlineData(100, 150, 1, 1)]
+    public void Lowering_the_maximum_costs_a_wounded_unit_less(int hp, int amount, int maxAfter, int hpAfter)
+    {
+        var unit = _bench.Unit(UnitType.Tanker);
+        unit.Hp = hp;
+
+        unit.DecreaseMaxHp(amount);
+
+        Assert.Equal((maxAfter, hpAfter), (unit.MaxHp, unit.Hp));
+    }
+
+    [Theory]
+    // percent, healing bonus, ignore the bonus -> hp after (200 max, 50 before)
+    [InlineData(10, 0f, false, 70)]
+    [InlineData(10, 0.5f, false, 80)]
+    [InlineData(10, 0.5f, true, 70)]
+    [InlineData(150, 0f, false, 250)]
+    [InlineData(-5, 0f, false, 50)]
+    public void A_percent_heal_takes_a_clamped_share_of_the_maximum_without_a_cap(int percent, float bonus, bool ignoreBonus, int hpAfter)
+    {
+        var unit = _bench.Unit(UnitType.Tanker, 200f);
+        unit.HealingBonus = bonus;
+        unit.Hp = 50;
+
+        unit.HealByPercent(percent, ignoreBonus);
+
+        Assert.Equal(hpAfter, unit.Hp);
+        Assert.Equal(hpAfter - 50, unit.HealthRegenerated);
+    }
+
+    [Fact]
+    public void Raising_the_maximum_raises_the_hit_points_alike()
+    {
+        var unit = _bench.Unit(UnitType.Tanker);
+        unit.Hp = 40;
+
+        unit.IncreaseMaxHp(50);
+
+        Assert.Equal((150, 90), (unit.MaxHp, unit.Hp));
+        Assert.False(unit.IsFullHp());
+        unit.SetFullHp();
+        Assert.True(unit.IsFullHp());
+    }
 }
