@@ -87,7 +87,15 @@ public partial class CombatManager
 
         try
         {
-            await FrameTask.WhenAll(tasks);
+            // A wave without groups still ends after StartWave returned, never inside it.
+            if (groups.Length == 0)
+            {
+                await FrameTask.NextFrame(token);
+            }
+            else
+            {
+                await FrameTask.WhenAll(tasks);
+            }
         }
         catch (OperationCanceledException)
         {

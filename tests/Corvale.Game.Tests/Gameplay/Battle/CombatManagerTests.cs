@@ -88,6 +88,17 @@ public sealed class CombatManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_wave_without_groups_is_won_on_the_next_frame_not_while_it_starts()
+    {
+        _bench.Start(Wave());
+        Assert.Empty(_bench.Reports);
+
+        Game.Step();
+
+        Assert.Equal([true], _bench.Reports);
+    }
+
+    [Fact]
     public void A_fortress_wave_is_won_only_by_the_fortress_and_its_fall_stops_the_spawning()
     {
         var wave = Wave(Group(Grunt, 1, 2, 1f), Group(Grunt, 1, 5, 3f));
