@@ -98,7 +98,8 @@ public partial class CombatManager
         unit.SetData(record, stats);
     }
 
-    private void AddUnitToCounterOrQueue(BaseUnit unit)
+    /// <summary>Counts a new ally against the cap, or queues it when the cap is full.</summary>
+    internal void AddUnitToCounterOrQueue(BaseUnit unit)
     {
         var cap = GameController.Instance?.currentUnitCap ?? 0;
         if (SumCounter() < cap)
