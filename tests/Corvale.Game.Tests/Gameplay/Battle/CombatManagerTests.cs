@@ -1,8 +1,12 @@
 using Corvale.Engine;
+using Corvale.Engine.Resources;
 using Corvale.Game.Tests.Scene;
 using CorvaleGame;
 using CorvaleGame.Battle;
+using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
+using CorvaleGame.SceneSetup.Gameplay.Battle;
+using Newtonsoft.Json;
 using static Corvale.Game.Tests.Gameplay.Battle.BattleBench;
 
 namespace Corvale.Game.Tests.Gameplay.Battle;
@@ -51,6 +55,28 @@ public sealed class CombatManagerTests : IDisposable
         Game.StepSeconds(3f);
 
         Assert.Equal([true], _bench.Reports);
+    }
+
+    [Fact]
+    public void The_first_levels_first_wave_is_fought_and_won_from_its_shipped_record()
+    {
+        var level = JsonConvert.DeserializeObject<LevelData>(ResourceController.Load<TextAsset>("LevelData/601")!.Text)!;
+        var wave = level.waves[0];
+        var group = Assert.Single(wave.spawnData);
+
+        BattleSetup.StartWave(level, 0, WallHp, SpawnY);
+        var killed = 0;
+        while (killed < group.quantity * group.spawnTimes)
+        {
+            Game.StepUntil(() => _bench.Enemies.Count > 0, maxFrames: 1000);
+            Assert.Empty(_bench.Reports);
+            _bench.KillAll(_bench.Enemies);
+            killed += group.quantity;
+        }
+
+        Game.StepFrames(2);
+        Assert.Equal([true], _bench.Reports);
+        Assert.Equal((WallHp, WallHp), (_bench.Combat.PlayerWall!.Hp, _bench.Combat.GetCurrentWallHp()));
     }
 
     [Fact]
