@@ -18,9 +18,9 @@ internal static class InfoPopupScene
 
     private static readonly int[] Loadout = [112, 110, 126, 116];
 
-    // Pig grunts twice and a sand raider (beaten by the ranged troops), a slinger (by the lancer), a shaman (by the
+    // Pig grunts twice and a sand raider (beaten by the ranged troops), a pig archer (by the lancer), a shaman (by the
     // infantry) and a brute that nobody in the loadout counters.
-    private static readonly int[] WaveEnemies = [201, 203, 206, 201, 208, 205];
+    private static readonly int[] WaveEnemies = [201, 202, 207, 201, 208, 205];
 
     public static void BuildCard(GameHost host)
     {

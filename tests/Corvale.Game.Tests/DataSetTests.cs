@@ -304,13 +304,57 @@ public sealed class DataSetTests : IDisposable
         public CorvaleGame.MainPanels.Warband.LevelUpCostPerLevel[] costs = Array.Empty<CorvaleGame.MainPanels.Warband.LevelUpCostPerLevel>();
     }
 
+    // Each enemy record matches the body its pool identifier spawns: kind, melee or ranged, boss or not.
+    [Theory]
+    [InlineData(PoolIdentifier.PigInfantryUnit, UnitType.Infantry, false, false)]
+    [InlineData(PoolIdentifier.PigArcherUnit, UnitType.Ranged, true, false)]
+    [InlineData(PoolIdentifier.PigBossUnit, UnitType.Tanker, false, true)]
+    [InlineData(PoolIdentifier.PigCavalryUnit, UnitType.Calvary, false, false)]
+    [InlineData(PoolIdentifier.PigTankerUnit, UnitType.Tanker, false, false)]
+    [InlineData(PoolIdentifier.PigBerserkerUnit, UnitType.Infantry, false, false)]
+    [InlineData(PoolIdentifier.PigMageUnit, UnitType.Magic, true, false)]
+    [InlineData(PoolIdentifier.SandInfantryUnit, UnitType.Infantry, false, false)]
+    [InlineData(PoolIdentifier.SandArcherUnit, UnitType.Ranged, true, false)]
+    [InlineData(PoolIdentifier.SandCalvaryUnit, UnitType.Calvary, false, false)]
+    [InlineData(PoolIdentifier.SandCalvaryBossUnit, UnitType.Calvary, false, true)]
+    [InlineData(PoolIdentifier.SandArcherBossUnit, UnitType.Ranged, true, true)]
+    [InlineData(PoolIdentifier.SandArcher2Unit, UnitType.Ranged, true, false)]
+    public void An_enemy_record_follows_its_pool_identifier(PoolIdentifier pool, UnitType kind, bool ranged, bool boss)
+    {
+        var enemy = DataConfigManager.GetUnitData((int)pool);
+
+        Assert.Equal((kind, boss), (enemy.unitType, enemy.isBoss));
+        Assert.Equal(ranged, enemy.attackType != 1);
+        Assert.Equal(ranged, enemy.bullet != 0);
+        Assert.Equal(ranged, enemy.baseStats[Stat.Range] >= 5f);
+        Assert.Equal(boss, enemy.skills.Contains(711));
+    }
+
+    [Fact]
+    public void Bosses_come_in_the_last_wave_of_every_fifth_level_only()
+    {
+        for (var number = 1; number <= LevelCount; number++)
+        {
+            var waves = Level(number).waves;
+            for (var index = 0; index < waves.Length; index++)
+            {
+                var bosses = waves[index].spawnData.Where(g => DataConfigManager.GetUnitData(g.enemyId).isBoss).ToList();
+                var bossWave = number % 5 == 0 && index == waves.Length - 1;
+                Assert.True(bossWave == (bosses.Count == 1), $"level {number} wave {index + 1}: {bosses.Count} boss groups");
+                Assert.All(bosses, g => Assert.Equal((1, 1), (g.quantity, g.spawnTimes)));
+            }
+        }
+
+        // The pig king leads the first chapter; the camel lord and then the sultan the second.
+        Assert.Equal(new[] { 203, 203, 211, 212 }, new[] { 5, 10, 15, 20 }.Select(n => Level(n).waves[^1].spawnData.Single(g => DataConfigManager.GetUnitData(g.enemyId).isBoss).enemyId));
+    }
+
     [Fact]
     public void Every_enemy_and_skill_has_its_record()
     {
         for (var id = 201; id <= 213; id++)
         {
             var enemy = DataConfigManager.GetUnitData(id);
-            Assert.Equal(id == 207 || id == 213, enemy.isBoss);
             Assert.False(string.IsNullOrWhiteSpace(enemy.name) || string.IsNullOrWhiteSpace(enemy.description));
             Assert.True(enemy.baseStats[Stat.Hp] > 0 && enemy.baseStats[Stat.Atk] > 0 && enemy.baseStats[Stat.AttackSpeed] > 0);
             Assert.All(enemy.skills, s => Assert.Equal(s, DataConfigManager.GetSkillConfig(s).id));

@@ -33,6 +33,7 @@ public static class GameStatics
 
         DataConfigManager.ResetAllCaches();
         TroopStatCalculator.ClearCache();
+        CombatManager.ResetGlobalSkills();
         ResourceController.CachedResources.Clear();
         UnitRigs.ClearCache();
 

@@ -48,6 +48,16 @@ public sealed class PoolObjectManager : Singleton<PoolObjectManager>
         }
     }
 
+    /// <summary>Puts a template ahead of the table's for its id: a test's stand-in for a kind the table lacks or draws.</summary>
+    internal void AddTemplate(PoolIdentifier id, SceneObject template)
+    {
+        var entry = new PoolObject(id, template);
+        if (!entry.IsNotValid)
+        {
+            _validList.Insert(0, entry);
+        }
+    }
+
     public Poolable? GetInstanceOf(PoolIdentifier id, out bool success) => GetInstanceOf<Poolable>(id, out success);
 
     /// <summary>The first free instance of the id (activated), or a new copy of its template; none when the id has no valid template.</summary>

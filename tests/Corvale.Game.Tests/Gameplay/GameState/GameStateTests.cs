@@ -8,8 +8,8 @@ namespace Corvale.Game.Tests.Gameplay.GameState;
 
 public sealed class GameStateTests : IDisposable
 {
-    // Enemy 207 is a boss; 201 is not.
-    private const int Boss = 207;
+    // Enemy 203 is a boss; 201 is not.
+    private const int Boss = 203;
     private const int Grunt = 201;
 
     private static readonly PlayerResourceKey Gold = new(ResourceType.Gold);

@@ -10,8 +10,8 @@ namespace Corvale.Game.Tests.Gameplay.UI;
 public sealed class CounterInfoTests : IDisposable
 {
     // Troops: infantry 112 and barbarian 122 (Infantry), archer 110 and arbalist 126 (Ranged), spearman 114
-    // (Spearman), lancer 116 (Calvary). Enemies: pig grunt 201 and sand raider 208 (Infantry), pig spearman 202
-    // (Spearman), slinger 203 (Ranged), boar rider 204 (Calvary), brute 205 (Tanker), shaman 206 (Magic).
+    // (Spearman), lancer 116 (Calvary). Enemies: pig grunt 201 and sand raider 208 (Infantry), pig archer 202
+    // (Ranged), boar rider 204 (Calvary), brute 205 (Tanker), shaman 207 (Magic).
     private const float TabHeight = 112f;
     private const float TabSpacing = 14f;
     private const float PopupPadding = 96f + 26f;
@@ -28,13 +28,13 @@ public sealed class CounterInfoTests : IDisposable
     {
         // Ranged troops beat infantry, lancers beat ranged, infantry beats magic; nobody here beats the brute.
         {
-            [112, 110, 126, 116], [201, 203, 206, 201, 208, 205],
-            [(UnitType.Infantry, [112], [206]), (UnitType.Ranged, [110, 126], [201, 208]), (UnitType.Calvary, [116], [203])]
+            [112, 110, 126, 116], [201, 202, 207, 201, 208, 205],
+            [(UnitType.Infantry, [112], [207]), (UnitType.Ranged, [110, 126], [201, 208]), (UnitType.Calvary, [116], [202])]
         },
         // A type's entry opens with its first troop in loadout order; two groups of one enemy list it once.
         {
-            [114, 112, 122], [204, 204, 206, 202],
-            [(UnitType.Spearman, [114], [204]), (UnitType.Infantry, [112, 122], [206])]
+            [114, 112, 122], [204, 204, 207, 202],
+            [(UnitType.Spearman, [114], [204]), (UnitType.Infantry, [112, 122], [207])]
         },
         { [112], [202, 205], [] },
         { [], [201], [] },
@@ -59,7 +59,7 @@ public sealed class CounterInfoTests : IDisposable
     {
         _bench.Deploy(112, 110, 126, 116);
 
-        _bench.Button.ImportData(InfoPopupBench.Wave(201, 203, 206, 201, 208, 205), 0.5f);
+        _bench.Button.ImportData(InfoPopupBench.Wave(201, 202, 207, 201, 208, 205), 0.5f);
 
         _bench.Game.StepSeconds(0.45f);
         Assert.False(PopupShown);
@@ -67,7 +67,7 @@ public sealed class CounterInfoTests : IDisposable
         var tabs = Popup.tabs.Where(t => t.SceneObject.ActiveSelf).ToList();
         Assert.Equal(3, tabs.Count);
         Assert.Equal([[112], [110, 126], [116]], tabs.Select(Avatars(tab => tab.countering)));
-        Assert.Equal([[206], [201, 208], [203]], tabs.Select(Avatars(tab => tab.countered)));
+        Assert.Equal([[207], [201, 208], [202]], tabs.Select(Avatars(tab => tab.countered)));
         Assert.False(Popup.noCounter!.ActiveSelf);
         Assert.All(tabs, tab => Assert.True(_bench.Game.IsVisible(tab.SceneObject)));
         Assert.Equal(3 * TabHeight + 2 * TabSpacing + PopupPadding, PopupHeight(), 3);
@@ -80,11 +80,11 @@ public sealed class CounterInfoTests : IDisposable
     public void A_wave_that_nothing_counters_shows_only_the_note_and_the_popup_shrinks_to_it()
     {
         _bench.Deploy(112, 110, 126, 116);
-        _bench.Button.ImportData(InfoPopupBench.Wave(201, 203, 206, 201, 208, 205), 0f);
+        _bench.Button.ImportData(InfoPopupBench.Wave(201, 202, 207, 201, 208, 205), 0f);
         _bench.Game.StepUntil(() => PopupShown, maxFrames: 10).StepFrames(2);
         Popup.Hide();
 
-        _bench.Button.ImportData(InfoPopupBench.Wave(202, 205, 202), 0f);
+        _bench.Button.ImportData(InfoPopupBench.Wave(204, 205, 204), 0f);
         _bench.Game.StepUntil(() => PopupShown, maxFrames: 10).StepFrames(2);
 
         Assert.All(Popup.tabs, tab => Assert.False(tab.SceneObject.ActiveSelf));
@@ -107,10 +107,10 @@ public sealed class CounterInfoTests : IDisposable
     public void A_popup_shut_before_it_could_fit_its_height_still_fits_when_it_next_opens()
     {
         _bench.Deploy(112, 110, 126, 116);
-        _bench.Button.ImportData(InfoPopupBench.Wave(201, 203, 206), 0f);
+        _bench.Button.ImportData(InfoPopupBench.Wave(201, 202, 207), 0f);
         _bench.Game.StepUntil(() => PopupShown, maxFrames: 10).StepFrames(2);
         Popup.Hide();
-        _bench.Button.ImportData(InfoPopupBench.Wave(203), 10f);
+        _bench.Button.ImportData(InfoPopupBench.Wave(202), 10f);
 
         Popup.Show();
         Popup.Hide();

@@ -23,6 +23,8 @@ internal sealed class BattleField : IDisposable
 
         Wall = scene.CreateObject("Player Wall").AddComponent<RecordingWall>();
         Controller.CombatManager!.playerWall = Wall;
+        // Room for every ally a test spawns: one waiting over the cap would stand still.
+        Controller.currentUnitCap = 100;
         Controller.ChangeState(CommonGameState.Battle);
     }
 
@@ -71,6 +73,11 @@ internal sealed class BattleField : IDisposable
         unit.SetTargetSide(side == Side.Player ? Side.Enemy : Side.Player);
         unit.SetSkills(skills ?? new List<BaseSkill>());
         unit.SetData(new UnitData { id = 201, name = unit.Name, unitType = type }, stats ?? Stats());
+        if (side == Side.Player)
+        {
+            Controller.CombatManager!.AddUnitToCounterOrQueue(unit);
+        }
+
         unit.StartCombat(true);
         if (move)
         {
