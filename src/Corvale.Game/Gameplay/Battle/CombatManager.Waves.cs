@@ -178,8 +178,9 @@ public partial class CombatManager
         _aliveEnemies.Add(unit);
     }
 
-    // The enemy level scale comes with the stat calculator; until then an enemy fights with its record's stats.
-    private static Dictionary<Stat, float> GetEnemyStats(UnitData record, int level) => new(record.baseStats);
+    // A copy: the calculator keeps its results, and the wave's multipliers are applied to this unit's own stats.
+    private static Dictionary<Stat, float> GetEnemyStats(UnitData record, int level) =>
+        new(TroopStatCalculator.GetEnemyTroopStats(record.id, level));
 
     // Skills are built by the skill factory, which comes later; an enemy fights without them meanwhile.
     private static List<BaseSkill> BuildEnemySkills(BaseUnit unit) => new();
