@@ -53,7 +53,7 @@ public static class ProjectilePrefabs
         (PoolIdentifier.PiggyFireball, PiggyFireball),
     ];
 
-    private static Prefab Make<T>(string name, float width, float length, float range, SoundName? hitSound = null)
+    internal static Prefab Make<T>(string name, float width, float length, float range, SoundName? hitSound = null)
         where T : BaseProjectile, new() =>
         new(name, parent => Build<T>(name, parent, width, length, range, hitSound));
 
