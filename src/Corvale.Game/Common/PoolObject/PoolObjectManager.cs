@@ -87,6 +87,9 @@ public sealed class PoolObjectManager : Singleton<PoolObjectManager>
         return CreateInstance<T>(id, template, instances);
     }
 
+    /// <summary>Adds a template after start, for tests of a kind whose template the scene does not hold yet.</summary>
+    internal void AddTemplate(PoolIdentifier id, SceneObject template) => _validList.Add(new PoolObject(id, template));
+
     public void SpawnVFX(PoolIdentifier id) => SpawnVFX(id, Vector3.Zero);
 
     public void SpawnVFX(PoolIdentifier id, Vector3 position)

@@ -5,14 +5,18 @@ namespace Corvale.Game.Tests.Gameplay.Battle;
 public sealed class CombatManagerCountersTests
 {
     [Theory]
-    [InlineData(UnitType.Tanker, UnitType.Magic)]
-    [InlineData(UnitType.Magic, UnitType.Infantry)]
-    [InlineData(UnitType.Infantry, UnitType.Ranged)]
-    [InlineData(UnitType.Ranged, UnitType.Calvary)]
-    [InlineData(UnitType.Calvary, UnitType.Spearman)]
-    [InlineData(UnitType.Spearman, UnitType.Tanker)]
-    [InlineData(UnitType.None, UnitType.None)]
-    [InlineData(UnitType.CastleWall, UnitType.None)]
-    public void Each_type_is_countered_by_the_next_of_the_cycle_and_nothing_counters_the_walls(UnitType type, UnitType counter) =>
+    [InlineData(UnitType.Tanker, UnitType.Magic, UnitType.Spearman)]
+    [InlineData(UnitType.Magic, UnitType.Infantry, UnitType.Tanker)]
+    [InlineData(UnitType.Infantry, UnitType.Ranged, UnitType.Magic)]
+    [InlineData(UnitType.Ranged, UnitType.Calvary, UnitType.Infantry)]
+    [InlineData(UnitType.Calvary, UnitType.Spearman, UnitType.Ranged)]
+    [InlineData(UnitType.Spearman, UnitType.Tanker, UnitType.Calvary)]
+    [InlineData(UnitType.None, UnitType.None, UnitType.None)]
+    [InlineData(UnitType.CastleWall, UnitType.None, UnitType.None)]
+    public void Each_type_is_countered_by_the_next_of_the_cycle_and_counters_the_one_before_and_the_walls_stand_outside(
+        UnitType type, UnitType counter, UnitType countered)
+    {
         Assert.Equal(counter, CombatManager.GetCounterUnitType(type));
+        Assert.Equal(countered, CombatManager.GetCounteredTypeOfUnitType(type));
+    }
 }

@@ -31,6 +31,8 @@ public sealed class TroopStatCalculatorTests : IDisposable
         _host = new GameHost(new GameHostOptions { Resources = _resources });
         _resources.AddText("TroopUpgradingConfig/110", Table);
         _resources.AddText("UnitStat/110", """{"id":110,"stats":{"Hp":100,"Atk":10,"CritRate":7}}""");
+        _resources.AddText("UnitStat/201", """{"id":201,"stats":{"Hp":100,"Atk":10,"Range":3}}""");
+        _resources.AddText("UnitStat/EnemyLevelScale", """[{"Atk":2,"Hp":3},{"Atk":1.5,"Hp":1},{"Atk":1,"Hp":2}]""");
     }
 
     public void Dispose()
@@ -76,5 +78,36 @@ public sealed class TroopStatCalculatorTests : IDisposable
         Assert.NotSame(second, TroopStatCalculator.GetTroopStats(110, 2, 0));
         Assert.Equal(100f, DataConfigManager.GetUnitData(110).baseStats[Stat.Hp]);
         Assert.Equal(1, _resources.LoadCountOf("UnitStat/110"));
+    }
+
+    [Theory]
+    [InlineData(-1, 10f, 100f)]
+    [InlineData(0, 10f, 100f)]
+    [InlineData(1, 20f, 300f)]
+    [InlineData(3, 30f, 600f)]
+    // Past the file the last row applies again for each extra level.
+    [InlineData(5, 30f, 2400f)]
+    public void An_enemy_compounds_the_scale_rows_level_by_level(int level, float atk, float hp)
+    {
+        var stats = TroopStatCalculator.GetEnemyTroopStats(201, level);
+
+        Assert.Equal(atk, stats[Stat.Atk], 3);
+        Assert.Equal(hp, stats[Stat.Hp], 3);
+        Assert.Equal(3f, stats[Stat.Range]);
+    }
+
+    [Fact]
+    public void An_enemy_keeps_its_three_latest_levels_and_the_scale_is_read_once()
+    {
+        var first = TroopStatCalculator.GetEnemyTroopStats(201, 1);
+        var second = TroopStatCalculator.GetEnemyTroopStats(201, 2);
+        Assert.Same(first, TroopStatCalculator.GetEnemyTroopStats(201, 1));
+        TroopStatCalculator.GetEnemyTroopStats(201, 3);
+        TroopStatCalculator.GetEnemyTroopStats(201, 4);
+
+        Assert.Same(first, TroopStatCalculator.GetEnemyTroopStats(201, 1));
+        Assert.NotSame(second, TroopStatCalculator.GetEnemyTroopStats(201, 2));
+        Assert.Equal(10f, DataConfigManager.GetUnitData(201).baseStats[Stat.Atk]);
+        Assert.Equal(1, _resources.LoadCountOf("UnitStat/EnemyLevelScale"));
     }
 }

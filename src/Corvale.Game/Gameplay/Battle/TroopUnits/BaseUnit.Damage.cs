@@ -1,4 +1,6 @@
 using System.Numerics;
+using Corvale.Engine;
+using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 
 namespace CorvaleGame.Battle;
@@ -6,62 +8,166 @@ namespace CorvaleGame.Battle;
 // The hit-point rules: how an attacker turns its attack into a hit and how the unit takes it, heals and shields.
 public abstract partial class BaseUnit
 {
+    private const float CriticalDamageDefault = 150f;
+    private const float CounterMultiplier = 2f;
+    private const float ShortestDirection = 0.00001f;
+
     /// <summary>The Hp stat truncated toward zero; 0 without one. Skill boosts do not count.</summary>
     public int MaxHp => _applyingStats.TryGetValue(Stat.Hp, out var hp) ? (int)hp : 0;
 
-    /// <summary>The attacker's side of a hit: critical strike and the counter bonus.</summary>
-    public (int damage, bool isCritical) CalculateDamage(int baseDamage, UnitType targetType, float addedCrit) =>
-        (baseDamage, false);
+    /// <summary>The attacker's side of a hit: a critical roll, then the counter bonus, each rounded half to even.</summary>
+    public (int damage, bool isCritical) CalculateDamage(int baseDamage, UnitType targetType, float addedCrit)
+    {
+        var crit = IsCriticalStrike(addedCrit);
+        var damage = baseDamage;
+        if (crit)
+        {
+            damage = Round((GetStat(Stat.CritDamage, CriticalDamageDefault) / 100f + ExtraCriticalDamage()) * damage);
+        }
+        // No type counters a wall, not even a unit without a type of its own.
+        var counter = CombatManager.GetCounterUnitType(targetType);
+        if (counter != Battle.UnitType.None && counter == UnitType())
+        {
+            damage = Round(damage * CounterMultiplier);
+        }
+        return (damage, crit);
+    }
 
-    public virtual bool IsCriticalStrike(float addedCrit) => false;
+    /// <summary>The unit's critical rate in percent plus <paramref name="addedCrit"/> as a fraction, 1 being certain.</summary>
+    public virtual bool IsCriticalStrike(float addedCrit)
+    {
+        var chance = GetStat(Stat.CritRate, 0f) / 100f + addedCrit;
+        return chance >= 1f || Services.Random.Range(0f, 1f) <= chance;
+    }
+
+    /// <summary>Percent removed from a hit; area damage also meets the area reduction.</summary>
+    public virtual float GetDamageReduction(DamageInfo damageInfo)
+    {
+        var reduction = GetStat(Stat.DmgReduction, 0f);
+        if ((damageInfo.damageType & DamageType.AreaOfEffect) != 0)
+        {
+            reduction += GetStat(Stat.AOEDmgReduction, 0f);
+        }
+        return reduction;
+    }
 
     /// <summary>Added to the critical multiplier.</summary>
     public virtual float ExtraCriticalDamage() => 0f;
 
-    /// <summary>Percent removed from a hit.</summary>
-    public virtual float GetDamageReduction(DamageInfo damageInfo) => GetStat(Stat.DmgReduction, 0f);
-
     /// <summary>True would kill a surviving target at once.</summary>
     public virtual bool CheckExecute(BaseUnit target) => false;
 
+    /// <summary>A fraction added to every heal.</summary>
+    public virtual float GetHealingBonus() => 0f;
+
+    /// <summary>
+    /// Takes a hit: the reduction first, then the shield, then hit points; a hit the shield takes whole costs no
+    /// hit points and raises nothing but the attacker's damage trigger.
+    /// </summary>
     public virtual void ReceiveDamage(DamageInfo damageInfo, out DamageOutput damageOutput)
     {
         damageOutput = default;
-        if (Hp <= 0)
+        damageOutput.hitShield = Shield > 0;
+        if (IgnoresHits())
         {
             return;
         }
 
-        var loss = Math.Clamp(damageInfo.dmg, 0, Hp);
-        Hp -= loss;
+        var damage = ReducedDamage(damageInfo);
+        damageInfo.dmg = damage;
+        var remaining = damage;
+        if (Shield > 0)
+        {
+            var shield = Shield;
+            damageOutput.shieldReduced = shield;
+            Shield = shield - damage;
+            if (Shield > 0)
+            {
+                damageOutput.damageReceive = damage;
+                damageOutput.shieldReduced = damage;
+                ShowDamageNumber(damageInfo);
+                damageInfo.attacker.TriggerUnitEvent(UnitTrigger.OnDamageEnemy, new DamageTakenParam(this, WithDamage(damageInfo, 0)));
+                return;
+            }
+
+            HideShieldIndicator();
+            damageOutput.damageReceive = shield;
+            Shield = 0;
+            remaining = damage - shield;
+        }
+
+        var loss = Math.Min(Hp, remaining);
         DamageReceived += loss;
-        damageOutput.damageReceive = loss;
-        SetHpFill(MaxHp == 0 ? 0f : (float)Hp / MaxHp);
-        RaiseOnHit();
+        damageOutput.damageReceive += loss;
+        Hp -= loss;
+        var fraction = HpFraction();
+        SetHpFill(fraction);
+        PlayHitSound(damageInfo);
+        OnHpReachPercent(fraction);
+        damageInfo.attacker.TriggerUnitEvent(UnitTrigger.OnDamageEnemy, new DamageTakenParam(this, damageInfo));
+        onHit?.Invoke(this);
+        TriggerUnitEvent(UnitTrigger.OnDamageTaken, new DamageOutputParam(damageOutput));
+        ShowDamageNumber(damageInfo);
+        SpawnHitEffect();
+        TakeDamageAnimation();
+        if (Hp > 0 && damageInfo.attacker.CheckExecute(this))
+        {
+            Hp = 0;
+            SetHpFill(0f);
+            OnHpReachPercent(0f);
+        }
+        if (Hp == 0)
+        {
+            OnUnitDie(damageInfo);
+        }
+    }
+
+    /// <summary>Damage that passes the shield: reduced, never more than the hit points left.</summary>
+    public virtual void ReceiveArmorPenDamage(DamageInfo damageInfo, out int damageReceived)
+    {
+        damageReceived = 0;
+        if (IgnoresHits())
+        {
+            return;
+        }
+
+        var damage = Math.Min(ReducedDamage(damageInfo), Hp);
+        damageReceived = damage;
+        DamageReceived += damage;
+        Hp -= damage;
+        var fraction = HpFraction();
+        SetHpFill(fraction);
+        PlayHitSound(damageInfo);
+        OnHpReachPercent(fraction);
+        damageInfo.attacker.TriggerUnitEvent(UnitTrigger.OnDamageEnemy, new DamageTakenParam(this, WithDamage(damageInfo, damage)));
+        onHit?.Invoke(this);
+        ShowDamageNumber(damageInfo);
+        SpawnHitEffect();
+        TakeDamageAnimation();
         if (Hp <= 0)
         {
             OnUnitDie(damageInfo);
         }
     }
 
-    public void ReceiveDamage(DamageInfo damageInfo) => ReceiveDamage(damageInfo, out _);
-
-    public virtual void ReceiveArmorPenDamage(DamageInfo damageInfo, out int damageReceived)
-    {
-        damageReceived = 0;
-    }
-
-    /// <summary>A push of the unit's body.</summary>
+    /// <summary>A push along <paramref name="direction"/>, less the unit's knock-back resistance in percent.</summary>
     public void ReceiveKnockback(float distance, Vector2 direction)
     {
-    }
+        if (_rb is null)
+        {
+            return;
+        }
 
-    public virtual void PlayHitSound(DamageInfo source)
-    {
+        var resistance = GetStat(Stat.KnockbackResistance, 0f);
+        resistance = float.IsNaN(resistance) ? 100f : Math.Min(resistance, 100f);
+        var factor = resistance < 0f ? 1f : 1f - resistance / 100f;
+        var length = direction.Length();
+        direction = length < ShortestDirection ? Vector2.Zero : direction / length;
+        if (factor > 0f)
+        {
+            _rb.AddImpulse(factor * distance * direction);
+        }
     }
-
-    /// <summary>A fraction added to every heal.</summary>
-    public virtual float GetHealingBonus() => 0f;
 
     /// <summary>Heals in battle only, with the healing bonus, never above the maximum.</summary>
     public virtual void Heal(int amount, FontSize fontSize)
@@ -71,11 +177,47 @@ public abstract partial class BaseUnit
             return;
         }
 
-        var healed = (int)MathF.Round((1f + GetHealingBonus()) * amount, MidpointRounding.ToEven);
-        healed = Math.Min(healed, MaxHp - Hp);
+        var healed = Math.Min(Round((1f + GetHealingBonus()) * amount), MaxHp - Hp);
         HealthRegenerated += healed;
         Hp += healed;
-        RaiseOnHeal(healed);
+        ShowHealNumber(healed, fontSize);
+        var fraction = HpFraction();
+        SetHpFill(fraction);
+        OnHpReachPercent(fraction);
+        onHeal?.Invoke(this, healed);
+    }
+
+    /// <summary>Back to full hit points in any state; a system heal (no player's doing) counts nothing and raises nothing.</summary>
+    public void HealToFull(bool systemHeal)
+    {
+        var difference = MaxHp - Hp;
+        Hp = MaxHp;
+        ShowHealNumber(difference, FontSize.Smaller);
+        SetHpFill(1f);
+        OnHpReachPercent(1f);
+        if (systemHeal)
+        {
+            return;
+        }
+        HealthRegenerated += difference;
+        onHeal?.Invoke(this, difference);
+    }
+
+    /// <summary>Heals a percent of the maximum in any state, without a cap.</summary>
+    public void HealByPercent(int percent, bool ignoreHealingBonus)
+    {
+        var healed = Round(Math.Clamp(percent, 0, 100) / 100f * MaxHp);
+        if (!ignoreHealingBonus)
+        {
+            healed = Round((1f + GetHealingBonus()) * healed);
+        }
+        HealthRegenerated += healed;
+        Hp += healed;
+        ShowHealNumber(healed, FontSize.Smaller);
+        var fraction = HpFraction();
+        SetHpFill(fraction);
+        OnHpReachPercent(fraction);
+        onHeal?.Invoke(this, healed);
     }
 
     /// <summary>Back to full hit points in any state; a system heal shows its number only and tells no heal listener.</summary>
@@ -103,5 +245,120 @@ public abstract partial class BaseUnit
 
         Shield += amount;
         ShieldGenerated += amount;
+        ShowShieldIndicator();
     }
+
+    public void ResetShield()
+    {
+        Shield = 0;
+        ShieldGenerated = 0;
+        HideShieldIndicator();
+    }
+
+    /// <summary>Raises the maximum and the current hit points alike.</summary>
+    public void IncreaseMaxHp(int amount)
+    {
+        Hp += amount;
+        _applyingStats[Stat.Hp] = _applyingStats.GetValueOrDefault(Stat.Hp) + amount;
+        SetHpFill(HpFraction());
+    }
+
+    /// <summary>Lowers the maximum; a unit near full health loses the whole amount, a wounded one less.</summary>
+    public void DecreaseMaxHp(int amount)
+    {
+        var fraction = HpFraction();
+        var loss = fraction >= 0.8f ? amount : fraction >= 0.5f ? Round(amount * 0.5f) : Round(amount * 0.25f);
+        _applyingStats[Stat.Hp] = Math.Max(1, MaxHp - amount);
+        Hp = Math.Max(1, Math.Min(MaxHp, Hp - loss));
+        SetHpFill(HpFraction());
+    }
+
+    public void SetFullHp()
+    {
+        Hp = MaxHp;
+        SetHpFill(1f);
+    }
+
+    public bool IsFullHp() => Hp >= MaxHp;
+
+    /// <summary>A random one of the default hit sounds.</summary>
+    public virtual void PlayHitSound(DamageInfo source) =>
+        SoundAndVibrateController.Instance?.PlaySound(GameHelper.GetRandom(DefaultHitSounds), false);
+
+    // Skills see the hit as it was, with the damage that reached the unit's hit points.
+    private static DamageInfo WithDamage(DamageInfo damageInfo, int damage) => new()
+    {
+        damageType = damageInfo.damageType,
+        attacker = damageInfo.attacker,
+        dmg = damage,
+        isCritical = damageInfo.isCritical,
+    };
+
+    private static int Round(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
+
+    // A reduction of 100 % or more leaves nothing; it never heals.
+    private int ReducedDamage(DamageInfo damageInfo) =>
+        Math.Max(0, Round((1f - GetDamageReduction(damageInfo) / 100f) * damageInfo.dmg));
+
+    // The dead take no hits, nor does anyone while the level is switching away from battle.
+    private bool IgnoresHits()
+    {
+        if (Hp <= 0)
+        {
+            return true;
+        }
+        var controller = GameController.Instance;
+        return controller is not null && controller.TransitioningState && controller.GameState != CommonGameState.Battle;
+    }
+
+    private void ShowDamageNumber(DamageInfo damageInfo)
+    {
+        TakeNumber()?.SetDamageText(damageInfo.dmg, damageInfo.isCritical);
+    }
+
+    private void ShowHealNumber(int healed, FontSize fontSize)
+    {
+        var number = TakeNumber();
+        if (number is null)
+        {
+            return;
+        }
+        number.SetHealText(healed);
+        number.SetSize(fontSize);
+    }
+
+    private HpChangeDisplay? TakeNumber()
+    {
+        var number = PoolObjectManager.Instance?.GetInstanceOf<HpChangeDisplay>(PoolIdentifier.HpText, out _);
+        if (number is null)
+        {
+            return null;
+        }
+        var holder = GameController.Instance?.battleHolder;
+        if (holder is not null)
+        {
+            number.Transform.SetParent(holder, true);
+        }
+        var position = Transform.Position;
+        number.Transform.Position = new Vector3(position.X, position.Y, 0f);
+        return number;
+    }
+
+    private void SpawnHitEffect()
+    {
+        if (onHitVFX == PoolIdentifier.None)
+        {
+            return;
+        }
+        PoolObjectManager.Instance?.SpawnVFX(onHitVFX, GetHitPosition());
+    }
+
+    public void ReceiveDamage(DamageInfo damageInfo) => ReceiveDamage(damageInfo, out _);
+
+    // A unit without a maximum shows a full bar rather than dividing by nothing.
+    private float HpFraction() => MaxHp > 0 ? (float)Hp / MaxHp : 1f;
+
+    private void ShowShieldIndicator() => shieldIndicator?.SetActive(true);
+
+    private void HideShieldIndicator() => shieldIndicator?.SetActive(false);
 }

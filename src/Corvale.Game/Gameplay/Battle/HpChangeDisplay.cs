@@ -1,0 +1,91 @@
+using System.Numerics;
+using Corvale.Engine;
+using Corvale.Engine.Text;
+using Corvale.Engine.Tweening;
+using CorvaleGame.Common;
+
+namespace CorvaleGame.Battle;
+
+/// <summary>A pooled floating damage or heal number: it rises, fades out and returns itself to its pool.</summary>
+public class HpChangeDisplay : Poolable
+{
+    // The fade ends just before the rise, so that the number is gone when it returns to its pool.
+    private const float FadeLead = 0.01f;
+    private const float Drift = 0.5f;
+
+    /// <summary>Seconds a number rises before it returns to its pool.</summary>
+    public float duration = 1f;
+
+    public WorldText? text;
+    public List<FontSizeData> sizes = new();
+    public Color healColor = new(0f, 1f, 0f, 1f);
+    public Color critColor = new(1f, 0f, 0f, 1f);
+    public Color normalDamageColor = new(1f, 1f, 1f, 1f);
+
+    private Action? _returnToPool;
+    private Tween _move;
+    private Tween _fade;
+
+    /// <summary>Shows "-damage", in the critical colour for a critical hit, drifting up and a little aside.</summary>
+    public void SetDamageText(int damage, bool crit)
+    {
+        var label = Label();
+        label.Value = NumberTexts.Damage(damage);
+        label.Color = crit ? critColor : normalDamageColor;
+        var from = Transform.Position;
+        var to = new Vector3(from.X + Services.Random.Range(-Drift, Drift), from.Y + 1f, from.Z);
+        Rise(Transform.TweenMove(to, duration), label);
+    }
+
+    /// <summary>Shows "+hp" rising straight up; a heal of nothing goes back to the pool at once.</summary>
+    public void SetHealText(int hp)
+    {
+        if (hp <= 0)
+        {
+            UnPool();
+            return;
+        }
+
+        var label = Label();
+        label.Value = NumberTexts.Heal(hp);
+        label.Color = healColor;
+        Rise(Transform.TweenMoveY(Transform.Position.Y + 1f, duration), label);
+    }
+
+    /// <summary>The first size listed for <paramref name="size"/>; the text keeps its size when none is.</summary>
+    public void SetSize(FontSize size)
+    {
+        for (var i = 0; i < sizes.Count; i++)
+        {
+            if (sizes[i].fontSize == size)
+            {
+                SetSize(sizes[i].size);
+                return;
+            }
+        }
+    }
+
+    public void SetSize(float size) => Label().FontSize = size;
+
+    protected override void ResetToOriginal()
+    {
+        _move.Kill();
+        _fade.Kill();
+        if (text is not null)
+        {
+            text.Color = new Color(1f, 1f, 1f, 1f);
+        }
+    }
+
+    private void Rise(Tween move, WorldText label)
+    {
+        _move.Kill();
+        _fade.Kill();
+        _returnToPool ??= UnPool;
+        _move = move.OnComplete(_returnToPool);
+        _fade = label.TweenFade(0f, duration - FadeLead);
+    }
+
+    private WorldText Label() => text ??= GetComponent<WorldText>()
+        ?? throw new InvalidOperationException("A number text needs its text component.");
+}
