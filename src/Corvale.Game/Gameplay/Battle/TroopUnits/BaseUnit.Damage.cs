@@ -220,22 +220,6 @@ public abstract partial class BaseUnit
         onHeal?.Invoke(this, healed);
     }
 
-    /// <summary>Back to full hit points in any state; a system heal shows its number only and tells no heal listener.</summary>
-    public void HealToFull(bool systemHeal)
-    {
-        var diff = MaxHp - Hp;
-        Hp = MaxHp;
-        SetHpFill(1f);
-        OnHpReachPercent(1f);
-        if (systemHeal)
-        {
-            return;
-        }
-
-        HealthRegenerated += diff;
-        RaiseOnHeal(diff);
-    }
-
     public virtual void ShieldUp(int amount)
     {
         if (amount <= 0)

@@ -181,4 +181,31 @@ public sealed class ProjectileFlightTests : IDisposable
         Assert.Empty(beside.Hits);
         Assert.False(bomb.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Shots_roll_the_shooters_critical_hit_with_their_bonus_but_an_explosion_never_does()
+    {
+        _field.Shooter.SetData(new UnitData(), new Dictionary<Stat, float> { [Stat.Hp] = 100, [Stat.CritDamage] = 200 });
+        var byBonus = _field.Place(Side.Enemy, new Vector2(-2f, 2f));
+        var bySetCrit = _field.Place(Side.Enemy, new Vector2(0f, 2f));
+        var byBomb = _field.Place(Side.Enemy, new Vector2(2f, 2f));
+        var arrow = _field.Spawn<BaseProjectile>(ProjectilePrefabs.BaseProjectile, new Vector2(-2f, 0f));
+        var skillArrow = _field.Spawn<ModifiedCritProjectile>(ProjectilePrefabs.ArbalistSkillArrow, Vector2.Zero);
+        var bomb = _field.Spawn<ToxicBomb>(ProjectilePrefabs.ToxicBomb, new Vector2(2f, 0f));
+
+        arrow.Launch(Vector2.UnitY, ProjectileField.Speed, 30, 0f, _field.Shot(), Side.Enemy, false, new Dictionary<Stat, float> { [Stat.CritRate] = 1f });
+        skillArrow.SetCrit(1f);
+        _field.Fire(skillArrow, Vector2.UnitY, 30);
+        _field.Shooter.SetData(new UnitData(), new Dictionary<Stat, float> { [Stat.Hp] = 100, [Stat.CritRate] = 100, [Stat.CritDamage] = 200 });
+        _field.Fire(bomb, Vector2.UnitY, 30);
+        bomb.SetExplode(true);
+        _field.Seconds(1.5f);
+
+        Assert.Equal([60], byBonus.Hits);
+        Assert.Equal([true], byBonus.Crits);
+        Assert.Equal([60], bySetCrit.Hits);
+        Assert.Equal([true], bySetCrit.Crits);
+        Assert.Equal([30], byBomb.Hits);
+        Assert.Equal([false], byBomb.Crits);
+    }
 }

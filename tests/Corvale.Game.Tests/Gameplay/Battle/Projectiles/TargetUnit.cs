@@ -7,10 +7,13 @@ internal sealed class TargetUnit : BaseUnit
 {
     public List<int> Hits { get; } = new();
 
+    public List<bool> Crits { get; } = new();
+
     public override void ReceiveDamage(DamageInfo damageInfo, out DamageOutput damageOutput)
     {
         damageOutput = default;
         Hits.Add(damageInfo.dmg);
+        Crits.Add(damageInfo.isCritical);
         Hp = Math.Max(0, Hp - damageInfo.dmg);
     }
 }

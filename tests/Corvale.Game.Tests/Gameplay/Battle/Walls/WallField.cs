@@ -14,6 +14,7 @@ namespace Corvale.Game.Tests.Gameplay.Battle.Walls;
 /// <summary>
 /// A castle wall of 1000 hit points on an empty field, with three boxes, its three looks (broken up to a third,
 /// cracked up to two thirds, intact above), its shattered picture and its repair offer; the level is in battle.
+/// Without the castle's damage reduction, so that a hit takes exactly its damage.
 /// </summary>
 internal sealed class WallField : IDisposable
 {
@@ -65,7 +66,7 @@ internal sealed class WallField : IDisposable
         Wall.Init();
         Wall.SetSide(Side.Player);
         Wall.SetData(new UnitData { unitType = UnitType.CastleWall },
-            new Dictionary<Stat, float> { [Stat.Hp] = MaxHp, [Stat.KnockbackResistance] = 100, [Stat.DmgReduction] = 90 });
+            new Dictionary<Stat, float> { [Stat.Hp] = MaxHp, [Stat.KnockbackResistance] = 100 });
         Wall.Hp = MaxHp;
         Wall.UpdateHp();
         Wall.RegisterWall();
@@ -92,7 +93,7 @@ internal sealed class WallField : IDisposable
         GameStatics.Reset();
     }
 
-    /// <summary>A hit of exactly <paramref name="damage"/> hit points, as the damage rules would leave it.</summary>
+    /// <summary>A hit of <paramref name="damage"/> hit points.</summary>
     public void Hit(int damage) => Wall.ReceiveDamage(new DamageInfo { attacker = Wall, dmg = damage, damageType = DamageType.BasicAttack });
 
     public void ClickRepair() => Healer.repairButton!.OnClick.Invoke();

@@ -65,8 +65,9 @@ public sealed class WallHealerTests : IDisposable
         Assert.True(_field.Healer.HasHealed);
         Assert.False(_field.OfferShown);
         Assert.True(_field.Healer.immuneShield!.ActiveSelf);
-        Assert.Equal(1090f, _field.Wall.GetStat(Stat.DmgReduction, 0f));
         Assert.Equal("Damage Immunity 10s", _field.Healer.immunityText!.Value);
+        _field.Hit(300);
+        Assert.Equal(WallField.MaxHp, _field.Wall.Hp);
 
         _field.Driver.StepSeconds(0.6f, unscaled: true);
         Assert.Equal("Damage Immunity 9s", _field.Healer.immunityText.Value);
@@ -75,10 +76,10 @@ public sealed class WallHealerTests : IDisposable
         _field.Driver.StepSeconds(4.5f, unscaled: true);
         Assert.False(_field.Healer.immunityText.SceneObject.ActiveSelf);
         Assert.False(_field.Healer.immuneShield.ActiveSelf);
-        Assert.Equal(90f, _field.Wall.GetStat(Stat.DmgReduction, 0f));
         Assert.Equal(0, _field.Driver.Adverts.ShowCount);
 
         _field.Hit(900);
+        Assert.Equal(100, _field.Wall.Hp);
         Assert.False(_field.OfferShown);
     }
 
