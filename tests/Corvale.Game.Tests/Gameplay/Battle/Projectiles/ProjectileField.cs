@@ -31,10 +31,15 @@ internal sealed class ProjectileField : IDisposable
         GameStatics.Reset();
     }
 
-    public TargetUnit Place(Side side, Vector2 at, int hp = 1000)
+    public TargetUnit Place(Side side, Vector2 at, int hp = 1000, bool withBody = false)
     {
         var body = Driver.Scene.CreateObject(side + " Unit");
         body.Transform.Position = new Vector3(at, 0f);
+        if (withBody)
+        {
+            body.AddComponent<Rigidbody2D>();
+        }
+
         var box = body.AddComponent<BoxCollider2D>();
         box.Size = new Vector2(0.4f, 0.4f);
         var unit = body.AddComponent<TargetUnit>();
@@ -54,8 +59,8 @@ internal sealed class ProjectileField : IDisposable
 
     public DamageInfo Shot() => new() { attacker = Shooter, damageType = DamageType.BasicAttack };
 
-    public void Fire(BaseProjectile projectile, Vector2 direction, int damage, bool piercing = false) =>
-        projectile.Launch(direction, Speed, damage, 0f, Shot(), Side.Enemy, piercing, null);
+    public void Fire(BaseProjectile projectile, Vector2 direction, int damage, bool piercing = false, float knockback = 0f) =>
+        projectile.Launch(direction, Speed, damage, knockback, Shot(), Side.Enemy, piercing, null);
 
     public void FireAt(BaseProjectile projectile, Transform target, int damage) =>
         projectile.Launch(target, Speed, damage, 0f, Shot(), Side.Enemy, false, null);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvale.Engine.Physics;
 using CorvaleGame;
 using CorvaleGame.Battle;
 using CorvaleGame.SceneSetup.Gameplay.Battle;
@@ -207,5 +208,37 @@ public sealed class ProjectileFlightTests : IDisposable
         Assert.Equal([true], bySetCrit.Crits);
         Assert.Equal([30], byBomb.Hits);
         Assert.Equal([false], byBomb.Crits);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(2f, 2f)]
+    public void A_hit_pushes_its_target_along_the_flight_only_with_a_knock_back(float knockback, float push)
+    {
+        var enemy = _field.Place(Side.Enemy, new Vector2(2f, 0f), withBody: true);
+        var arrow = _field.Spawn<BaseProjectile>(ProjectilePrefabs.BaseProjectile, Vector2.Zero);
+
+        _field.Fire(arrow, Vector2.UnitX, 10, knockback: knockback);
+        _field.Driver.StepUntil(() => enemy.Hits.Count > 0, "the arrow hit", 120);
+
+        var velocity = enemy.GetComponent<Rigidbody2D>()!.Velocity;
+        Assert.Equal(push, velocity.X, 3);
+        Assert.Equal(0f, velocity.Y, 3);
+    }
+
+    [Fact]
+    public void A_shot_with_a_lifetime_vanishes_after_that_much_game_time()
+    {
+        var arrow = _field.Spawn<BaseProjectile>(ProjectilePrefabs.BaseProjectile, Vector2.Zero);
+        arrow.existenceType = ProjectileExistence.Time;
+        arrow.existenceValue = 1f;
+        _field.Driver.SetTimeScale(2f);
+
+        _field.Fire(arrow, Vector2.UnitX, 10);
+        _field.Driver.StepSeconds(0.45f, unscaled: true);
+        Assert.True(arrow.SceneObject.ActiveSelf);
+        _field.Driver.StepSeconds(0.1f, unscaled: true);
+
+        Assert.False(arrow.SceneObject.ActiveSelf);
     }
 }
