@@ -35,10 +35,6 @@ public class BaseProjectile : Poolable
     private Action<Collider2D>? _onProjectileHit;
     private bool _listening;
 
-    public Side TargetSide => _targetSide;
-
-    public int Damage => _dmg;
-
     public virtual void Launch(Vector2 direction, float speed, int initialDamage, float knockback, DamageInfo damageSource,
         Side targetSide, bool piercing, Dictionary<Stat, float>? additionalStats)
     {
