@@ -37,6 +37,9 @@ public partial class GameController
     /// <summary>Enters a phase from outside the level flow (tests, and callers until the level flow lands).</summary>
     internal void ChangeState(BaseGameState state) => GameState = state;
 
+    /// <summary>Starts or ends the pause between phases from outside the level flow (tests, until the level flow lands).</summary>
+    internal void SetTransitioning(bool transitioning) => TransitioningState = transitioning;
+
     /// <summary>Stands in for loading a level: the level record, its rewards and the wave reached.</summary>
     internal void SetLevelProgress(LevelData? levelData, ChapterReward? chapterReward, int currentWaveIndex)
     {

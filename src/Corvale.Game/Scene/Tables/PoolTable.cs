@@ -1,6 +1,7 @@
 using Corvale.Engine;
 using CorvaleGame.Common;
 using CorvaleGame.SceneSetup.Gameplay;
+using CorvaleGame.SceneSetup.Gameplay.Battle;
 using CorvaleGame.SceneSetup.Gameplay.Gear;
 using CorvaleGame.SceneSetup.Kit;
 
@@ -19,6 +20,11 @@ public sealed class PoolTable
         var table = new PoolTable(templates);
         // Units, projectiles, number texts, effects and gears add their templates here, one line each:
         // table.Add(PoolIdentifier.HpText, HpTextPrefab.Prefab);
+        foreach (var (id, prefab) in ProjectilePrefabs.All)
+        {
+            table.Add(id, prefab);
+        }
+
         table.Add(PoolIdentifier.GearEngine, PowerCorePrefab.Prefab);
         table.Add(PoolIdentifier.ProductionBoostGear, GearPrefabs.SpeedGear);
         table.Add(PoolIdentifier.TroopGear, GearPrefabs.TroopGear);

@@ -1,18 +1,230 @@
 using System.Numerics;
 using Corvale.Engine;
+using Corvale.Engine.Physics;
+using Corvale.Engine.Rendering;
+using Corvale.Engine.Tasks;
 using CorvaleGame.Common;
 
 namespace CorvaleGame.Battle;
 
-// The least the shooters need: the two launches. The projectiles give this its flight and its hits.
-/// <summary>A pooled shot carrying its damage and the shooter's hit record.</summary>
+/// <summary>
+/// A pooled shot: flies in a direction (or straight at where its target stood), hits the first unit of its target
+/// side whose collider it enters and goes back to its pool, unless it pierces or has flown far or long enough.
+/// </summary>
 public class BaseProjectile : Poolable
 {
-    public virtual void Launch(Vector2 direction, float speed, int initialDamage, float knockback, DamageInfo damageSource, Side targetSide, bool piercing, Dictionary<Stat, float>? additionalStats)
+    public const int TravelCheckIntervalMs = 100;
+
+    public HitBox? projectileHitBox;
+    public ProjectileExistence existenceType;
+    public float existenceValue;
+    public List<TrailRenderer> trailRenderers = new();
+    public bool hasHitSound;
+    public SoundName hitSound;
+
+    protected int _dmg;
+    protected float _knockback;
+    protected DamageInfo _damageSource = new();
+    protected Vector2 _startPosition;
+    protected Side _targetSide;
+    protected bool _piercing;
+    protected CancellationTokenSource? _travelTokenSource;
+    protected CancellationTokenSource? _existenceTokenSource;
+    protected Dictionary<Stat, float>? _additionalStats;
+
+    private Action<Collider2D>? _onProjectileHit;
+    private bool _listening;
+
+    public virtual void Launch(Vector2 direction, float speed, int initialDamage, float knockback, DamageInfo damageSource,
+        Side targetSide, bool piercing, Dictionary<Stat, float>? additionalStats)
     {
+        StoreShot(initialDamage, knockback, damageSource, targetSide, piercing, additionalStats);
+        Travel(direction, speed, _travelTokenSource!.Token).Forget();
+        CheckExistence(_existenceTokenSource!.Token).Forget();
     }
 
-    public virtual void Launch(Transform target, float speed, int initialDamage, float knockback, DamageInfo damageSource, Side targetSide, bool piercing, Dictionary<Stat, float>? additionalStats)
+    /// <summary>Aims once at where the target stands now; the target is not followed.</summary>
+    public virtual void Launch(Transform target, float speed, int initialDamage, float knockback, DamageInfo damageSource,
+        Side targetSide, bool piercing, Dictionary<Stat, float>? additionalStats)
     {
+        var direction = VectorMath.NormalizeSafe(target.Position - Transform.Position);
+        Launch(new Vector2(direction.X, direction.Y), speed, initialDamage, knockback, damageSource, targetSide, piercing, additionalStats);
+    }
+
+    /// <summary>One hit: the shooter rolls the damage and its critical hit, the target takes it and is pushed back.</summary>
+    public virtual void DealDamage(IDamageable target)
+    {
+        Hit(target, GetAdditionalStat(Stat.CritRate));
+        if (!_piercing)
+        {
+            UnPool();
+        }
+    }
+
+    public float GetAdditionalStat(Stat stat) =>
+        _additionalStats is not null && _additionalStats.TryGetValue(stat, out var value) ? value : 0f;
+
+    public void CheckHitSound()
+    {
+        if (hasHitSound)
+        {
+            SoundAndVibrateController.Instance?.PlaySound(hitSound);
+        }
+    }
+
+    public void CancelTokens()
+    {
+        _travelTokenSource?.Cancel();
+        _travelTokenSource?.Dispose();
+        _travelTokenSource = null;
+        _existenceTokenSource?.Cancel();
+        _existenceTokenSource?.Dispose();
+        _existenceTokenSource = null;
+    }
+
+    public string GetExistenceValueText() => existenceType switch
+    {
+        ProjectileExistence.Distance => "Distance Travel before disappearing",
+        ProjectileExistence.Time => "Lifetime before disappearing",
+        _ => "Existance Value",
+    };
+
+    protected void OnProjectileHit(Collider2D other)
+    {
+        if (!TryGetTarget(other, out var target))
+        {
+            return;
+        }
+
+        DealDamage(target);
+    }
+
+    // A corpse keeps its trigger collider while its death plays out; a shot that touched it would be spent for nothing.
+    protected bool TryGetTarget(Collider2D other, out IDamageable target)
+    {
+        target = null!;
+        if (other.SceneObject.GetComponent<IDamageable>() is not { } found || (found.GetSide() & _targetSide) == 0)
+        {
+            return false;
+        }
+
+        if (found is BaseUnit { Hp: <= 0 })
+        {
+            return false;
+        }
+
+        target = found;
+        return true;
+    }
+
+    /// <summary>Rolls and deals one hit with <paramref name="addedCrit"/> added to the shooter's critical chance.</summary>
+    protected void Hit(IDamageable target, float addedCrit, bool playHitSound = true)
+    {
+        var (damage, isCritical) = _damageSource.attacker.CalculateDamage(_dmg, target.UnitType(), addedCrit);
+        _damageSource.dmg = damage;
+        _damageSource.isCritical = isCritical;
+        if (playHitSound)
+        {
+            CheckHitSound();
+        }
+
+        target.ReceiveDamage(_damageSource, out _);
+        PushBack(target);
+    }
+
+    protected void PushBack(IDamageable target)
+    {
+        if (_knockback <= 0f || target is not BaseUnit unit)
+        {
+            return;
+        }
+
+        var up = VectorMath.NormalizeSafe(Transform.Up);
+        unit.ReceiveKnockback(_knockback, new Vector2(up.X, up.Y));
+    }
+
+    /// <summary>What every launch does before its flight: the shot's record, the hit listener and fresh tokens.</summary>
+    protected void StoreShot(int initialDamage, float knockback, DamageInfo damageSource, Side targetSide, bool piercing,
+        Dictionary<Stat, float>? additionalStats)
+    {
+        _dmg = initialDamage;
+        _knockback = knockback;
+        _damageSource = damageSource;
+        _targetSide = targetSide;
+        _piercing = piercing;
+        _additionalStats = additionalStats;
+        Listen(true);
+        var position = Transform.Position;
+        _startPosition = new Vector2(position.X, position.Y);
+        CancelTokens();
+        _travelTokenSource = new CancellationTokenSource();
+        _existenceTokenSource = new CancellationTokenSource();
+    }
+
+    protected async Task CheckExistence(CancellationToken token)
+    {
+        if (existenceType == ProjectileExistence.Time)
+        {
+            await FrameTask.DelaySeconds(existenceValue, cancellationToken: token);
+            UnPool();
+            return;
+        }
+
+        while (!token.IsCancellationRequested)
+        {
+            var position = Transform.Position;
+            if (Vector2.Distance(_startPosition, new Vector2(position.X, position.Y)) >= existenceValue)
+            {
+                UnPool();
+                return;
+            }
+
+            await FrameTask.Delay(TravelCheckIntervalMs, cancellationToken: token);
+        }
+    }
+
+    protected override void ResetToOriginal()
+    {
+        Listen(false);
+        foreach (var trail in trailRenderers)
+        {
+            trail.Clear();
+        }
+
+        _additionalStats = null;
+        CancelTokens();
+        base.ResetToOriginal();
+    }
+
+    protected override void OnDestroy() => CancelTokens();
+
+    private async Task Travel(Vector2 direction, float speed, CancellationToken token)
+    {
+        Transform.LookAlong2D(VectorMath.NormalizeSafe(direction));
+        while (!token.IsCancellationRequested)
+        {
+            Transform.Position += Transform.Up * (speed * Time.DeltaTime);
+            await FrameTask.NextFrame(token);
+        }
+    }
+
+    private void Listen(bool listen)
+    {
+        if (projectileHitBox is null || listen == _listening)
+        {
+            return;
+        }
+
+        _onProjectileHit ??= OnProjectileHit;
+        if (listen)
+        {
+            projectileHitBox.TriggerEnter += _onProjectileHit;
+        }
+        else
+        {
+            projectileHitBox.TriggerEnter -= _onProjectileHit;
+        }
+
+        _listening = listen;
     }
 }

@@ -512,7 +512,7 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     }
 
     // Ends the life's loops, skills, conditions and bar animation; shared by death, removal and destruction.
-    private void CleanUp()
+    protected void CleanUp()
     {
         _moving = false;
         if (_hitBoxes.Length > 0)

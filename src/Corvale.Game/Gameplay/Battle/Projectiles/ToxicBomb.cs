@@ -1,0 +1,106 @@
+using System.Numerics;
+using Corvale.Engine;
+using Corvale.Engine.Physics;
+using Corvale.Engine.Tasks;
+
+namespace CorvaleGame.Battle;
+
+/// <summary>
+/// The alchemist's bomb: stops where it first touches a unit of its target side, and either hits that unit like an
+/// arrow or bursts into an explosion that hurts every such unit inside it.
+/// </summary>
+public class ToxicBomb : HomingProjectileStraight
+{
+    public HitBox? explosionHitBox;
+    public float explosionDuration = 0.5f;
+
+    private bool _explode;
+    private bool _exploding;
+    private int _life;
+    private Action<Collider2D>? _onExplosionHit;
+    private bool _listeningToExplosion;
+
+    public bool IsExploding => _exploding;
+
+    public void SetExplode(bool explode) => _explode = explode;
+
+    public override void DealDamage(IDamageable target)
+    {
+        // The flight box still touches other units while the explosion runs; the bomb bursts and returns only once.
+        if (_exploding)
+        {
+            return;
+        }
+
+        CancelTokens();
+        if (!_explode)
+        {
+            base.DealDamage(target);
+            return;
+        }
+
+        Explode().Forget();
+    }
+
+    protected override void ResetToOriginal()
+    {
+        base.ResetToOriginal();
+        ListenToExplosion(false);
+        _exploding = false;
+        _life++;
+        if (explosionHitBox is not null)
+        {
+            explosionHitBox.SceneObject.SetActive(false);
+        }
+    }
+
+    private async Task Explode()
+    {
+        _exploding = true;
+        var life = _life;
+        CancelTokens();
+        explosionHitBox?.SceneObject.SetActive(true);
+        CheckHitSound();
+        ListenToExplosion(true);
+        await FrameTask.DelaySeconds(explosionDuration);
+        // Returned already (the battle was cleared): this bomb may be flying again in a new life.
+        if (life != _life)
+        {
+            return;
+        }
+
+        explosionHitBox?.SceneObject.SetActive(false);
+        UnPool();
+    }
+
+    private void OnExplosionHit(Collider2D other)
+    {
+        if (!TryGetTarget(other, out var target))
+        {
+            return;
+        }
+
+        // The lowest added chance: an explosion is never critical, but the counter bonus still applies.
+        Hit(target, float.MinValue, playHitSound: false);
+    }
+
+    private void ListenToExplosion(bool listen)
+    {
+        if (explosionHitBox is null || listen == _listeningToExplosion)
+        {
+            return;
+        }
+
+        _onExplosionHit ??= OnExplosionHit;
+        if (listen)
+        {
+            explosionHitBox.TriggerEnter += _onExplosionHit;
+        }
+        else
+        {
+            explosionHitBox.TriggerEnter -= _onExplosionHit;
+        }
+
+        _listeningToExplosion = listen;
+    }
+}
