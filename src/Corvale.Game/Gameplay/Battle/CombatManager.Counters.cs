@@ -14,4 +14,11 @@ public partial class CombatManager
         var index = Array.IndexOf(CounterCycle, unitType);
         return index < 0 ? UnitType.None : CounterCycle[(index + 1) % CounterCycle.Length];
     }
+
+    /// <summary>The type that <paramref name="unitType"/> counters; <see cref="UnitType.None"/> outside the cycle.</summary>
+    public static UnitType GetCounteredTypeOfUnitType(UnitType unitType)
+    {
+        var index = Array.IndexOf(CounterCycle, unitType);
+        return index < 0 ? UnitType.None : CounterCycle[(index + CounterCycle.Length - 1) % CounterCycle.Length];
+    }
 }

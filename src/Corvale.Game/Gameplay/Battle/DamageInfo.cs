@@ -1,7 +1,14 @@
 namespace CorvaleGame.Battle;
 
-// The least the foundation needs of this type; the level, battle, menu and tutorial code gives it its full body.
-/// <summary>The description of a hit.</summary>
+/// <summary>One hit, passed by reference: the target writes its reduced damage back into <see cref="dmg"/>.</summary>
 public class DamageInfo
 {
+    public DamageType damageType;
+
+    /// <summary>Never null in battle: every damage source sets it.</summary>
+    public BaseUnit attacker = null!;
+
+    public int dmg;
+
+    public bool isCritical;
 }

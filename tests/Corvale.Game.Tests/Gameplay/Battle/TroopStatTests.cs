@@ -15,7 +15,7 @@ public sealed class TroopStatTests : IDisposable
 
     private (BaseUnit Unit, Dictionary<Stat, float> Stats) Produce(int x, int y, float hp, float atk = 10f, float size = 1f)
     {
-        var unit = _board.Game.Host.Scene.CreateObject("Unit").AddComponent<BaseUnit>();
+        var unit = _board.Game.Host.Scene.CreateObject("Unit").AddComponent<InfantrySoldier>();
         var stats = new Dictionary<Stat, float>
         {
             [Stat.Hp] = hp,

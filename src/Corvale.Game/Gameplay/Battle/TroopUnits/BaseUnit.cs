@@ -1,67 +1,600 @@
+using System.Collections;
+using System.Numerics;
+using Corvale.Engine;
+using Corvale.Engine.Physics;
+using Corvale.Engine.UI;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 
 namespace CorvaleGame.Battle;
 
-// The least the foundation and the function gears need of this type: the unit's record and stats, its hit points
-// and shield. Battle gives it its full body: set-up, the health bar, the heal numbers and the shield mark.
-/// <summary>A unit in battle: troop, enemy or castle wall.</summary>
-public class BaseUnit : Poolable
+/// <summary>
+/// Everything that fights: troops, enemies and the walls. A pooled object set up once by <see cref="Init"/>, then per
+/// life by SetSide, SetTargetSide, SetSkills, SetData, StartCombat and Move; a life ends at its death or removal.
+/// </summary>
+public abstract partial class BaseUnit : Poolable, IDamageable
 {
+    public const float DefaultMovementSpeed = 1.0f;
+    public const float RangeMultiplier = 0.5f;
+    public const string ShieldObjectName = "Gear_Shield";
+    private const float delayBeforeDrop = 0.2f;
+    private const float dropTimeEachUnit = 0.01f;
+    private const float maxDropClamp = 0.3f;
+
+    protected static readonly SoundName[] DefaultHitSounds = [SoundName.GetHit1, SoundName.GetHit2];
+
+    public RectTransform? hpFill;
+
+    /// <summary>The trailing bar that follows the fill down after a hit; optional.</summary>
+    public RectTransform? hpDropFill;
+
+    public SceneObject? shieldIndicator;
+
+    /// <summary>Where to walk.</summary>
+    public AggroSensorNoPhysics? detectionAggro;
+
+    /// <summary>What is in attack range.</summary>
+    public AggroSensorNoPhysics? attackAggro;
+
+    public SoundName attackSound = SoundName.None;
+    public SoundName dieSound = SoundName.None;
+    public PoolIdentifier onHitVFX = PoolIdentifier.None;
+
     /// <summary>Current hit points.</summary>
     public int Hp;
 
     /// <summary>Current shield points, taken before hit points.</summary>
     public int Shield;
 
+    protected Rigidbody2D? _rb;
+    protected Collider2D[] _hitBoxes = [];
+    protected float _defaultHpFillWidth;
+    protected Side _side;
+    protected Side _targetSide;
+    protected bool _init;
+    protected bool _moving;
     protected UnitData? _unitData;
+    protected CancellationTokenSource? _moveCancellationTokenSource;
+    protected CancellationTokenSource? _attackCancellationTokenSource;
+    protected Vector2 _defaultDirection = Vector2.UnitY;
+    protected readonly List<BaseSkill> _skills = new();
+    protected readonly List<StatusCondition> _statusCondition = new();
 
     // The unit's stats before skill boosts; owned by the unit once it has them.
     protected Dictionary<Stat, float> _applyingStats = new();
 
+    private Coroutine? _dropHpFillCoroutine;
+    private Action<int>? _skillActivatedHandler;
+
+    /// <summary>Raised after the unit lost hit points to a hit.</summary>
+    public event Action<BaseUnit>? onHit;
+
+    /// <summary>For listeners; the unit itself never raises it.</summary>
+#pragma warning disable CS0067
+    public event Action<BaseUnit>? onAttack;
+#pragma warning restore CS0067
+
     /// <summary>Raised after a heal, with the amount healed.</summary>
     public event Action<BaseUnit, int>? onHeal;
+
+    /// <summary>Total hit points lost to hits.</summary>
+    public int DamageReceived { get; protected set; }
 
     public int ShieldGenerated { get; protected set; }
 
     public int HealthRegenerated { get; protected set; }
 
-    /// <summary>The Hp stat truncated toward zero; 0 without one. Skill boosts do not count.</summary>
-    public int MaxHp => _applyingStats.TryGetValue(Stat.Hp, out var hp) ? (int)hp : 0;
+    public UnitData? Data => _unitData;
 
-    /// <summary>Gives the unit its record and its stats; the dictionary becomes the unit's own.</summary>
-    public void SetData(UnitData data, Dictionary<Stat, float> stats)
+    /// <summary>The unit's skills, in the order triggers reach them.</summary>
+    public IReadOnlyList<BaseSkill> Skills => _skills;
+
+    public IReadOnlyList<StatusCondition> StatusConditions => _statusCondition;
+
+    /// <summary>No hit points left (a corpse during its death animation, or a unit put away).</summary>
+    public bool IsDead => Hp <= 0;
+
+    internal CancellationTokenSource? MoveCancellation => _moveCancellationTokenSource;
+
+    internal CancellationTokenSource? AttackCancellation => _attackCancellationTokenSource;
+
+    /// <summary>One-time set-up of the object; later calls do nothing.</summary>
+    public void Init()
     {
-        _unitData = data;
-        _applyingStats = stats;
-    }
-
-    /// <summary>A fraction added to every heal.</summary>
-    public virtual float GetHealingBonus() => 0f;
-
-    /// <summary>Heals in battle only, with the healing bonus, never above the maximum.</summary>
-    public virtual void Heal(int amount, FontSize fontSize)
-    {
-        if (GameController.Instance?.GameState != CommonGameState.Battle)
+        if (_init)
         {
             return;
         }
 
-        var healed = (int)MathF.Round((1f + GetHealingBonus()) * amount, MidpointRounding.ToEven);
-        healed = Math.Min(healed, MaxHp - Hp);
-        HealthRegenerated += healed;
-        Hp += healed;
-        onHeal?.Invoke(this, healed);
+        if (shieldIndicator is null)
+        {
+            shieldIndicator = SceneObject.FindChild(ShieldObjectName) ?? CreateShieldIndicator();
+        }
+
+        _rb = GetComponent<Rigidbody2D>();
+        _hitBoxes = GetComponents<Collider2D>().ToArray();
+        if (hpFill is not null)
+        {
+            _defaultHpFillWidth = hpFill.Rect.Width;
+        }
+
+        EventDispatcher.AddListener<StateChangeEvent>(OnGameStateChanged);
+        EventDispatcher.AddListener<UnitSkillActivatedEvent>(OnOtherUnitSkillActivated);
+        ExtraInit();
+        _init = true;
     }
 
-    public virtual void ShieldUp(int amount)
+    public void SetSide(Side side)
     {
-        if (amount <= 0)
+        var layer = LayerMask.NameToLayer(side == Side.Player ? "Player" : "Enemy");
+        if (layer >= 0)
+        {
+            SceneObject.Layer = layer;
+        }
+
+        _side = side;
+        _defaultDirection = side == Side.Player ? Vector2.UnitY : -Vector2.UnitY;
+        OnChangeDirection(true);
+
+        // Enemies can be hit from their spawn; allies only once they are out of the castle.
+        SetTargetable(side == Side.Enemy);
+    }
+
+    public void SetTargetSide(Side targetSide)
+    {
+        _targetSide = targetSide;
+        detectionAggro?.SetTargetSide(targetSide);
+        attackAggro?.SetTargetSide(targetSide);
+    }
+
+    /// <summary>Registers the unit when it becomes targetable; making it untargetable leaves it registered.</summary>
+    public void SetTargetable(bool targetable)
+    {
+        if (targetable && _hitBoxes.Length > 0)
+        {
+            UnitRegistry.Instance?.Register(this, _hitBoxes[0]);
+        }
+
+        foreach (var hitBox in _hitBoxes)
+        {
+            hitBox.IsTrigger = !targetable;
+        }
+    }
+
+    public bool IsTargetable()
+    {
+        foreach (var hitBox in _hitBoxes)
+        {
+            if (hitBox.IsTrigger)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Gives the unit its record and its stats; the dictionary becomes the unit's own. Set the skills first.</summary>
+    public void SetData(UnitData unitData, Dictionary<Stat, float> applyingStats)
+    {
+        _unitData = unitData;
+        _applyingStats = applyingStats;
+        attackAggro?.SetRange(GetStat(Stat.Range, 0f) * RangeMultiplier);
+    }
+
+    public void SetSkills(List<BaseSkill> skills)
+    {
+        _skillActivatedHandler ??= OnSkillActivated;
+        List<int>? replaced = null;
+        foreach (var skill in skills)
+        {
+            skill.SetOnSkillActivated(_skillActivatedHandler);
+            var ids = skill.RemoveSkill();
+            if (ids.Count > 0)
+            {
+                (replaced ??= new List<int>()).AddRange(ids);
+            }
+        }
+
+        if (replaced is not null)
+        {
+            // Only the incoming list: a replaced skill the unit already carries from an earlier call stays.
+            for (var i = skills.Count - 1; i >= 0; i--)
+            {
+                if (replaced.Contains(skills[i].ID))
+                {
+                    skills[i].Dispose();
+                    skills.RemoveAt(i);
+                }
+            }
+        }
+
+        _skills.AddRange(skills);
+    }
+
+    public void ClearSkills()
+    {
+        foreach (var skill in _skills)
+        {
+            skill.Dispose();
+        }
+
+        _skills.Clear();
+    }
+
+    /// <summary>(Stored value or the default + the skills' additive boosts) x the product of their factors.</summary>
+    public float GetStat(Stat stat, float defaultValue)
+    {
+        var multiplier = 1f;
+        foreach (var skill in _skills)
+        {
+            if (skill is IBoostMultiplyStat multiply)
+            {
+                multiplier *= multiply.GetBoostMultipliedStatAmount(stat);
+            }
+        }
+
+        return GetFlatStat(stat, defaultValue) * multiplier;
+    }
+
+    /// <summary>The stored value or the default, plus the skills' additive boosts.</summary>
+    public float GetFlatStat(Stat stat, float defaultValue)
+    {
+        var value = GetBaseStat(stat, defaultValue);
+        foreach (var skill in _skills)
+        {
+            if (skill is IBoostStat boost)
+            {
+                value += boost.GetBoostStatAmount(stat);
+            }
+        }
+
+        return value;
+    }
+
+    public float GetBaseStat(Stat stat, float defaultValue) =>
+        _applyingStats.TryGetValue(stat, out var value) ? value : defaultValue;
+
+    UnitType IDamageable.UnitType() => UnitType();
+
+    Side IDamageable.GetSide() => GetSide();
+
+    public UnitType UnitType() => _unitData?.unitType ?? Battle.UnitType.None;
+
+    public Side GetSide() => _side;
+
+    public Side GetTargetSide() => _targetSide;
+
+    public bool GetCurrentTarget(out BaseUnit? target)
+    {
+        target = attackAggro?.CurrentTarget;
+        return attackAggro is not null && attackAggro.HasTarget;
+    }
+
+    /// <summary>A new list of the units the steering sensor sees.</summary>
+    public List<BaseUnit> GetCurrentDetectedUnits() =>
+        detectionAggro is null ? new List<BaseUnit>() : new List<BaseUnit>(detectionAggro.DetectedUnits);
+
+    public void AddStatus(StatusCondition condition)
+    {
+        for (var i = 0; i < _statusCondition.Count; i++)
+        {
+            if (_statusCondition[i].GetType() == condition.GetType())
+            {
+                RemoveStatus(_statusCondition[i]);
+                break;
+            }
+        }
+
+        _statusCondition.Add(condition);
+        condition.OnApply();
+    }
+
+    public void RemoveStatus(StatusCondition condition)
+    {
+        if (_statusCondition.Remove(condition))
+        {
+            condition.OnRemove();
+        }
+    }
+
+    public void RemoveAllStatus()
+    {
+        foreach (var condition in _statusCondition)
+        {
+            condition.OnRemove();
+        }
+
+        _statusCondition.Clear();
+    }
+
+    public bool HasStatus<T>(out T? condition) where T : StatusCondition
+    {
+        foreach (var active in _statusCondition)
+        {
+            if (active is T match)
+            {
+                condition = match;
+                return true;
+            }
+        }
+
+        condition = null;
+        return false;
+    }
+
+    /// <summary>Removes the unit without a death: no event, trigger or sound.</summary>
+    public void KillOffUnit()
+    {
+        CleanUp();
+        Shield = 0;
+        UnPool();
+    }
+
+    /// <summary>Where sensors measure distance and hit effects appear.</summary>
+    public virtual Vector3 GetHitPosition() => Transform.Position;
+
+    public virtual void OnGameStateChanged(StateChangeEvent evt)
+    {
+        if (ReferenceEquals(evt.NewState, CommonGameState.Battle))
         {
             return;
         }
 
-        Shield += amount;
-        ShieldGenerated += amount;
+        CancelLoops();
+    }
+
+    protected virtual void ExtraInit()
+    {
+    }
+
+    public virtual void Attack()
+    {
+    }
+
+    public virtual bool AllowMovement()
+    {
+        if (!CanActInBattle())
+        {
+            return false;
+        }
+
+        foreach (var skill in _skills)
+        {
+            if (skill is IMovementModifier modifier && !modifier.IsAllowMovement())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    public virtual bool AllowAttack()
+    {
+        if (!CanActInBattle())
+        {
+            return false;
+        }
+
+        foreach (var skill in _skills)
+        {
+            if (skill is IAttackModifier modifier && !modifier.IsAllowAttack())
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Nothing in the base; told the hit-point fraction after every change.</summary>
+    public virtual void OnHpReachPercent(float percent)
+    {
+    }
+
+    public virtual void OnUnitDie(DamageInfo damageInfo)
+    {
+        EventDispatcher.Dispatch(new UnitDieEvent(this, damageInfo));
+        SetTargetable(false);
+        if (_rb is not null)
+        {
+            _rb.Velocity = Vector2.Zero;
+        }
+
+        TriggerUnitEvent(UnitTrigger.OnDeath, new DamageInfoParam(damageInfo));
+        SoundAndVibrateController.Instance?.PlaySound(dieSound);
+        CleanUp();
+        Shield = 0;
+        Despawn();
+    }
+
+    /// <summary>Returns the object to its pool.</summary>
+    public virtual void Despawn() => UnPool();
+
+    public virtual void StartCombat(bool restoreHp)
+    {
+        shieldIndicator?.SetActive(Shield > 0);
+        if (restoreHp)
+        {
+            Hp = MaxHp;
+        }
+
+        var fraction = MaxHp == 0 ? 1f : (float)Hp / MaxHp;
+        OnHpReachPercent(fraction);
+        SetHpFill(fraction);
+        Attack();
+    }
+
+    /// <summary>Calls back at once; animated units call back at the attack's hit moment.</summary>
+    public virtual void AttackAnimation(Action executionCallback) => executionCallback();
+
+    public virtual void OnChangeDirection(bool facingRight)
+    {
+    }
+
+    public virtual void MoveAnimation()
+    {
+    }
+
+    public virtual void TakeDamageAnimation()
+    {
+    }
+
+    /// <summary>Nothing in the base; every living unit of the winning side celebrates.</summary>
+    public virtual void Celebrate()
+    {
+    }
+
+    protected virtual void ExtraOnDestroy()
+    {
+    }
+
+    protected void PlayAttackSound() => SoundAndVibrateController.Instance?.PlaySound(attackSound);
+
+    /// <summary>Offers the trigger to every skill in list order.</summary>
+    protected internal void TriggerUnitEvent(UnitTrigger trigger, TriggerParam? context)
+    {
+        for (var i = 0; i < _skills.Count; i++)
+        {
+            _skills[i].ActivateTrigger(trigger, context!);
+        }
+    }
+
+    protected void RaiseOnHit() => onHit?.Invoke(this);
+
+    protected void RaiseOnHeal(int amount) => onHeal?.Invoke(this, amount);
+
+    /// <summary>Shows a hit-point fraction on the bar; the trailing bar follows it down.</summary>
+    protected internal void SetHpFill(float fraction)
+    {
+        if (hpFill is null)
+        {
+            return;
+        }
+
+        if (_defaultHpFillWidth == 0f)
+        {
+            _defaultHpFillWidth = hpFill.Rect.Width;
+        }
+
+        fraction = float.IsNaN(fraction) ? 1f : Math.Clamp(fraction, 0f, 1f);
+        hpFill.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, fraction * _defaultHpFillWidth);
+        UpdateDropFill();
+    }
+
+    protected override void OnDestroy()
+    {
+        EventDispatcher.RemoveListener<StateChangeEvent>(OnGameStateChanged);
+        EventDispatcher.RemoveListener<UnitSkillActivatedEvent>(OnOtherUnitSkillActivated);
+        CleanUp();
+        ExtraOnDestroy();
+    }
+
+    private bool CanActInBattle() => GameController.Instance?.CombatManager?.CanUnitMove(this) ?? false;
+
+    private void OnSkillActivated(int skillId)
+    {
+        SoundAndVibrateController.Instance?.PlaySound(SoundName.DefaultSkillCast);
+        TriggerUnitEvent(UnitTrigger.OnSkillUsed, new UnitSkillTriggeredParam(this, skillId));
+        EventDispatcher.Dispatch(new UnitSkillActivatedEvent(this, skillId));
+    }
+
+    private void OnOtherUnitSkillActivated(UnitSkillActivatedEvent evt)
+    {
+        if (ReferenceEquals(evt.Unit, this))
+        {
+            return;
+        }
+
+        var trigger = evt.Unit.GetSide() == _side ? UnitTrigger.OnAllySkillUsed : UnitTrigger.OnEnemySkillUsed;
+        TriggerUnitEvent(trigger, new UnitSkillTriggeredParam(evt.Unit, evt.SkillId));
+    }
+
+    // Ends the life's loops, skills, conditions and bar animation; shared by death, removal and destruction.
+    private void CleanUp()
+    {
+        _moving = false;
+        if (_hitBoxes.Length > 0)
+        {
+            UnitRegistry.Instance?.Unregister(this, _hitBoxes[0]);
+        }
+
+        RemoveAllStatus();
+        CancelLoops();
+        ClearSkills();
+        if (_dropHpFillCoroutine is not null)
+        {
+            StopCoroutine(_dropHpFillCoroutine);
+            _dropHpFillCoroutine = null;
+        }
+    }
+
+    private void CancelLoops()
+    {
+        _moveCancellationTokenSource?.Cancel();
+        _attackCancellationTokenSource?.Cancel();
+        _moveCancellationTokenSource?.Dispose();
+        _attackCancellationTokenSource?.Dispose();
+        _moveCancellationTokenSource = null;
+        _attackCancellationTokenSource = null;
+    }
+
+    private SceneObject CreateShieldIndicator()
+    {
+        var shield = SceneObject.Scene.CreateObject(ShieldObjectName, Transform);
+        shield.Transform.LocalPosition = Vector3.Zero;
+        shield.Transform.LocalRotation = Quaternion.Identity;
+        shield.Transform.LocalScale = Vector3.One;
+        return shield;
+    }
+
+    private void UpdateDropFill()
+    {
+        if (hpDropFill is null || hpFill is null)
+        {
+            return;
+        }
+
+        if (Hp >= MaxHp)
+        {
+            hpDropFill.SizeDelta = hpFill.SizeDelta;
+            return;
+        }
+
+        if (_dropHpFillCoroutine is not null)
+        {
+            StopCoroutine(_dropHpFillCoroutine);
+            _dropHpFillCoroutine = null;
+        }
+
+        if (SceneObject.ActiveInHierarchy)
+        {
+            _dropHpFillCoroutine = StartCoroutine(DropHpFill());
+        }
+    }
+
+    private IEnumerator DropHpFill()
+    {
+        yield return new WaitForSeconds(delayBeforeDrop);
+        var start = hpDropFill!.Rect.Width;
+        var target = hpFill!.Rect.Width;
+        var duration = Math.Min(Math.Abs(start - target) * dropTimeEachUnit, maxDropClamp);
+
+        // A bar that must grow jumps; a bar already at its target has nothing to animate (and no time to divide by).
+        if (start > target && duration > 0f)
+        {
+            var elapsed = 0f;
+            while (elapsed < duration)
+            {
+                elapsed += Time.DeltaTime;
+                var width = start + (target - start) * Math.Min(elapsed / duration, 1f);
+                hpDropFill.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, Math.Clamp(width, target, start));
+                yield return null;
+            }
+        }
+
+        hpDropFill.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, target);
+        _dropHpFillCoroutine = null;
     }
 }

@@ -1,0 +1,8 @@
+namespace CorvaleGame.Battle;
+
+public sealed class DamagableParam : TriggerParam, ITarget
+{
+    public DamagableParam(IDamageable target) => Target = target;
+
+    public IDamageable Target { get; }
+}

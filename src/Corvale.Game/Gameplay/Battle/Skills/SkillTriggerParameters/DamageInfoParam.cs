@@ -1,0 +1,8 @@
+namespace CorvaleGame.Battle;
+
+public sealed class DamageInfoParam : TriggerParam, IDamageInfoGetter
+{
+    public DamageInfoParam(DamageInfo damageInfo) => DamageInfo = damageInfo;
+
+    public DamageInfo DamageInfo { get; }
+}

@@ -1,0 +1,6 @@
+namespace CorvaleGame.Battle;
+
+/// <summary>Marks a trigger record that comes from an attack.</summary>
+public interface IAttackTrigger
+{
+}

@@ -1,0 +1,6 @@
+namespace CorvaleGame.Battle;
+
+public interface IDamageInfoGetter
+{
+    DamageInfo DamageInfo { get; }
+}

@@ -1,0 +1,6 @@
+namespace CorvaleGame.Battle;
+
+public interface IDamageOutputGetter
+{
+    DamageOutput GetDamageOutput { get; }
+}

@@ -1,0 +1,6 @@
+namespace CorvaleGame.Battle;
+
+public interface ITarget
+{
+    IDamageable Target { get; }
+}

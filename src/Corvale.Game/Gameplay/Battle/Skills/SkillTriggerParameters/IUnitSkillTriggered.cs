@@ -1,0 +1,8 @@
+namespace CorvaleGame.Battle;
+
+public interface IUnitSkillTriggered
+{
+    BaseUnit Unit { get; }
+
+    int SkillId { get; }
+}

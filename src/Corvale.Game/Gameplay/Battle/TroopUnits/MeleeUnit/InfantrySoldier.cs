@@ -1,0 +1,6 @@
+namespace CorvaleGame.Battle;
+
+/// <summary>A melee unit.</summary>
+public sealed class InfantrySoldier : MeleeBaseUnit
+{
+}
