@@ -65,6 +65,7 @@ public static class GameSceneBuilder
                 Camera = camera,
                 Battlefield = level.Battlefield,
                 LevelHud = level.LevelHud,
+                Field = level.Field,
                 Grid = level.Grid,
                 MainMenu = menu.Canvas,
                 Popups = layers.Popups,

@@ -151,8 +151,7 @@ public static class FieldArt
         }
     }
 
-    /// <summary>The gate centres along the castle wall, in design px from the left.</summary>
-    public static readonly float[] GateX = [180, 540, 900];
+    private static float[] GateX => SpriteCatalog.CastleGateX;
 
     // Damage 0 intact, 1 cracked, 2 broken (stones and merlons missing), 3 shattered.
     private static void CastleWall(SKCanvas c, int damage)

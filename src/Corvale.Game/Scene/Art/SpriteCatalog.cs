@@ -28,6 +28,9 @@ public static class SpriteCatalog
 
     public static readonly string[] WallLooks = ["Intact", "Cracked", "Broken", "Shattered"];
     public static readonly string[] FortressLooks = ["Intact", "Cracked", "Broken"];
+
+    /// <summary>The centres of the castle wall's three gates, in design pixels from its left end.</summary>
+    public static readonly float[] CastleGateX = [180, 540, 900];
     public static readonly string[] FortressKinds = ["Pig", "Sand"];
 
     public static readonly string[] Projectiles =
