@@ -80,6 +80,9 @@ public static class SpriteCatalog
     public const string FunctionGearFrame = "Scene/Gear/FunctionFrame";
     public const string GearPriceTag = "Scene/Gear/PriceTag";
     public const string GearDirectionArrow = "Scene/Gear/DirectionArrow";
+    public const string HpBarFrame = "Scene/Unit/HpBarFrame";
+    public const string HpBarFill = "Scene/Unit/HpBarFill";
+    public const string UnitShadow = "Scene/Unit/Shadow";
     public const string PowerCoreWheel = "Scene/Core/Wheel";
     public const string PowerCoreBase = "Scene/Core/Base";
     public const string PowerCoreGlow = "Scene/Core/Glow";

@@ -1,6 +1,7 @@
 using Corvale.Engine;
 using CorvaleGame.Common;
 using CorvaleGame.SceneSetup.Gameplay;
+using CorvaleGame.SceneSetup.Gameplay.Battle;
 using CorvaleGame.SceneSetup.Gameplay.Gear;
 using CorvaleGame.SceneSetup.Kit;
 
@@ -24,6 +25,7 @@ public sealed class PoolTable
         table.Add(PoolIdentifier.TroopGear, GearPrefabs.TroopGear);
         table.Add(PoolIdentifier.StaticFunctionGear, GearPrefabs.StaticFunctionGear);
         table.Add(PoolIdentifier.CooldownFunctionGear, GearPrefabs.FunctionGearWithCooldown);
+        foreach (var unit in UnitTable.Lines) table.Add((PoolIdentifier)unit.Id, UnitPrefabs.Of(unit));
         return table.ToData();
     }
 
