@@ -35,6 +35,9 @@ public sealed class AggroSensorNoPhysics : Component
 
     public bool IsReady => ready;
 
+    /// <summary>The frame bucket this sensor scans on (frame count mod <see cref="staggerBuckets"/>).</summary>
+    public int Bucket => bucket;
+
     public void Init()
     {
         body = GetComponentInParent<Rigidbody2D>();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvale.Engine.Tasks;
+using CorvaleGame.Gameplay;
 
 namespace CorvaleGame.Battle;
 
@@ -44,8 +45,96 @@ public abstract partial class BaseUnit
         return length < MinDirectionLength ? Vector2.Zero : vector / length;
     }
 
+    protected void StopBody()
+    {
+        if (_rb is not null)
+        {
+            _rb.Velocity = Vector2.Zero;
+        }
+    }
+
+    protected void Face(Vector2 direction) => OnChangeDirection(direction.X >= 0f);
+
     private async Task MoveLoop(CancellationToken token)
     {
+        var gateFound = false;
+        var gateLeft = false;
+        var gateDirection = Vector2.Zero;
         await FrameTask.NextFrame();
+        while (!token.IsCancellationRequested)
+        {
+            while (!AllowMovement())
+            {
+                StopBody();
+                await FrameTask.Frames(2);
+                if (token.IsCancellationRequested)
+                {
+                    return;
+                }
+            }
+
+            if (token.IsCancellationRequested)
+            {
+                StopBody();
+                return;
+            }
+
+            detectionAggro?.MarkAsReady();
+            attackAggro?.MarkAsReady();
+            var speed = GetStat(Stat.MovementSpeed, DefaultMovementSpeed);
+            if (!(speed >= 0f))
+            {
+                speed = 0f;
+            }
+
+            var combat = GameController.Instance?.CombatManager;
+            var position = new Vector2(Transform.Position.X, Transform.Position.Y);
+            if (attackAggro is not null && attackAggro.DetectedUnits.Count > 0)
+            {
+                StopBody();
+            }
+            else if (combat is not null && !IsTargetable() && position.Y <= combat.WallYPosition())
+            {
+                if (!gateFound)
+                {
+                    gateFound = true;
+                    gateDirection = Normalised(combat.GetClosestGate(this) - position);
+                    Face(gateDirection);
+                }
+
+                StartMoveAnimation();
+                SetVelocity(speed * gateDirection);
+            }
+            else
+            {
+                if (!gateLeft)
+                {
+                    gateLeft = true;
+                    TriggerUnitEvent(UnitTrigger.OnGateLeft, null);
+                }
+
+                SetTargetable(true);
+                var direction = _defaultDirection;
+                if (detectionAggro is not null && detectionAggro.HasTarget && detectionAggro.CurrentTarget is { } target)
+                {
+                    var aim = target.Transform.Position - Transform.Position;
+                    direction = Normalised(new Vector2(aim.X, aim.Y));
+                    Face(direction);
+                }
+
+                StartMoveAnimation();
+                SetVelocity(speed * direction);
+            }
+
+            await FrameTask.NextFrame();
+        }
+    }
+
+    private void SetVelocity(Vector2 velocity)
+    {
+        if (_rb is not null)
+        {
+            _rb.Velocity = velocity;
+        }
     }
 }

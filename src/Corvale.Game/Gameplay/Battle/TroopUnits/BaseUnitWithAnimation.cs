@@ -1,10 +1,14 @@
 using Corvale.Engine.Tasks;
+using CorvaleGame.Common;
 
 namespace CorvaleGame.Battle;
 
 /// <summary>A unit whose move, attack, hit, death and celebration go to its body's animation.</summary>
 public abstract class BaseUnitWithAnimation : BaseUnit
 {
+    /// <summary>What an attacking unit waits when its AttackSpeed gives no usable interval (missing, 0 or negative).</summary>
+    public const int FallbackAttackIntervalMilliseconds = 1000;
+
     public bool playDeadAnimation;
 
     protected IUnitAnimation? unitAnimation;
@@ -43,6 +47,24 @@ public abstract class BaseUnitWithAnimation : BaseUnit
     public override void TakeDamageAnimation() => unitAnimation?.PlayHitAnimation();
 
     public override void Celebrate() => unitAnimation?.PlayCelebrateAnimation();
+
+    // A blank AttackSpeed cell reads 0: a melee unit would swing every frame and a ranged one would divide by zero.
+    // Such data is reported once per life and the unit attacks at the pace of an AttackSpeed of 1.
+    protected static int ValidInterval(float milliseconds) =>
+        milliseconds > 0f && float.IsFinite(milliseconds)
+            ? (int)Math.Min(milliseconds, int.MaxValue)
+            : FallbackAttackIntervalMilliseconds;
+
+    protected void ReportInvalidAttackSpeed()
+    {
+        var speed = GetStat(Stat.AttackSpeed, 0f);
+        if (speed > 0f && float.IsFinite(speed))
+        {
+            return;
+        }
+
+        LogUtility.LogError($"{Name} has no usable AttackSpeed ({speed}); it attacks every {FallbackAttackIntervalMilliseconds} ms");
+    }
 
     private async Task DespawnAfter(float seconds)
     {

@@ -1,9 +1,18 @@
+using System.Numerics;
+using Corvale.Engine.Tasks;
+
 namespace CorvaleGame.Battle;
 
 /// <summary>A unit that hits what is in its attack range: the first unit, or every one with <see cref="aoeAttack"/>.</summary>
 public abstract class MeleeBaseUnit : BaseUnitWithAnimation
 {
     public bool aoeAttack;
+
+    private Func<bool>? _allowAttack;
+    private Action? _hit;
+
+    /// <summary>Game-time milliseconds between two swings: the AttackSpeed stat in seconds.</summary>
+    public int AttackIntervalMilliseconds() => ValidInterval(GetStat(Stat.AttackSpeed, 0f) * 1000f);
 
     public override void Attack()
     {
@@ -12,6 +21,78 @@ public abstract class MeleeBaseUnit : BaseUnitWithAnimation
             return;
         }
 
+        ReportInvalidAttackSpeed();
         _attackCancellationTokenSource = new CancellationTokenSource();
+        AttackLoop(_attackCancellationTokenSource.Token).Forget();
+    }
+
+    private async Task AttackLoop(CancellationToken token)
+    {
+        _allowAttack ??= AllowAttack;
+        _hit ??= Hit;
+        while (true)
+        {
+            await FrameTask.WaitUntil(_allowAttack, token);
+            if (token.IsCancellationRequested)
+            {
+                return;
+            }
+
+            if (attackAggro is null || attackAggro.DetectedUnits.Count == 0)
+            {
+                await FrameTask.NextFrame(token);
+                continue;
+            }
+
+            _moving = false;
+            AttackAnimation(_hit);
+            PlayAttackSound();
+            await FrameTask.Delay(AttackIntervalMilliseconds(), false, token);
+        }
+    }
+
+    // Called at the animation's hit moment, later than the loop step that started the swing: check again.
+    private void Hit()
+    {
+        if (AttackCancellation is not { IsCancellationRequested: false } || attackAggro is null)
+        {
+            return;
+        }
+
+        var detected = attackAggro.DetectedUnits;
+        if (detected.Count == 0)
+        {
+            return;
+        }
+
+        if (!aoeAttack)
+        {
+            HitTarget(detected[0]);
+            return;
+        }
+
+        // From the last to the first, re-reading the count: a hit may end this unit's life (a won wave puts it
+        // away), which empties the list.
+        for (var i = detected.Count - 1; i >= 0; i--)
+        {
+            if (i < detected.Count)
+            {
+                HitTarget(detected[i]);
+            }
+        }
+    }
+
+    private void HitTarget(BaseUnit target)
+    {
+        var (dmg, crit) = CalculateDamage((int)GetStat(Stat.Atk, 0f), target.UnitType(), 0f);
+        var info = new DamageInfo { attacker = this, dmg = dmg, damageType = DamageType.BasicAttack, isCritical = crit };
+        TriggerUnitEvent(UnitTrigger.OnAttack, new DamageTakenParam(target, info));
+        target.ReceiveDamage(info, out _);
+        var knockback = GetStat(Stat.Knockback, 0f);
+        if (knockback > 0f)
+        {
+            var away = target.Transform.Position - Transform.Position;
+            target.ReceiveKnockback(knockback, Normalised(new Vector2(away.X, away.Y)));
+        }
     }
 }

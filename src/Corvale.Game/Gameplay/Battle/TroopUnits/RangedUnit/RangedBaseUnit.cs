@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvale.Engine;
+using Corvale.Engine.Tasks;
 using CorvaleGame.Common;
 
 namespace CorvaleGame.Battle;
@@ -7,6 +8,8 @@ namespace CorvaleGame.Battle;
 /// <summary>A unit that shoots pooled projectiles at its attack target.</summary>
 public abstract class RangedBaseUnit : BaseUnitWithAnimation, IShoot
 {
+    private const float MinOffsetLengthSquared = 1e-10f;
+
     public PoolIdentifier projectileId = PoolIdentifier.BaseProjectile;
 
     /// <summary>The projectile of the extra shots skills ask for.</summary>
@@ -15,6 +18,14 @@ public abstract class RangedBaseUnit : BaseUnitWithAnimation, IShoot
     public float projectileSpeed = 5f;
     public bool canPierce;
 
+    // The shot the animation fires at its hit moment: remembered here so the callback is one delegate for the life.
+    private BaseUnit? _shotTarget;
+    private int _shotDamage;
+    private Action? _shot;
+
+    /// <summary>Game-time milliseconds between two shots: 1000 / AttackSpeed.</summary>
+    public int AttackIntervalMilliseconds() => ValidInterval(1f / GetStat(Stat.AttackSpeed, 0f) * 1000f);
+
     public override void Attack()
     {
         if (_attackCancellationTokenSource is not null)
@@ -22,16 +33,106 @@ public abstract class RangedBaseUnit : BaseUnitWithAnimation, IShoot
             return;
         }
 
+        ReportInvalidAttackSpeed();
         _attackCancellationTokenSource = new CancellationTokenSource();
+        AttackLoop(_attackCancellationTokenSource.Token).Forget();
     }
-
-    public virtual BaseProjectile? SubsequentShoot(Vector2 direction, int baseDmg, bool piercing, Vector2 spawnOffset, Dictionary<Stat, float>? additionalStats) =>
-        null;
 
     public virtual void Shoot(BaseUnit target, int baseDmg, bool piercing)
     {
+        if (!TakeProjectile(projectileId, Vector2.Zero, out var projectile))
+        {
+            return;
+        }
+
+        var info = RaiseAttack(target);
+        var aim = target.GetHitPosition() - Transform.Position;
+        projectile.Launch(Normalised(new Vector2(aim.X, aim.Y)), projectileSpeed, baseDmg, GetStat(Stat.Knockback, 0f), info, _targetSide, piercing, null);
     }
 
-    public BaseProjectile? SubsequentShoot(Transform target, int baseDmg, bool piercing, Vector2 spawnOffset, Dictionary<Stat, float>? additionalStats) =>
-        null;
+    public virtual BaseProjectile? SubsequentShoot(Vector2 direction, int baseDmg, bool piercing, Vector2 spawnOffset, Dictionary<Stat, float>? additionalStats)
+    {
+        if (!TakeProjectile(skillProjectileId, spawnOffset, out var projectile))
+        {
+            return null;
+        }
+
+        var info = new DamageInfo { attacker = this, damageType = DamageType.BasicAttack };
+        projectile.Launch(Normalised(direction), projectileSpeed, baseDmg, GetStat(Stat.Knockback, 0f), info, _targetSide, piercing, additionalStats);
+        return projectile;
+    }
+
+    public BaseProjectile? SubsequentShoot(Transform target, int baseDmg, bool piercing, Vector2 spawnOffset, Dictionary<Stat, float>? additionalStats)
+    {
+        if (!TakeProjectile(skillProjectileId, spawnOffset, out var projectile))
+        {
+            return null;
+        }
+
+        var info = new DamageInfo { attacker = this, damageType = DamageType.BasicAttack };
+        projectile.Launch(target, projectileSpeed, baseDmg, GetStat(Stat.Knockback, 0f), info, _targetSide, piercing, additionalStats);
+        return projectile;
+    }
+
+    /// <summary>Builds the shot's hit record (its damage is settled at impact) and tells the skills of the attack.</summary>
+    protected DamageInfo RaiseAttack(BaseUnit target)
+    {
+        var info = new DamageInfo { attacker = this, damageType = DamageType.BasicAttack };
+        TriggerUnitEvent(UnitTrigger.OnAttack, new DamageTakenParam(target, info));
+        return info;
+    }
+
+    /// <summary>A projectile from the pool, placed at the unit (plus an offset that is not negligible), keeping its z.</summary>
+    protected bool TakeProjectile(PoolIdentifier id, Vector2 spawnOffset, out BaseProjectile projectile)
+    {
+        projectile = null!;
+        var taken = PoolObjectManager.Instance?.GetInstanceOf<BaseProjectile>(id, out _);
+        if (taken is null)
+        {
+            return false;
+        }
+
+        var position = Transform.Position;
+        if (spawnOffset.LengthSquared() >= MinOffsetLengthSquared)
+        {
+            position += new Vector3(spawnOffset, 0f);
+        }
+
+        taken.Transform.Position = position;
+        projectile = taken;
+        return true;
+    }
+
+    private async Task AttackLoop(CancellationToken token)
+    {
+        _shot ??= FireRememberedShot;
+        while (!token.IsCancellationRequested)
+        {
+            if (GetCurrentTarget(out var target) && target is not null && AllowAttack())
+            {
+                _shotTarget = target;
+                _shotDamage = (int)GetStat(Stat.Atk, 0f);
+                _moving = false;
+                AttackAnimation(_shot);
+                PlayAttackSound();
+
+                // Not cancellable: the loop looks at its token once the interval is over.
+                await FrameTask.Delay(AttackIntervalMilliseconds());
+            }
+            else
+            {
+                await FrameTask.NextFrame();
+            }
+        }
+    }
+
+    private void FireRememberedShot()
+    {
+        if (AttackCancellation is not { IsCancellationRequested: false } || attackAggro is null || attackAggro.DetectedUnits.Count == 0 || _shotTarget is null)
+        {
+            return;
+        }
+
+        Shoot(_shotTarget, _shotDamage, canPierce);
+    }
 }

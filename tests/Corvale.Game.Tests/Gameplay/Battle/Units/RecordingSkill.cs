@@ -1,0 +1,46 @@
+using CorvaleGame.Battle;
+
+namespace Corvale.Game.Tests.Gameplay.Battle.Units;
+
+/// <summary>A skill that notes every trigger it is offered, can boost stats, replace ids and fire on demand.</summary>
+internal sealed class RecordingSkill : BaseSkill, IBoostStat, IBoostMultiplyStat
+{
+    private readonly int _id;
+    private readonly List<int> _replaces;
+
+    public RecordingSkill(int id, params int[] replaces) : base(null, default)
+    {
+        _id = id;
+        _replaces = replaces.ToList();
+        foreach (var trigger in Enum.GetValues<UnitTrigger>())
+        {
+            Triggers[trigger] = param => Seen.Add((trigger, param));
+        }
+    }
+
+    public List<(UnitTrigger Trigger, TriggerParam? Param)> Seen { get; } = new();
+
+    public Dictionary<Stat, float> Add { get; } = new();
+
+    public Dictionary<Stat, float> Multiply { get; } = new();
+
+    public bool Disposed { get; private set; }
+
+    public override int ID => _id;
+
+    public override List<int> RemoveSkill() => new(_replaces);
+
+    public float GetBoostStatAmount(Stat stat) => Add.GetValueOrDefault(stat);
+
+    public float GetBoostMultipliedStatAmount(Stat stat) => Multiply.GetValueOrDefault(stat, 1f);
+
+    public void Fire() => _onSkillActivated?.Invoke(_id);
+
+    public IEnumerable<UnitTrigger> Triggered => Seen.Select(s => s.Trigger);
+
+    protected override void Initialize(SkillConfig skillConfig)
+    {
+    }
+
+    protected override void DisposeSkill() => Disposed = true;
+}
