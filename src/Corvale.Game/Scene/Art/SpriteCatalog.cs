@@ -27,7 +27,7 @@ public static class SpriteCatalog
     ];
 
     public static readonly string[] WallLooks = ["Intact", "Cracked", "Broken", "Shattered"];
-    public static readonly string[] FortressLooks = ["Intact", "Cracked", "Broken"];
+    public static readonly string[] FortressLooks = ["Intact", "Cracked", "Broken", "Fallen"];
 
     /// <summary>The centres of the castle wall's three gates, in design pixels from its left end.</summary>
     public static readonly float[] CastleGateX = [180, 540, 900];
@@ -209,6 +209,9 @@ public static class SpriteCatalog
 
         all.Add(Battlefield(1));
         all.Add(Battlefield(2));
+        all.Add(HpBarFrame);
+        all.Add(HpBarFill);
+        all.Add(UnitShadow);
         foreach (var look in WallLooks) all.Add(CastleWall(look));
         foreach (var kind in FortressKinds)
         {

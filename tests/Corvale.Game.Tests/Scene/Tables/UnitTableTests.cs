@@ -40,6 +40,8 @@ public sealed class UnitTableTests : IDisposable
         Assert.Equal(line!.AddClass(_game.Host.Scene.CreateObject("probe")).GetType(), unit!.GetType());
         Assert.NotNull(unit.GetComponentInChildren<IUnitAnimation>());
         Assert.NotNull(unit.hpFill);
+        Assert.NotNull(unit.SceneObject.FindChild("Shadow")!.GetComponent<Corvale.Engine.Rendering.SpriteRenderer>()!.Sprite);
+        Assert.NotNull(unit.hpFill.SceneObject.GetComponent<Corvale.Engine.UI.Image>()!.Sprite);
         Assert.NotNull(unit.hpDropFill);
         Assert.NotNull(unit.detectionAggro);
         Assert.NotNull(unit.attackAggro);

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Physics;
+using Corvale.Engine.Rendering;
 using Corvale.Engine.UI;
 using CorvaleGame.Battle;
+using CorvaleGame.Common;
 using CorvaleGame.SceneSetup.Animations;
 using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Kit;
@@ -12,7 +14,7 @@ namespace CorvaleGame.SceneSetup.Gameplay.Battle;
 
 /// <summary>
 /// The pooled template of a unit: its class from the unit table on the root with its hit box and its two target
-/// sensors, the body under it, and a health bar over its head (green for troops, red for enemies) whose fill the
+/// sensors, its shadow and the body under it, and a health bar over its head (green for troops, red for enemies) whose fill the
 /// unit shortens as it loses hit points, the trailing fill following it down.
 /// </summary>
 public static class UnitPrefabs
@@ -50,9 +52,15 @@ public static class UnitPrefabs
         component.detectionAggro = Sensor(unit, "Detection", body);
         component.attackAggro = Sensor(unit, "Attack Range", body);
 
+        var shadow = Scene.Current.CreateObject("Shadow", unit.Transform);
+        var scale = RigPartCatalog.ScaleOf(line.Id);
+        shadow.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        var shadowRenderer = shadow.AddComponent<SpriteRenderer>();
+        shadowRenderer.Sprite = ResourceController.Load<Sprite>(SpriteCatalog.UnitShadow);
+        shadowRenderer.SortingOrder = SortingOrders.Units - 1;
         UnitBodyBuilder.Build(line.Id, unit.Transform, SortingOrders.Units);
         var troop = RigPartCatalog.IsTroop(line.Id);
-        (component.hpFill, component.hpDropFill) = HpBar(unit, RigPartCatalog.ScaleOf(line.Id), troop);
+        (component.hpFill, component.hpDropFill) = HpBar(unit, scale, troop);
         return unit;
     }
 

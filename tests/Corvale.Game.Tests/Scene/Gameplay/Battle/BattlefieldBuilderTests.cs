@@ -54,6 +54,7 @@ public sealed class BattlefieldBuilderTests : IDisposable
         Assert.Same(view.fieldLooks[look], view.ground!.Sprite);
         Assert.Same(view.CurrentFortressLooks[0], Field.Fortress.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.All(view.CurrentFortressLooks, Assert.NotNull);
+        Assert.Equal(4, view.CurrentFortressLooks.Count);
         Assert.NotSame(view.fieldLooks[0], view.fieldLooks[1]);
         Assert.Empty(_game.Errors);
     }
