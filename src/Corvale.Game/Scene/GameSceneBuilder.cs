@@ -5,6 +5,7 @@ using Corvale.Engine.Rendering;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 using CorvaleGame.MainPanels.Lobby;
+using CorvaleGame.SceneSetup.Animations;
 using CorvaleGame.SceneSetup.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay.Battle;
 using CorvaleGame.SceneSetup.Kit;
@@ -32,7 +33,7 @@ public static class GameSceneBuilder
             // The services wake in this order; none of them orchestrates the others.
             var services = scene.CreateObject("Services");
             Service<DBController>(services);
-            Service<GameManager>(services);
+            Service<GameManager>(services).troopAnimationData = UnitBodyBuilder.TroopAnimations();
             var controller = Service<GameController>(services);
             var ui = Service<GloballyUsedUI>(services);
             Service<MissionTracker>(services);
@@ -64,6 +65,7 @@ public static class GameSceneBuilder
                 Camera = camera,
                 Battlefield = level.Battlefield,
                 LevelHud = level.LevelHud,
+                Field = level.Field,
                 Grid = level.Grid,
                 MainMenu = menu.Canvas,
                 Popups = layers.Popups,

@@ -20,6 +20,7 @@ public static class ArtSet
         ("Icons", IconArt.DrawIcons),
         ("Battlefield", FieldArt.DrawBattlefields),
         ("Walls", FieldArt.DrawWalls),
+        ("UnitMarks", FieldArt.DrawUnitMarks),
         ("Board", BoardArt.DrawBoard),
         ("Projectiles", FxArt.DrawProjectiles),
         ("Effects", FxArt.DrawEffects),

@@ -146,13 +146,65 @@ public static class FieldArt
         for (var i = 0; i < SpriteCatalog.FortressLooks.Length; i++)
         {
             var damage = i;
-            sink.Add(SpriteCatalog.Fortress("Pig", SpriteCatalog.FortressLooks[i]), W, 220, c => Palisade(c, damage));
-            sink.Add(SpriteCatalog.Fortress("Sand", SpriteCatalog.FortressLooks[i]), W, 220, c => SandGate(c, damage));
+            Action<SKCanvas> pig = damage < 3 ? c => Palisade(c, damage) : c => Fallen(c, Palisade);
+            Action<SKCanvas> sand = damage < 3 ? c => SandGate(c, damage) : c => Fallen(c, SandGate);
+            sink.Add(SpriteCatalog.Fortress("Pig", SpriteCatalog.FortressLooks[i]), W, 220, pig);
+            sink.Add(SpriteCatalog.Fortress("Sand", SpriteCatalog.FortressLooks[i]), W, 220, sand);
         }
     }
 
-    /// <summary>The gate centres along the castle wall, in design px from the left.</summary>
-    public static readonly float[] GateX = [180, 540, 900];
+    private static float[] GateX => SpriteCatalog.CastleGateX;
+
+    /// <summary>The marks every unit carries: its health bar's frame and fill (tinted by side) and its shadow.</summary>
+    public static void DrawUnitMarks(SpriteSink sink)
+    {
+        sink.Add(SpriteCatalog.HpBarFrame, 48, 16, c =>
+        {
+            using var frame = Ink.Round(1, 1, 46, 14, 6);
+            Ink.Flat(c, frame, Palette.Night);
+            using var edge = Ink.Stroke(((SKColor)Palette.OffWhite).WithAlpha(200), 2);
+            c.DrawPath(frame, edge);
+        }, border: [8, 8, 8, 8]);
+        sink.Add(SpriteCatalog.HpBarFill, 44, 12, c =>
+        {
+            using var fill = Ink.Round(0, 0, 44, 12, 4);
+            Ink.Flat(c, fill, SKColors.White);
+            using var shine = Ink.Round(2, 1, 40, 4, 2);
+            Ink.Flat(c, shine, SKColors.White.WithAlpha(160));
+        });
+        sink.Add(SpriteCatalog.UnitShadow, 120, 40, c =>
+        {
+            using var shadow = Ink.Oval(60, 20, 58, 18);
+            Ink.Flat(c, shadow, SKColors.Black.WithAlpha(90));
+        });
+    }
+
+    // The fallen fortress: the broken look with its front knocked flat into rubble and smoke over it.
+    private static void Fallen(SKCanvas c, Action<SKCanvas, int> fortress)
+    {
+        fortress(c, 2);
+        var rng = new Random(77);
+        // Darkens only what is drawn: the ground round the fortress stays clear.
+        using (var dusk = Ink.Fill(((SKColor)Palette.Night).WithAlpha(90)))
+        {
+            dusk.BlendMode = SKBlendMode.SrcATop;
+            c.DrawRect(0, 0, W, 220, dusk);
+        }
+
+        for (var i = 0; i < 22; i++)
+        {
+            var x = 60 + (float)rng.NextDouble() * (W - 120);
+            var y = 150 + (float)rng.NextDouble() * 60;
+            using var stone = Ink.Oval(x, y, 18 + (float)rng.NextDouble() * 22, 10 + (float)rng.NextDouble() * 8);
+            Ink.Shape(c, stone, i % 2 == 0 ? Palette.StoneDark : Palette.WoodDark);
+        }
+
+        for (var i = 0; i < 6; i++)
+        {
+            using var smoke = Ink.Oval(120 + i * 170, 60 + (float)rng.NextDouble() * 40, 60, 34);
+            Ink.Flat(c, smoke, ((SKColor)Palette.OffWhite).WithAlpha(70));
+        }
+    }
 
     // Damage 0 intact, 1 cracked, 2 broken (stones and merlons missing), 3 shattered.
     private static void CastleWall(SKCanvas c, int damage)

@@ -27,7 +27,10 @@ public static class SpriteCatalog
     ];
 
     public static readonly string[] WallLooks = ["Intact", "Cracked", "Broken", "Shattered"];
-    public static readonly string[] FortressLooks = ["Intact", "Cracked", "Broken"];
+    public static readonly string[] FortressLooks = ["Intact", "Cracked", "Broken", "Fallen"];
+
+    /// <summary>The centres of the castle wall's three gates, in design pixels from its left end.</summary>
+    public static readonly float[] CastleGateX = [180, 540, 900];
     public static readonly string[] FortressKinds = ["Pig", "Sand"];
 
     public static readonly string[] Projectiles =
@@ -77,6 +80,9 @@ public static class SpriteCatalog
     public const string FunctionGearFrame = "Scene/Gear/FunctionFrame";
     public const string GearPriceTag = "Scene/Gear/PriceTag";
     public const string GearDirectionArrow = "Scene/Gear/DirectionArrow";
+    public const string HpBarFrame = "Scene/Unit/HpBarFrame";
+    public const string HpBarFill = "Scene/Unit/HpBarFill";
+    public const string UnitShadow = "Scene/Unit/Shadow";
     public const string PowerCoreWheel = "Scene/Core/Wheel";
     public const string PowerCoreBase = "Scene/Core/Base";
     public const string PowerCoreGlow = "Scene/Core/Glow";
@@ -203,6 +209,9 @@ public static class SpriteCatalog
 
         all.Add(Battlefield(1));
         all.Add(Battlefield(2));
+        all.Add(HpBarFrame);
+        all.Add(HpBarFill);
+        all.Add(UnitShadow);
         foreach (var look in WallLooks) all.Add(CastleWall(look));
         foreach (var kind in FortressKinds)
         {

@@ -22,13 +22,16 @@ public static class BoardBuilder
     /// <summary>The holder's bottom in the preparation layout: just above the shop row.</summary>
     public const float PreparationY = 380f;
 
+    /// <summary>The holder's height: the padding and four rows of cells.</summary>
+    public const float Height = PaddingBottom + CellSide * Grid.Rows;
+
     private const float FrameOutset = 20f;
 
     public static Grid Build(Ui levelHud)
     {
         var board = levelHud.Child("Grid")
             .Anchors(GameHelper.HorizontalStretchBottomAnchor).Pivot(0.5f, 0f).At(0f, PreparationY)
-            .Size(0f, PaddingBottom + CellSide * Grid.Rows);
+            .Size(0f, Height);
 
         board.Child("Frame").Stretch(-FrameOutset).Image(SpriteCatalog.GridBoard, Palette.ToColor(Palette.StoneDark), sliced: true);
 

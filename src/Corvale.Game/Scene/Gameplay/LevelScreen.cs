@@ -1,4 +1,5 @@
 using CorvaleGame.Gameplay;
+using CorvaleGame.SceneSetup.Gameplay.Battle;
 using CorvaleGame.SceneSetup.Gameplay.Shop;
 using CorvaleGame.SceneSetup.Kit;
 
@@ -10,4 +11,4 @@ namespace CorvaleGame.SceneSetup.Gameplay;
 /// </summary>
 public sealed record LevelScreen(
     Ui Battlefield, Ui LevelHud, Grid Grid, ShopRow Shop, GearDescription GearDescription, CounterInfoButton CounterInfoButton,
-    Ui PickUpHolder);
+    Ui PickUpHolder, Battlefield Field);

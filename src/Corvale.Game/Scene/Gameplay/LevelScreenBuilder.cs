@@ -1,3 +1,4 @@
+using CorvaleGame.SceneSetup.Gameplay.Battle;
 using CorvaleGame.SceneSetup.Gameplay.DragAndDrop;
 using CorvaleGame.SceneSetup.Gameplay.Shop;
 using CorvaleGame.SceneSetup.Gameplay.UI;
@@ -6,7 +7,7 @@ using CorvaleGame.SceneSetup.Kit;
 namespace CorvaleGame.SceneSetup.Gameplay;
 
 /// <summary>
-/// The level screen: the battlefield canvas and the level's heads-up display drawn over it. The portrait layout runs
+/// The level screen: the battlefield (its ground, the enemy fortress, the castle wall and its gates) and the level's heads-up display drawn over it. The portrait layout runs
 /// from the top: battlefield, castle wall, the gear board, the shop row at the bottom. The gear description card and
 /// the counter-info popup are drawn over the board; a gear lifted by a finger is carried on a layer of its own over
 /// all of them.
@@ -22,6 +23,7 @@ public static class LevelScreenBuilder
         var gearDescription = GearDescriptionBuilder.Build(levelHud);
         var counterInfoButton = CounterInfoBuilder.Build(levelHud);
         var pickUpHolder = DragLayerBuilder.Build();
-        return new LevelScreen(battlefield, levelHud, grid, shop, gearDescription, counterInfoButton, pickUpHolder);
+        var field = BattlefieldBuilder.Build(battlefield, levelHud, BoardBuilder.PreparationY + BoardBuilder.Height);
+        return new LevelScreen(battlefield, levelHud, grid, shop, gearDescription, counterInfoButton, pickUpHolder, field);
     }
 }

@@ -4,6 +4,13 @@ namespace CorvaleGame.SceneSetup.Kit;
 public static class SortingOrders
 {
     public const int Battlefield = 0;
+
+    /// <summary>The battle's world objects, over the ground and under the level screen's board.</summary>
+    public const int Fortress = 2;
+    public const int CastleWall = 4;
+    public const int Units = 10;
+    public const int Projectiles = 60;
+    public const int HpTexts = 80;
     public const int LevelHud = 100;
 
     /// <summary>The gear a finger carries, above the board and the shop row of the level screen.</summary>

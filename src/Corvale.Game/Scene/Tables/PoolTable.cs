@@ -30,6 +30,7 @@ public sealed class PoolTable
         table.Add(PoolIdentifier.TroopGear, GearPrefabs.TroopGear);
         table.Add(PoolIdentifier.StaticFunctionGear, GearPrefabs.StaticFunctionGear);
         table.Add(PoolIdentifier.CooldownFunctionGear, GearPrefabs.FunctionGearWithCooldown);
+        foreach (var unit in UnitTable.Lines) table.Add((PoolIdentifier)unit.Id, UnitPrefabs.Of(unit));
         return table.ToData();
     }
 

@@ -1,4 +1,5 @@
 using Corvale.Engine;
+using CorvaleGame;
 using CorvaleGame.Battle;
 
 namespace Corvale.Game.Tests.Gameplay.Battle.Units;

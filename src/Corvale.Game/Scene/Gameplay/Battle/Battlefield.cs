@@ -1,0 +1,16 @@
+using Corvale.Engine;
+using Corvale.Engine.Rendering;
+using Corvale.Engine.UI;
+using CorvaleGame.Battle;
+
+namespace CorvaleGame.SceneSetup.Gameplay.Battle;
+
+/// <summary>
+/// The battlefield as <see cref="BattlefieldBuilder"/> made it: the ground and fortress looks, the holder the units
+/// fight under, the castle wall with its three gates and its looks from intact to shattered, and the anchor on the
+/// level screen the wall stands at.
+/// </summary>
+public sealed record Battlefield(
+    BattlefieldView View, SceneObject BattleHolder, SceneObject CastleWall, SpriteRenderer CastleWallRenderer,
+    IReadOnlyList<Sprite?> CastleWallLooks, IReadOnlyList<Transform> Gates, SceneObject Fortress, RectTransform WallAnchor,
+    RectTransform TopWall);

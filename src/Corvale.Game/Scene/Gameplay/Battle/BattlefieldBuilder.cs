@@ -1,0 +1,86 @@
+using System.Numerics;
+using Corvale.Engine;
+using Corvale.Engine.Rendering;
+using Corvale.Engine.UI;
+using CorvaleGame.Battle;
+using CorvaleGame.Common;
+using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
+
+namespace CorvaleGame.SceneSetup.Gameplay.Battle;
+
+/// <summary>
+/// The battlefield above the board: the ground on the battlefield canvas, the enemy fortress under the top bar, the
+/// castle wall just above the board with its three gates, and the holder the units fight under. The wall is a world
+/// object standing at an anchor of the level screen, so it follows the board when the layout slides for battle.
+/// </summary>
+public static class BattlefieldBuilder
+{
+    /// <summary>Height of the top bar over the battlefield, in design pixels.</summary>
+    public const float TopBarHeight = 160f;
+
+    public const float FortressHeight = 220f;
+    public const float CastleWallHeight = 240f;
+
+    /// <summary>The wall's centre above the board's top edge.</summary>
+    public const float WallAboveBoard = CastleWallHeight / 2f + 10f;
+
+    /// <summary>Where troops walk out: the foot of each gate, below the wall's centre.</summary>
+    public const float GateY = -60f;
+
+    public static Battlefield Build(Ui battlefieldCanvas, Ui levelHud, float boardTop)
+    {
+        var ground = battlefieldCanvas.Child("Ground").Stretch().Image(SpriteCatalog.Battlefield(1), Palette.ToColor(Palette.Grass));
+        var view = battlefieldCanvas.Add<BattlefieldView>();
+        view.ground = ground.Object.GetComponent<Image>();
+        view.fieldLooks = [Load(SpriteCatalog.Battlefield(1)), Load(SpriteCatalog.Battlefield(2))];
+        view.fortressLooks = [Looks("Pig"), Looks("Sand")];
+
+        var topWall = levelHud.Child("Top Wall")
+            .Anchors(GameHelper.TopMiddleAnchor).Pivot(0.5f, 0.5f).At(0f, -TopBarHeight - FortressHeight / 2f)
+            .Size(Screen.DesignWidth, FortressHeight);
+        var wallAnchor = levelHud.Child("Wall Anchor")
+            .Anchors(GameHelper.BottomMiddleAnchor).Pivot(0.5f, 0.5f).At(0f, boardTop + WallAboveBoard)
+            .Size(Screen.DesignWidth, CastleWallHeight);
+
+        var fortress = WorldSprite("Enemy Fortress", ToWorld(Screen.DesignHeight - TopBarHeight - FortressHeight / 2f), SortingOrders.Fortress);
+        view.fortress = fortress.GetComponent<SpriteRenderer>();
+        view.ShowLook(0);
+
+        var wallLooks = new Sprite?[SpriteCatalog.WallLooks.Length];
+        for (var i = 0; i < wallLooks.Length; i++) wallLooks[i] = Load(SpriteCatalog.CastleWall(SpriteCatalog.WallLooks[i]));
+        var wall = WorldSprite("Castle Wall", ToWorld(boardTop + WallAboveBoard), SortingOrders.CastleWall);
+        var wallRenderer = wall.GetComponent<SpriteRenderer>()!;
+        wallRenderer.Sprite = wallLooks[0];
+        var gates = new Transform[SpriteCatalog.CastleGateX.Length];
+        for (var i = 0; i < gates.Length; i++)
+        {
+            var gate = Scene.Current!.CreateObject($"Gate {i}", wall.Transform);
+            gate.Transform.LocalPosition = new Vector3((SpriteCatalog.CastleGateX[i] - Screen.DesignWidth / 2f) / Screen.DesignPixelsPerUnit, GateY / Screen.DesignPixelsPerUnit, 0f);
+            gates[i] = gate.Transform;
+        }
+
+        var holder = Scene.Current!.CreateObject("Battle Holder");
+        return new Battlefield(view, holder, wall, wallRenderer, wallLooks, gates, fortress, wallAnchor.Rect, topWall.Rect);
+    }
+
+    // Design pixels from the bottom of the screen to world units from its centre.
+    private static float ToWorld(float designY) => (designY - Screen.DesignHeight / 2f) / Screen.DesignPixelsPerUnit;
+
+    private static SceneObject WorldSprite(string name, float y, int sortingOrder)
+    {
+        var obj = Scene.Current!.CreateObject(name);
+        obj.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        obj.AddComponent<SpriteRenderer>().SortingOrder = sortingOrder;
+        return obj;
+    }
+
+    private static Sprite?[] Looks(string kind)
+    {
+        var looks = new Sprite?[SpriteCatalog.FortressLooks.Length];
+        for (var i = 0; i < looks.Length; i++) looks[i] = Load(SpriteCatalog.Fortress(kind, SpriteCatalog.FortressLooks[i]));
+        return looks;
+    }
+
+    private static Sprite? Load(string path) => ResourceController.Load<Sprite>(path);
+}
