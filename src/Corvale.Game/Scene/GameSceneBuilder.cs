@@ -52,6 +52,7 @@ public static class GameSceneBuilder
             controller.refreshBtn = level.Shop.RefreshButton;
             controller.refreshAdBtn = level.Shop.RefreshAdButton;
             controller.pickUpHolder = level.PickUpHolder.Transform;
+            WireBattle(controller, level.Field);
             var menu = MainMenuBuilder.Build();
             var layers = PopupsBuilder.Build();
 
@@ -78,6 +79,17 @@ public static class GameSceneBuilder
 
     private static T Service<T>(SceneObject services) where T : Component, new() =>
         Scene.Current!.CreateObject(typeof(T).Name, services.Transform).AddComponent<T>();
+
+    // The battle fights over the battlefield's walls, under its holder; the fortress slides in to where it was built.
+    private static void WireBattle(GameController controller, Battlefield field)
+    {
+        controller.battleHolder = field.BattleHolder.Transform;
+        var combat = controller.combatManager!;
+        combat.playerWall = field.PlayerWall;
+        combat.enemyWall = field.EnemyWall;
+        combat.enemyWallYTargetY = field.Fortress.Transform.LocalPosition.Y;
+        combat.enemyWallTopY = combat.enemyWallYTargetY + BattlefieldBuilder.FortressHeight / Screen.DesignPixelsPerUnit;
+    }
 
     private static void BuildSound(SoundAndVibrateController sound)
     {

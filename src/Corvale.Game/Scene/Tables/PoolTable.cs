@@ -18,8 +18,7 @@ public sealed class PoolTable
     public static PoolObjectData Build(Templates templates)
     {
         var table = new PoolTable(templates);
-        // Units, projectiles, number texts, effects and gears add their templates here, one line each:
-        // table.Add(PoolIdentifier.HpText, HpTextPrefab.Prefab);
+        table.Add(PoolIdentifier.HpText, HpTextPrefab.Prefab);
         foreach (var (id, prefab) in ProjectilePrefabs.All)
         {
             table.Add(id, prefab);

@@ -28,9 +28,10 @@ internal sealed class BattleBench : IDisposable
     {
         Game = new GameSession();
         var scene = Game.Host.Scene;
-        Combat.playerWall ??= Wall("Castle Wall", y: -8f, gateXs: GateX);
+        // The bench's own walls in place of the battlefield's, so that gates and spawn lines are round numbers.
+        Combat.playerWall = Wall("Castle Wall", y: -8f, gateXs: GateX);
         // At rest where its slide ends, so its gate line is the same before and after the slide.
-        Combat.enemyWall ??= Wall("Fortress", y: Combat.enemyWallYTargetY, gateXs: [0f]);
+        Combat.enemyWall = Wall("Fortress", y: Combat.enemyWallYTargetY, gateXs: [0f]);
         Combat.unitCapText ??= scene.CreateObject("Unit Cap").AddComponent<Text>();
 
         // The pool reads its table and the combat manager sets the fortress up on the first frame.
