@@ -15,6 +15,7 @@ internal sealed class AppOptions
         "  --window WxH       open the window W by H pixels (default 540x960)\n" +
         "  --scene board      the game with a power core and gears of every class placed on the level board, in battle,\n" +
         "                     and the shop rolled under it\n" +
+        "  --scene battle     that board with the first level's first wave fought over it: troops march out and fight\n" +
         "  --scene card       that board in preparation, with the description card of a held troop gear\n" +
         "  --scene counters   that board in preparation, with the counter-info popup open for a sample wave\n" +
         "  --scene drag       a level's preparation with a shop gear carried over the board mid-drag by a scripted pointer\n" +
@@ -23,11 +24,12 @@ internal sealed class AppOptions
         "  --help             show this text";
 
     public const string BoardScene = "board";
+    public const string BattleScene = "battle";
     public const string CardScene = "card";
     public const string CountersScene = "counters";
     public const string DragScene = "drag";
 
-    private static readonly string[] KnownScenes = [BoardScene, CardScene, CountersScene, DragScene];
+    private static readonly string[] KnownScenes = [BoardScene, BattleScene, CardScene, CountersScene, DragScene];
 
     public bool Headless { get; private set; }
 
@@ -44,7 +46,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "card", "counters" or "drag", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "card", "counters" or "drag", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

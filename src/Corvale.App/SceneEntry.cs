@@ -21,6 +21,9 @@ internal static class SceneEntry
             case AppOptions.BoardScene:
                 BoardScene.Build(host);
                 return;
+            case AppOptions.BattleScene:
+                BattleScene.Build(host);
+                return;
             case AppOptions.CardScene:
                 InfoPopupScene.BuildCard(host);
                 return;
