@@ -1,0 +1,54 @@
+using Corvale.Engine.Rendering;
+using Corvale.Engine.Resources;
+using Corvale.Game.Tests.Scene;
+using CorvaleGame;
+using CorvaleGame.Battle;
+using CorvaleGame.Common;
+using CorvaleGame.Gameplay;
+using CorvaleGame.SceneSetup.Gameplay;
+using CorvaleGame.SceneSetup.Gameplay.Battle;
+using Newtonsoft.Json;
+
+namespace Corvale.Game.Tests.Gameplay.Battle;
+
+/// <summary>The first level's first wave fought on the real scene: its walls, its templates, its gears.</summary>
+public sealed class SceneBattleTests : IDisposable
+{
+    private readonly GameSession _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Troops_from_the_gears_march_out_and_hurt_the_first_waves_enemies_without_an_error()
+    {
+        // The menu's start-up settles within its first frames.
+        _game.StepFrames(4);
+        GloballyUsedUI.Instance?.EnableMainMenu(false);
+        BoardSetup.Place(BoardFixture.Map("C T4 T4"));
+        var level = JsonConvert.DeserializeObject<LevelData>(ResourceController.Load<TextAsset>("LevelData/601")!.Text)!;
+        var fortress = _game.Scene.Field.Fortress.Transform.Position.Y;
+        var combat = BattleSetup.StartWave(level, 0, 2000, fortress - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit);
+        GameController.Instance!.grid!.StartBattle();
+        Assert.Same(_game.Scene.Field.PlayerWall, combat.PlayerWall);
+        Assert.Same(_game.Scene.Field.BattleHolder.Transform, GameController.Instance.battleHolder);
+
+        var alliesSeen = 0;
+        var enemyHurt = false;
+        for (var second = 0; second < 30 && !(alliesSeen > 0 && enemyHurt); second++)
+        {
+            _game.StepSeconds(1f);
+            alliesSeen = Math.Max(alliesSeen, combat.GetAliveUnits(Side.Player).Count);
+            foreach (var enemy in combat.GetAliveUnits(Side.Enemy))
+            {
+                enemyHurt |= enemy.Hp < enemy.MaxHp;
+            }
+
+            // An enemy killed between two looks was hurt too: the wave then has fewer left than came.
+            enemyHurt |= combat.SpawnedAllEnemies && combat.GetAliveUnits(Side.Enemy).Count == 0;
+        }
+
+        Assert.Empty(_game.Errors);
+        Assert.True(alliesSeen > 0, "no troop walked out of the gates");
+        Assert.True(enemyHurt, "no enemy took damage");
+    }
+}
