@@ -27,6 +27,7 @@ public static class GameStatics
         Singleton<MissionTracker>.ForgetInstance();
         Singleton<PoolObjectManager>.ForgetInstance();
         Singleton<SoundAndVibrateController>.ForgetInstance();
+        Singleton<UnitRegistry>.ForgetInstance();
 
         TutorialSaveData.ForgetLoadedState();
         GameplayTutorial.ForgetActiveTutorial();
