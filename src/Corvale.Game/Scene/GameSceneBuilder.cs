@@ -25,6 +25,7 @@ public static class GameSceneBuilder
     public static GameScene Build(GameHost host)
     {
         GameStatics.Reset();
+        LayerTable.Apply();
         var scene = host.Scene;
         using (scene.BeginBuild())
         {
@@ -87,6 +88,7 @@ public static class GameSceneBuilder
         var combat = controller.combatManager!;
         combat.playerWall = field.PlayerWall;
         combat.enemyWall = field.EnemyWall;
+        combat.playerWallHealer = field.PlayerWallHealer;
         combat.enemyWallYTargetY = field.Fortress.Transform.LocalPosition.Y;
         combat.enemyWallTopY = combat.enemyWallYTargetY + BattlefieldBuilder.FortressHeight / Screen.DesignPixelsPerUnit;
     }

@@ -8,6 +8,11 @@ public partial class CombatManager
     private const float WallKnockbackResistance = 100f;
     private const float WallDamageReduction = 90f;
 
+    public WallHealer? playerWallHealer;
+
+    /// <summary>The castle wall's one repair per level.</summary>
+    public WallHealer? WallHealer => playerWallHealer;
+
     /// <summary>Sets the castle wall up for a level with <paramref name="hp"/> hit points, full.</summary>
     public void SetWallHp(int hp)
     {
@@ -24,6 +29,7 @@ public partial class CombatManager
         playerWall.Init();
         playerWall.SetSide(Side.Player);
         playerWall.SetSkills(new List<BaseSkill>());
+        playerWallHealer?.CheckOwnerHp(playerWall);
     }
 
     /// <summary>The castle wall's hit points from a saved game.</summary>

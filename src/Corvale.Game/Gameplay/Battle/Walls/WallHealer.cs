@@ -28,6 +28,7 @@ public class WallHealer : Component
 
     private CancellationTokenSource? _timerCancellationTokenSource;
     private Action<StateChangeEvent>? _onStateChange;
+    private Action<UnitDieEvent>? _onUnitDie;
     private Action<BaseUnit>? _checkOwnerHp;
 
     public Button? RepairButton => repairButton;
@@ -74,6 +75,8 @@ public class WallHealer : Component
     {
         _onStateChange = OnStateChange;
         EventDispatcher.AddListener(_onStateChange);
+        _onUnitDie = OnUnitDie;
+        EventDispatcher.AddListener(_onUnitDie);
         if (owner is not null)
         {
             _checkOwnerHp = CheckOwnerHp;
@@ -92,6 +95,11 @@ public class WallHealer : Component
         if (_onStateChange is not null)
         {
             EventDispatcher.RemoveListener(_onStateChange);
+        }
+
+        if (_onUnitDie is not null)
+        {
+            EventDispatcher.RemoveListener(_onUnitDie);
         }
 
         if (owner is not null && _checkOwnerHp is not null)
@@ -170,6 +178,15 @@ public class WallHealer : Component
         immunityText?.SceneObject.SetActive(false);
         immuneShield?.SetActive(false);
         owner.ClearSkills();
+    }
+
+    // An offer that came up before the wall fell would otherwise stand over the ruins, refusing every tap.
+    private void OnUnitDie(UnitDieEvent unitDie)
+    {
+        if (unitDie.Unit == owner)
+        {
+            repairButton?.SceneObject.SetActive(false);
+        }
     }
 
     private void OnStateChange(StateChangeEvent stateChange)

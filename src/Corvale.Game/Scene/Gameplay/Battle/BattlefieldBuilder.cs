@@ -12,8 +12,9 @@ namespace CorvaleGame.SceneSetup.Gameplay.Battle;
 
 /// <summary>
 /// The battlefield above the board: the ground on the battlefield canvas, the enemy fortress under the top bar, the
-/// castle wall just above the board with its three gates, and the holder the units fight under. The wall is a world
-/// object standing at an anchor of the level screen, so it follows the board when the layout slides for battle.
+/// castle wall just above the board with its three gates, its hit points and its repair, and the holder the units fight
+/// under. The wall is a world object standing at an anchor of the level screen, so it follows the board when the layout
+/// slides for battle; its readings and repair button sit on that anchor.
 /// </summary>
 public static class BattlefieldBuilder
 {
@@ -83,9 +84,11 @@ public static class BattlefieldBuilder
             new SpriteChangeByHp(wallLooks[2], 1f / 3f, Vector3.One, Vector3.Zero),
         ];
 
+        var healer = CastleWallHudBuilder.Build(playerWall, wallAnchor);
+
         var enemyWall = FortressWall(fortress);
         var holder = Scene.Current!.CreateObject("Battle Holder");
-        return new Battlefield(view, holder, wall, wallRenderer, wallLooks, gates, fortress, wallAnchor.Rect, topWall.Rect, playerWall, enemyWall);
+        return new Battlefield(view, holder, wall, wallRenderer, wallLooks, gates, fortress, wallAnchor.Rect, topWall.Rect, playerWall, enemyWall, healer);
     }
 
     // Design pixels from the bottom of the screen to world units from its centre.

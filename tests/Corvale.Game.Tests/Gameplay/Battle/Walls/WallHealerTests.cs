@@ -22,12 +22,13 @@ public sealed class WallHealerTests : IDisposable
     }
 
     [Fact]
-    public void The_killing_hit_brings_no_offer_and_a_standing_offer_cannot_raise_a_fallen_wall()
+    public void The_killing_hit_withdraws_the_offer_and_a_late_click_cannot_raise_a_fallen_wall()
     {
         _field.Hit(600);
         Assert.True(_field.OfferShown);
 
         _field.Hit(400);
+        Assert.False(_field.OfferShown);
         _field.ClickRepair();
         _field.Healer.CheckOwnerHp(_field.Wall);
 
