@@ -53,10 +53,11 @@ public static class CastleWallHudBuilder
             .Image(SpriteCatalog.Icon("Advert"), Palette.ToColor(Palette.Gold)).Object;
         healer.repairButton = button.Active(false).Get<Button>();
 
+        // The plate and its countdown are one object, so the healer shows and hides both with the text.
         var plate = wallAnchor.Child("Immunity").At(0f, ImmunityPlateY).Size(480f, 64f)
             .Image(SpriteCatalog.UiPrefix + "HeaderSlot", Palette.ToColor(Palette.Navy), sliced: true);
         healer.immuneHighlight = plate.Get<Image>();
-        healer.immunityText = Label(plate.Child("Text").Stretch(12f, 12f, 0f, 0f), string.Format(WallHealer.DamageImmunityTextFormat, (int)WallHealer.DamageImmunityDuration), 38f);
+        healer.immunityText = Label(plate, string.Format(WallHealer.DamageImmunityTextFormat, (int)WallHealer.DamageImmunityDuration), 38f);
         plate.Active(false);
 
         healer.immuneShield = Shield(wall.Transform);
