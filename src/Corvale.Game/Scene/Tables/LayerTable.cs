@@ -4,7 +4,7 @@ namespace CorvaleGame.SceneSetup.Tables;
 
 /// <summary>
 /// The scene's named object layers. A unit's side puts it on "Player" or "Enemy"; every other object stays on
-/// "Default". The numbers leave the low layers free, as the engine's own uses come first.
+/// "Default". Units look their layer up by name, so only the names are fixed.
 /// </summary>
 public static class LayerTable
 {
