@@ -21,6 +21,8 @@ internal sealed class AppOptions
         "  --scene drag       a level's preparation with a shop gear carried over the board mid-drag by a scripted pointer\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
+        "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
+        "                     simulated per wall second\n" +
         "  --help             show this text";
 
     public const string BoardScene = "board";
@@ -28,6 +30,7 @@ internal sealed class AppOptions
     public const string CardScene = "card";
     public const string CountersScene = "counters";
     public const string DragScene = "drag";
+    public const string BattleBenchmark = "battle";
 
     private static readonly string[] KnownScenes = [BoardScene, BattleScene, CardScene, CountersScene, DragScene];
 
@@ -51,6 +54,9 @@ internal sealed class AppOptions
 
     public bool Benchmark { get; private set; }
 
+    /// <summary>The benchmark's load: "battle", or null for the drawing load.</summary>
+    public string? BenchmarkLoad { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; null with a reason when one is unknown or has a bad value.</summary>
@@ -71,6 +77,12 @@ internal sealed class AppOptions
                     break;
                 case "--benchmark":
                     options.Benchmark = true;
+                    if (i + 1 < args.Count && args[i + 1] == BattleBenchmark)
+                    {
+                        options.BenchmarkLoad = BattleBenchmark;
+                        i++;
+                    }
+
                     break;
                 case "--help":
                 case "-h":

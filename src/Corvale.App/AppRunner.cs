@@ -36,7 +36,11 @@ internal static class AppRunner
             host.Render = window is not null || options.Benchmark;
             var render = host.GetSystem<RenderSystem>() ?? host.Register(new RenderSystem());
 
-            if (options.Benchmark)
+            if (options.BenchmarkLoad == AppOptions.BattleBenchmark)
+            {
+                BattleBenchmarkScene.Build(host);
+            }
+            else if (options.Benchmark)
             {
                 BenchmarkScene.Build(host);
             }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Corvale.Engine;
 
 namespace Corvale.App;
 
@@ -11,6 +12,7 @@ internal sealed class FrameStats
     private int _count;
     private long _started;
     private long _allocatedAtStart;
+    private double _gameSeconds;
 
     public FrameStats(int capacity)
     {
@@ -35,6 +37,7 @@ internal sealed class FrameStats
 
         _milliseconds[_count] = Stopwatch.GetElapsedTime(_started).TotalMilliseconds;
         _allocated[_count] = GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart;
+        _gameSeconds += Time.DeltaTime;
         _count++;
     }
 
@@ -56,8 +59,9 @@ internal sealed class FrameStats
         }
 
         var p95 = times[Math.Min(_count - 1, (int)Math.Ceiling(_count * 0.95) - 1)];
+        var gamePerWall = sum > 0 ? _gameSeconds / (sum / 1000.0) : 0;
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"benchmark: {_count} frames, mean {sum / _count:0.000} ms, p95 {p95:0.000} ms, {bytes / (double)_count:0.#} bytes allocated per frame");
+            $"benchmark: {_count} frames, mean {sum / _count:0.000} ms, p95 {p95:0.000} ms, {bytes / (double)_count:0.#} bytes allocated per frame, {gamePerWall:0.0} game seconds per wall second");
     }
 }

@@ -174,11 +174,18 @@ public class UnitHybridAnimation : Component, IUnitAnimation
     {
         SetGlow(START_STRENGTH);
         _currentColorTween = Tweens.To(_glowGetter!, _glowSetter!, MAX_STRENGTH, REACH_PEAK_TIME).SetEase(REACHING_PEAK_EASE);
-        await FrameTask.DelaySeconds(REACH_PEAK_TIME, cancellationToken: token);
-        await FrameTask.NextFrame(token);
+        // The waits do not take the token: a wait cancelled under it throws, and every hit on a flashing body cancels
+        // its flash. A cancelled flash stops at its next step instead.
+        await FrameTask.DelaySeconds(REACH_PEAK_TIME);
+        await FrameTask.NextFrame();
+        if (token.IsCancellationRequested)
+        {
+            return;
+        }
+
         _currentColorTween = Tweens.To(_glowGetter!, _glowSetter!, START_STRENGTH, RETURN_TIME).SetEase(RETURN_EASE);
-        await FrameTask.DelaySeconds(RETURN_TIME, cancellationToken: token);
-        await FrameTask.NextFrame(token);
+        await FrameTask.DelaySeconds(RETURN_TIME);
+        await FrameTask.NextFrame();
     }
 
     private void StopFlash()

@@ -150,7 +150,7 @@ public partial class CombatManager
         }
     }
 
-    private void SpawnEnemy(int enemyId, int level, float spawnY, float atkMultiplier, float hpMultiplier)
+    internal void SpawnEnemy(int enemyId, int level, float spawnY, float atkMultiplier, float hpMultiplier)
     {
         var unit = PoolObjectManager.Instance?.GetInstanceOf<BaseUnit>((PoolIdentifier)enemyId, out _);
         if (unit is null)

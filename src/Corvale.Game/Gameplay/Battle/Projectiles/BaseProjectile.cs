@@ -165,8 +165,14 @@ public class BaseProjectile : Poolable
     {
         if (existenceType == ProjectileExistence.Time)
         {
-            await FrameTask.DelaySeconds(existenceValue, cancellationToken: token);
-            UnPool();
+            // Waits here and in the flight take no token: a wait cancelled under its token throws, and every hit or
+            // return to the pool cancels them. The loops see the cancellation at their next step instead.
+            await FrameTask.DelaySeconds(existenceValue);
+            if (!token.IsCancellationRequested)
+            {
+                UnPool();
+            }
+
             return;
         }
 
@@ -179,7 +185,7 @@ public class BaseProjectile : Poolable
                 return;
             }
 
-            await FrameTask.Delay(TravelCheckIntervalMs, cancellationToken: token);
+            await FrameTask.Delay(TravelCheckIntervalMs);
         }
     }
 
@@ -204,7 +210,7 @@ public class BaseProjectile : Poolable
         while (!token.IsCancellationRequested)
         {
             Transform.Position += Transform.Up * (speed * Time.DeltaTime);
-            await FrameTask.NextFrame(token);
+            await FrameTask.NextFrame();
         }
     }
 

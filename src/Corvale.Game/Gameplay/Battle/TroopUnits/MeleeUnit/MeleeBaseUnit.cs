@@ -28,11 +28,13 @@ public abstract class MeleeBaseUnit : BaseUnitWithAnimation
 
     private async Task AttackLoop(CancellationToken token)
     {
-        _allowAttack ??= AllowAttack;
+        _allowAttack ??= AttackWaitOver;
         _hit ??= Hit;
-        while (true)
+        // The waits take no token: a wait cancelled under its token throws, and every death cancels the loop. The
+        // loop sees its cancellation after each wait instead.
+        while (!token.IsCancellationRequested)
         {
-            await FrameTask.WaitUntil(_allowAttack, token);
+            await FrameTask.WaitUntil(_allowAttack);
             if (token.IsCancellationRequested)
             {
                 return;
@@ -40,16 +42,19 @@ public abstract class MeleeBaseUnit : BaseUnitWithAnimation
 
             if (attackAggro is null || attackAggro.DetectedUnits.Count == 0)
             {
-                await FrameTask.NextFrame(token);
+                await FrameTask.NextFrame();
                 continue;
             }
 
             _moving = false;
             AttackAnimation(_hit);
             PlayAttackSound();
-            await FrameTask.Delay(AttackIntervalMilliseconds(), false, token);
+            await FrameTask.Delay(AttackIntervalMilliseconds(), false);
         }
     }
+
+    // A loop whose life ended stops waiting, so that a dead unit leaves no wait behind.
+    private bool AttackWaitOver() => AttackCancellation is not { IsCancellationRequested: false } || AllowAttack();
 
     // Called at the animation's hit moment, later than the loop step that started the swing: check again.
     private void Hit()
