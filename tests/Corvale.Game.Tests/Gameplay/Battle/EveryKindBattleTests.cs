@@ -62,7 +62,8 @@ public sealed class EveryKindBattleTests : IDisposable
         var idle = _fighters.Where(f => !f.Unit.IsDead && f.Unit.DamageReceived == 0 && !f.DealtDamage).Select(f => f.Name).ToList();
         Assert.True(idle.Count == 0, "took no part in the fight: " + string.Join(", ", idle));
 
-        // The survivors of the winning side fall too, so that every body plays its death.
+        // The survivors of the winning side fall too, so that every body plays its death; a shooter at the back that
+        // no enemy reached takes its first hit then.
         foreach (var fighter in _fighters.Where(f => !f.Unit.IsDead))
         {
             fighter.Unit.ReceiveDamage(new DamageInfo { attacker = fighter.Unit, dmg = 1_000_000 });
