@@ -2,8 +2,6 @@ using Corvale.Engine.Host;
 using CorvaleGame;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
-using CorvaleGame.SceneSetup;
-using CorvaleGame.SceneSetup.Gameplay;
 
 namespace Corvale.App;
 
@@ -14,8 +12,7 @@ namespace Corvale.App;
 /// </summary>
 internal static class BoardScene
 {
-    // The menu's start-up shows it again on its third frame at the latest.
-    internal const int SettleFrames = 4;
+    internal const int SettleFrames = SettledBoard.SettleFrames;
 
     private const int ShopCoins = 45;
 
@@ -37,12 +34,7 @@ internal static class BoardScene
         (5, 2, new GearPositionData((int)PoolIdentifier.ProductionBoostGear, 1, positionLocked: true)),
     ];
 
-    public static void Build(GameHost host)
-    {
-        GameSceneBuilder.Build(host);
-        var controller = GameController.Instance!;
-        GameHelper.ExecuteMethodAfterFrame(controller, SettleFrames, PlaceBoard);
-    }
+    public static void Build(GameHost host) => SettledBoard.Build(host, _ => PlaceBoard());
 
     private static void PlaceBoard()
     {
@@ -53,19 +45,5 @@ internal static class BoardScene
     }
 
     /// <summary>Puts the menu away and the gears on the board, as a level load leaves them before its first wave.</summary>
-    internal static void PlaceGears()
-    {
-        GloballyUsedUI.Instance?.EnableMainMenu(false);
-        var map = new Dictionary<SlotIndex, GearPositionData>();
-        foreach (var (x, y, data) in Occupants)
-        {
-            map.Add(new SlotIndex(x, y), data);
-        }
-
-        BoardSetup.Place(map);
-        var shop = GameController.Instance!.carousel!;
-        shop.Reset();
-        shop.ForceSetCoin(ShopCoins);
-        shop.RefreshV2(1, 100f, true);
-    }
+    internal static void PlaceGears() => SettledBoard.Place(Occupants, ShopCoins).RefreshV2(1, 100f, true);
 }

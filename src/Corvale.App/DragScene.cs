@@ -5,7 +5,6 @@ using CorvaleGame;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 using CorvaleGame.SceneSetup;
-using CorvaleGame.SceneSetup.Gameplay;
 
 namespace Corvale.App;
 
@@ -20,8 +19,6 @@ internal static class DragScene
     /// <summary>Where the carried gear is held, in design pixels from the screen's bottom-left: between cells, over empty ones.</summary>
     public static readonly Vector2 CarryPoint = new(830f, 860f);
 
-    // The menu's start-up shows it again on its third frame at the latest.
-    private const int SettleFrames = 4;
     private const int MoveFrames = 30;
     private const int ShopCoins = 45;
 
@@ -41,25 +38,15 @@ internal static class DragScene
 
     public static void Build(GameHost host)
     {
-        var scene = GameSceneBuilder.Build(host);
-        var pointer = scene.Services.AddComponent<ScriptedPointer>();
-        GameHelper.ExecuteMethodAfterFrame(GameController.Instance!, SettleFrames, () => SetUp(pointer));
+        var scene = SettledBoard.Build(host, SetUp);
+        scene.Services.AddComponent<ScriptedPointer>();
     }
 
-    private static void SetUp(ScriptedPointer pointer)
+    private static void SetUp(GameScene scene)
     {
-        GloballyUsedUI.Instance?.EnableMainMenu(false);
-        var map = new Dictionary<SlotIndex, GearPositionData>();
-        foreach (var (x, y, data) in Occupants)
-        {
-            map.Add(new SlotIndex(x, y), data);
-        }
-
-        BoardSetup.Place(map);
+        var pointer = scene.Services.GetComponent<ScriptedPointer>()!;
+        var shop = SettledBoard.Place(Occupants, ShopCoins);
         var controller = GameController.Instance!;
-        var shop = controller.carousel!;
-        shop.Reset();
-        shop.ForceSetCoin(ShopCoins);
         shop.EnqueueRoll(ShopRoll);
         shop.RefreshV2(1, 0f, true);
         controller.ChangeState(CommonGameState.Prepare);

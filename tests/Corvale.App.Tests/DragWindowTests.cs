@@ -1,5 +1,5 @@
 using System.Globalization;
-using StbImageSharp;
+using static Corvale.App.Tests.WindowShots;
 
 namespace Corvale.App.Tests;
 
@@ -11,11 +11,6 @@ public sealed class DragWindowTests : IDisposable
     private const float HeldX = 830f;
     private const float HeldY = 860f;
 
-    // The board's cells: 150 wide from 90 across and 396 up; a gear equal to the carried one stands on cell (0,3).
-    private const float BoardLeft = 90f;
-    private const float CellsBottom = 396f;
-    private const float Cell = 150f;
-
     // How much larger a carried gear is drawn.
     private const float LiftedScale = 1.12f;
 
@@ -25,20 +20,9 @@ public sealed class DragWindowTests : IDisposable
     private const float SlotCentreY = 240f;
     private const float PriceTagY = SlotCentreY - 75f;
 
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvale-drag-" + Guid.NewGuid().ToString("N"));
+    private readonly WindowShots _shots = new("drag");
 
-    public DragWindowTests() => Directory.CreateDirectory(_folder);
-
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
+    public void Dispose() => _shots.Dispose();
 
     [DisplayTheory]
     [InlineData(540, 960)]
@@ -46,12 +30,12 @@ public sealed class DragWindowTests : IDisposable
     [InlineData(480, 1000)] // bars above and below
     public void The_carried_gear_is_drawn_under_the_touch_above_the_board_and_the_shop_row_shows_the_others_prices(int width, int height)
     {
-        var image = Shot(width, height, 60);
+        var image = _shots.Take(60, width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture));
         Assert.Equal(width, image.Width);
         Assert.Equal(height, image.Height);
 
         // The carried gear's troop portrait, the light blue disc in the ring's hole, lies round the touch as the equal
-        // gear's lies round its cell's centre (the disc's shading is not even), drawn a little larger while it is lifted.
+        // gear's, standing on the board's cell (0,3), lies round its cell's centre (the disc's shading is not even), drawn a little larger while it is lifted.
         var scale = Math.Min(width / 1080f, height / 1920f);
         var reference = CellBox(image, 0, 3).CentreOf(IsPortrait);
         Assert.NotNull(reference);
@@ -84,28 +68,7 @@ public sealed class DragWindowTests : IDisposable
         }
     }
 
-    private ImageResult Shot(int width, int height, int frames)
-    {
-        var shot = Path.Combine(_folder, $"drag-{width}x{height}.png");
-        var run = AppProcess.RunInWindow(
-            _folder,
-            TimeSpan.FromSeconds(90),
-            "--scene", "drag", "--window", width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture),
-            "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot,
-            "--data-dir", Path.Combine(_folder, $"save-{width}x{height}"));
-
-        Assert.False(run.TimedOut, "the drag scene did not stop after " + frames + " frames\n" + run.Stdout);
-        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Stdout + run.Stderr);
-        Assert.Equal(string.Empty, run.Stderr.Trim());
-        return ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
-    }
-
-    private static DesignBox CellBox(ImageResult image, int x, int y) =>
-        new(image, BoardLeft + x * Cell, CellsBottom + y * Cell, BoardLeft + (x + 1) * Cell, CellsBottom + (y + 1) * Cell);
-
     private static bool IsPriceTag(byte r, byte g, byte b) => r > 225 && g > 210 && b is > 180 and < 235;
 
     private static bool IsPortrait(byte r, byte g, byte b) => r is > 90 and < 180 && g > 140 && b > 200;
-
-    private static bool IsBronze(byte r, byte g, byte b) => r is > 170 and < 230 && g is > 100 and < 150 && b < 100;
 }

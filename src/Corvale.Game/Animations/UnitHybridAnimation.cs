@@ -58,6 +58,9 @@ public class UnitHybridAnimation : Component, IUnitAnimation
 
     public bool HasPendingAttack => _attackCallback is not null;
 
+    /// <summary>Every operation the body has been asked for since it was made, across its pooled lives.</summary>
+    internal UnitAnimationCalls Calls { get; private set; }
+
     protected override void Awake()
     {
         animator ??= GetComponentInChildren<UnitStateAnimator>(includeInactive: true);
@@ -77,10 +80,15 @@ public class UnitHybridAnimation : Component, IUnitAnimation
         if (animState is not null) animState.SetEmptyAnimation(0, 0f);
     }
 
-    public void PlayMoveAnimation() => ExecuteAnimation(moveAnimationInfo, true);
+    public void PlayMoveAnimation()
+    {
+        Calls |= UnitAnimationCalls.Move;
+        ExecuteAnimation(moveAnimationInfo, true);
+    }
 
     public void PlayAttackAnimation(Action callback)
     {
+        Calls |= UnitAnimationCalls.Attack;
         ExecuteAnimation(attackAnimationInfo, false);
         var pending = _attackCallback;
         _attackCallback = null;
@@ -88,10 +96,15 @@ public class UnitHybridAnimation : Component, IUnitAnimation
         _attackCallback = callback;
     }
 
-    public void PlayCelebrateAnimation() => ExecuteAnimation(celebrateAnimationInfo, true);
+    public void PlayCelebrateAnimation()
+    {
+        Calls |= UnitAnimationCalls.Celebrate;
+        ExecuteAnimation(celebrateAnimationInfo, true);
+    }
 
     public void PlayDeathAnimation(out float animationTime)
     {
+        Calls |= UnitAnimationCalls.Death;
         Init();
         animationTime = 0f;
         var info = deathAnimationInfo;
@@ -117,12 +130,14 @@ public class UnitHybridAnimation : Component, IUnitAnimation
 
     public void OnChangeDirection(bool facingRight)
     {
+        Calls |= UnitAnimationCalls.Facing;
         var scale = Transform.LocalScale;
         Transform.LocalScale = new Vector3(facingRight ? facingRightScaleX : -facingRightScaleX, scale.Y, scale.Z);
     }
 
     public void PlayCustomAnimation(string animationName, Action callback, bool loop)
     {
+        Calls |= UnitAnimationCalls.Custom;
         Init();
         _attackCallback = callback;
         if (animator is not null && animator.HasState(animationName, 0)) animator.Play(animationName);
@@ -131,6 +146,7 @@ public class UnitHybridAnimation : Component, IUnitAnimation
 
     public void PlayHitAnimation()
     {
+        Calls |= UnitAnimationCalls.Hit;
         Init();
         StopFlash();
         _cancellationColorTokenSource = new CancellationTokenSource();

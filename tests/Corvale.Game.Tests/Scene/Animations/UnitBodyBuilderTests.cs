@@ -10,22 +10,11 @@ namespace Corvale.Game.Tests.Scene.Animations;
 
 public sealed class UnitBodyBuilderTests : IDisposable
 {
-    private readonly GameDriver _driver = new();
+    private readonly RigBench _bench = new();
 
-    public UnitBodyBuilderTests() => GameStatics.Reset();
+    public void Dispose() => _bench.Dispose();
 
-    public void Dispose()
-    {
-        _driver.Dispose();
-        GameStatics.Reset();
-    }
-
-    public static TheoryData<int> UnitIds()
-    {
-        var data = new TheoryData<int>();
-        foreach (var id in RigPartCatalog.UnitIds) data.Add(id);
-        return data;
-    }
+    public static TheoryData<int> UnitIds() => RigBench.UnitIds();
 
     // Every call a unit and its skills make of its body, in a battle's order, with one blow per attack.
     [Theory]
@@ -33,32 +22,32 @@ public sealed class UnitBodyBuilderTests : IDisposable
     public void EveryBodyAnswersEveryCallAndLandsEachBlowOnce(int unitId)
     {
         ErrorLog.Clear();
-        var unit = _driver.Scene.CreateObject("unit");
+        var unit = _bench.Driver.Scene.CreateObject("unit");
         IUnitAnimation body = UnitBodyBuilder.Build(unitId, unit.Transform, 0)!;
         var blows = 0;
         void Blow() => blows++;
 
         body.PlayMoveAnimation();
         body.OnChangeDirection(false);
-        _driver.StepSeconds(0.5f);
+        _bench.Driver.StepSeconds(0.5f);
         for (var attack = 1; attack <= 3; attack++)
         {
             body.PlayAttackAnimation(Blow);
             body.PlayHitAnimation();
-            _driver.StepSeconds(1f);
+            _bench.Driver.StepSeconds(1f);
             Assert.Equal(attack, blows);
         }
 
         body.PlayCustomAnimation(UnitAnimationNames.SkillAttack, Blow, false);
-        _driver.StepSeconds(1f);
+        _bench.Driver.StepSeconds(1f);
         body.PlayCustomAnimation(UnitAnimationNames.Skill, Blow, true);
-        _driver.StepSeconds(0.5f);
+        _bench.Driver.StepSeconds(0.5f);
         Assert.Equal(4, blows);
         body.OnChangeDirection(true);
         body.PlayCelebrateAnimation();
-        _driver.StepSeconds(0.5f);
+        _bench.Driver.StepSeconds(0.5f);
         body.PlayDeathAnimation(out var deathTime);
-        _driver.StepSeconds(deathTime);
+        _bench.Driver.StepSeconds(deathTime);
 
         Assert.True(deathTime > 0f);
         Assert.Equal(0, ErrorLog.ErrorCount);
@@ -67,7 +56,7 @@ public sealed class UnitBodyBuilderTests : IDisposable
     [Fact]
     public void OnlyTheBerserkersLeapAndOnlyTroopsChangeTheirLook()
     {
-        var holder = _driver.Scene.CreateObject("units").Transform;
+        var holder = _bench.Driver.Scene.CreateObject("units").Transform;
 
         Assert.NotNull(UnitBodyBuilder.Build(122, holder, 0)!.SceneObject.GetComponent<BerserkerAnimation>());
         Assert.NotNull(UnitBodyBuilder.Build(206, holder, 0)!.SceneObject.GetComponent<BerserkerAnimation>());

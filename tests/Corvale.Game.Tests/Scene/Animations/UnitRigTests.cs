@@ -9,22 +9,11 @@ namespace Corvale.Game.Tests.Scene.Animations;
 
 public sealed class UnitRigTests : IDisposable
 {
-    private readonly GameDriver _driver = new();
+    private readonly RigBench _bench = new();
 
-    public UnitRigTests() => GameStatics.Reset();
+    public void Dispose() => _bench.Dispose();
 
-    public void Dispose()
-    {
-        _driver.Dispose();
-        GameStatics.Reset();
-    }
-
-    public static TheoryData<int> UnitIds()
-    {
-        var data = new TheoryData<int>();
-        foreach (var id in RigPartCatalog.UnitIds) data.Add(id);
-        return data;
-    }
+    public static TheoryData<int> UnitIds() => RigBench.UnitIds();
 
     [Theory]
     [MemberData(nameof(UnitIds))]
@@ -68,11 +57,11 @@ public sealed class UnitRigTests : IDisposable
     [Fact]
     public void ABodyPlaysInTheSceneAndWearsItsDefaultSkin()
     {
-        var body = _driver.Scene.CreateObject("archer").AddComponent<Rig>();
+        var body = _bench.Driver.Scene.CreateObject("archer").AddComponent<Rig>();
         body.Definition = UnitRigs.Get(111);
         body.State.SetAnimation(0, UnitAnimationNames.Move, true);
 
-        _driver.StepSeconds(0.3f);
+        _bench.Driver.StepSeconds(0.3f);
 
         Assert.Equal("evolved1", body.SkinName);
         Assert.Equal("move", body.State.GetCurrent(0)!.Name);

@@ -1,0 +1,139 @@
+using Corvale.Engine.Rendering;
+using Corvale.Game.Tests.Gameplay.Battle.Units;
+using Corvale.Game.Tests.Scene;
+using CorvaleGame;
+using CorvaleGame.Battle;
+using CorvaleGame.Common;
+using CorvaleGame.Gameplay;
+using CorvaleGame.SceneSetup.Gameplay;
+using CorvaleGame.SceneSetup.Gameplay.Battle;
+
+namespace Corvale.Game.Tests.Gameplay.Battle;
+
+/// <summary>
+/// One troop of every kind against one enemy of every kind, on the real scene with the real bodies, templates and
+/// projectiles, fought until one side has fallen.
+/// </summary>
+public sealed class EveryKindBattleTests : IDisposable
+{
+    /// <summary>One id of each troop kind: archer, infantry, spearman, lancer, alchemist, shieldman, barbarian, witch, arbalist, paladin.</summary>
+    private static readonly int[] TroopKinds = [110, 112, 114, 116, 118, 120, 122, 124, 126, 130];
+
+    private static readonly int[] EnemyKinds = [201, 202, 203, 204, 205, 206, 207, 208, 209, 210, 211, 212, 213];
+
+    private const float BoundSeconds = 180f;
+    private const float FrameSeconds = 1f / 60f;
+
+    /// <summary>What every body is asked for in a fight to the death.</summary>
+    private static readonly UnitAnimationCalls Fought =
+        UnitAnimationCalls.Move | UnitAnimationCalls.Facing | UnitAnimationCalls.Attack | UnitAnimationCalls.Hit | UnitAnimationCalls.Death;
+
+    // Never asked for in this battle: the celebration comes with the level flow's won wave and lost level, the
+    // custom animations ("Attack", "Skill") with the troops' skills; the hybrid body has no idle of its own.
+    private static readonly UnitAnimationCalls NotYetAsked = UnitAnimationCalls.Celebrate | UnitAnimationCalls.Custom;
+
+    private readonly GameSession _game = new();
+    private readonly List<Fighter> _fighters = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Ten_troop_kinds_fight_thirteen_enemy_kinds_to_a_fall_and_every_body_moves_attacks_is_hit_and_dies()
+    {
+        var combat = StartBattle();
+        var elapsed = 0f;
+        var fallen = false;
+        while (elapsed < BoundSeconds && !fallen)
+        {
+            _game.Step();
+            elapsed += FrameSeconds;
+            Watch(combat.GetAliveUnits(Side.Player));
+            Watch(combat.GetAliveUnits(Side.Enemy));
+            fallen = combat.GetAliveUnits(Side.Player).Count == 0
+                || (combat.SpawnedAllEnemies && combat.GetAliveUnits(Side.Enemy).Count == 0)
+                || combat.PlayerWall!.IsDead;
+        }
+
+        Assert.True(fallen, $"neither side fell within {BoundSeconds} s of game time");
+        Assert.Empty(_game.Errors);
+        Assert.Equal(TroopKinds.Order(), _fighters.Where(f => f.Side == Side.Player).Select(f => f.Id).Order());
+        Assert.Equal(EnemyKinds.Order(), _fighters.Where(f => f.Side == Side.Enemy).Select(f => f.Id).Order());
+
+        var idle = _fighters.Where(f => !f.Unit.IsDead && f.Unit.DamageReceived == 0 && !f.DealtDamage).Select(f => f.Name).ToList();
+        Assert.True(idle.Count == 0, "took no part in the fight: " + string.Join(", ", idle));
+
+        // The survivors of the winning side fall too, so that every body plays its death; a shooter at the back that
+        // no enemy reached takes its first hit then.
+        foreach (var fighter in _fighters.Where(f => !f.Unit.IsDead))
+        {
+            fighter.Unit.ReceiveDamage(new DamageInfo { attacker = fighter.Unit, dmg = 1_000_000 });
+        }
+
+        _game.StepSeconds(2f);
+        Assert.Empty(_game.Errors);
+        var missing = _fighters
+            .Where(f => (f.Body.Calls & Fought) != Fought)
+            .Select(f => $"{f.Name}: {Fought & ~f.Body.Calls}")
+            .ToList();
+        Assert.True(missing.Count == 0, "animations never asked for: " + string.Join("; ", missing));
+        Assert.All(_fighters, f => Assert.Equal(UnitAnimationCalls.None, f.Body.Calls & NotYetAsked));
+        Assert.Empty(combat.GetAliveUnits(Side.Player));
+        Assert.Empty(combat.GetAliveUnits(Side.Enemy));
+    }
+
+    private CombatManager StartBattle()
+    {
+        // The menu's start-up settles within its first frames.
+        _game.StepFrames(4);
+        GloballyUsedUI.Instance?.EnableMainMenu(false);
+        // A gear apart from the core never turns: the troops are only those sent below.
+        BoardSetup.Place(BoardFixture.Map("C . . T1"));
+        var groups = EnemyKinds
+            .Select(id => new EnemySpawnGroup { enemyId = id, quantity = 1, spawnTimes = 1, spawnInterval = 1f, level = 1 })
+            .ToArray();
+        var level = new LevelData
+        {
+            id = 601,
+            name = "Every kind",
+            unitCap = 0,
+            atkScale = 1f,
+            hpScale = 1f,
+            waves = [new LevelWaveData { spawnData = groups, atkScale = 1f, hpScale = 1f }],
+        };
+        var fortress = _game.Scene.Field.Fortress.Transform.Position.Y;
+        var combat = BattleSetup.StartWave(level, 0, 100_000, fortress - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit);
+        var controller = GameController.Instance!;
+        controller.currentUnitCap = TroopKinds.Length;
+        var gear = _game.Scene.Grid.GetComponentsInChildren<TroopGear>(false).Single();
+        foreach (var troop in TroopKinds)
+        {
+            EventDispatcher.Dispatch(new SpawnUnitEvent(gear, troop * 10 + 1));
+        }
+
+        Watch(combat.GetAliveUnits(Side.Player));
+        return combat;
+    }
+
+    // A unit is watched from the frame it first shows among the living: its body and the hits it deals.
+    private void Watch(List<BaseUnit> alive)
+    {
+        foreach (var unit in alive)
+        {
+            if (_fighters.Exists(f => ReferenceEquals(f.Unit, unit)))
+            {
+                continue;
+            }
+
+            var body = unit.GetComponentInChildren<UnitHybridAnimation>(true);
+            Assert.NotNull(body);
+            var watch = new RecordingSkill(0);
+            unit.SetSkills([watch]);
+            _fighters.Add(new Fighter(unit, body, watch, unit.GetSide(), unit.Data!.id, unit.Name));
+        }
+    }
+
+    private sealed record Fighter(BaseUnit Unit, UnitHybridAnimation Body, RecordingSkill Watch, Side Side, int Id, string Name)
+    {
+        public bool DealtDamage => Watch.Triggered.Contains(UnitTrigger.OnDamageEnemy);
+    }
+}
