@@ -61,9 +61,14 @@ public static class ProjectilePrefabs
         where T : BaseProjectile, new()
     {
         var root = Scene.Current!.CreateObject(name, parent);
-        var renderer = root.AddComponent<SpriteRenderer>();
+
+        // The art points along its width (tip to the right) while a shot flies along its up axis, so the look sits
+        // on a child turned a quarter.
+        var look = Scene.Current.CreateObject("Look", root.Transform);
+        look.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
+        var renderer = look.AddComponent<SpriteRenderer>();
         renderer.Sprite = Services.Resources.Load<Sprite>(SpriteCatalog.Projectile(name));
-        renderer.Size = new Vector2(width, length);
+        renderer.Size = new Vector2(length, width);
         renderer.SortingOrder = SortingOrder;
 
         var collider = root.AddComponent<BoxCollider2D>();
