@@ -2,7 +2,8 @@ namespace Corvale.Engine.Rendering;
 
 /// <summary>
 /// An image in memory: RGBA32 pixels with straight (not premultiplied) alpha, row 0 at the top.
-/// Whoever changes <see cref="Pixels"/> calls <see cref="MarkChanged"/> so the backend uploads it again.
+/// Whoever changes <see cref="Pixels"/> calls <see cref="MarkChanged"/> so the backend uploads it again. A texture
+/// loaded from a file is shared by every resource store of the process and is never changed: draw into a copy.
 /// </summary>
 public sealed class Texture
 {
@@ -22,7 +23,7 @@ public sealed class Texture
         Name = name;
     }
 
-    public string Name { get; set; }
+    public string Name { get; }
 
     public int Width { get; }
 

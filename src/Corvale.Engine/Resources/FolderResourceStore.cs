@@ -7,7 +7,9 @@ namespace Corvale.Engine.Resources;
 /// The resource store over a folder of files: "X.json" or "X.txt" for a <see cref="TextAsset"/>, "X.png" (with an
 /// optional "X.sprite.json" of import settings) for a <see cref="Sprite"/>, "X.wav" for an <see cref="AudioClip"/>.
 /// Sprites and clips are loaded once and shared; texts are read afresh each time (callers cache what they keep);
-/// misses of every kind are remembered, so a file added while the game runs is not seen.
+/// misses of every kind are remembered, so a file added while the game runs is not seen. The decoding of pictures,
+/// sounds and import settings is shared with the process's other stores (<see cref="DecodedFileCache"/>); each store
+/// makes its own sprites around the shared textures.
 /// </summary>
 public sealed class FolderResourceStore : IResourceStore
 {
@@ -100,18 +102,18 @@ public sealed class FolderResourceStore : IResourceStore
         }
 
         Sprite? sprite = null;
-        var file = FileFor(path, ".png");
-        if (file is not null && File.Exists(file))
+        var file = ExistingFileFor(path, ".png");
+        if (file is not null)
         {
             var name = ResourcePath.NameOf(path);
             try
             {
-                var texture = PngImporter.Decode(File.ReadAllBytes(file), name);
-                sprite = BuildSprite(texture, name, FileFor(path, ".sprite.json")!);
+                var texture = DecodedFileCache.Get(file, static full => PngImporter.Decode(File.ReadAllBytes(full), Path.GetFileNameWithoutExtension(full)));
+                sprite = BuildSprite(texture, name, ExistingFileFor(path, ".sprite.json"));
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                Debug.LogError($"Resources: cannot load the sprite '{file}': {ex.Message}");
+                Debug.LogError($"Resources: cannot load the sprite '{file.FullName}': {ex.Message}");
             }
         }
 
@@ -119,16 +121,16 @@ public sealed class FolderResourceStore : IResourceStore
         return sprite;
     }
 
-    private static Sprite BuildSprite(Texture texture, string name, string sidecar)
+    private static Sprite BuildSprite(Texture texture, string name, FileInfo? sidecar)
     {
-        if (!File.Exists(sidecar))
+        if (sidecar is null)
         {
             return Sprite.Create(texture, name: name);
         }
 
         try
         {
-            var settings = SpriteImportSettings.Parse(File.ReadAllText(sidecar));
+            var settings = DecodedFileCache.Get(sidecar, static full => SpriteImportSettings.Parse(File.ReadAllText(full)));
             return new Sprite(
                 texture,
                 new Rect(0, 0, texture.Width, texture.Height),
@@ -139,7 +141,7 @@ public sealed class FolderResourceStore : IResourceStore
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
-            Debug.LogError($"Resources: ignoring the sprite settings '{sidecar}': {ex.Message}");
+            Debug.LogError($"Resources: ignoring the sprite settings '{sidecar.FullName}': {ex.Message}");
             return Sprite.Create(texture, name: name);
         }
     }
@@ -152,22 +154,26 @@ public sealed class FolderResourceStore : IResourceStore
         }
 
         AudioClip? clip = null;
-        var file = FileFor(path, ".wav");
-        if (file is not null && File.Exists(file))
+        var file = ExistingFileFor(path, ".wav");
+        if (file is not null)
         {
             try
             {
-                clip = WavReader.Read(File.ReadAllBytes(file), ResourcePath.NameOf(path));
+                clip = DecodedFileCache.Get(file, static full => WavReader.Read(File.ReadAllBytes(full), Path.GetFileNameWithoutExtension(full)));
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
-                Debug.LogError($"Resources: cannot load the clip '{file}': {ex.Message}");
+                Debug.LogError($"Resources: cannot load the clip '{file.FullName}': {ex.Message}");
             }
         }
 
         _clips[path] = clip;
         return clip;
     }
+
+    /// <summary>The file for a resource path when there is one inside the root.</summary>
+    private FileInfo? ExistingFileFor(string path, string extension) =>
+        FileFor(path, extension) is { } file && new FileInfo(file) is { Exists: true } info ? info : null;
 
     /// <summary>The file for a resource path, or null when it would resolve outside the root.</summary>
     private string? FileFor(string path, string extension)

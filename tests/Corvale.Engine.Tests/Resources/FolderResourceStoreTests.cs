@@ -141,6 +141,40 @@ public sealed class FolderResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void StoresShareDecodedPicturesAndSoundsButEachMakesItsOwnSprites()
+    {
+        var other = new FolderResourceStore(_root);
+
+        var mine = _store.Load<Sprite>("Panels/Frame")!;
+        var theirs = other.Load<Sprite>("Panels/Frame")!;
+
+        Assert.Same(mine.Texture, theirs.Texture);
+        Assert.NotSame(mine, theirs);
+        Assert.Equal(new Vector4(4, 3, 5, 6), theirs.Border);
+        Assert.Equal(200f, theirs.PixelsPerUnit);
+        Assert.Same(_store.Load<AudioClip>("Sounds/Click"), other.Load<AudioClip>("Sounds/Click"));
+    }
+
+    [Fact]
+    public void AFileChangedOnDiskIsDecodedAfreshByTheNextStore()
+    {
+        var before = _store.Load<Sprite>("Panels/Frame")!;
+        Write("Panels/Frame.png", TestFiles.Png(20, 10, new byte[20 * 10 * 4]));
+        Write("Panels/Frame.sprite.json", "{\"ppu\":50}");
+
+        var after = new FolderResourceStore(_root).Load<Sprite>("Panels/Frame")!;
+
+        Assert.Equal(new Vector2(20, 10), after.PixelSize);
+        Assert.Equal(50f, after.PixelsPerUnit);
+        Assert.Equal(new Vector2(40, 20), before.PixelSize);
+
+        // The same bytes with a later write time are decoded again too: the length alone is not trusted.
+        var png = Path.Combine(_root, "Panels/Frame.png");
+        File.SetLastWriteTimeUtc(png, File.GetLastWriteTimeUtc(png).AddSeconds(1));
+        Assert.NotSame(after.Texture, new FolderResourceStore(_root).Load<Sprite>("Panels/Frame")!.Texture);
+    }
+
+    [Fact]
     public void ADamagedFileIsReportedOnceAndGivesNull()
     {
         Write("Icons/Broken.png", "\u0089PNG but nothing after");
@@ -153,6 +187,10 @@ public sealed class FolderResourceStoreTests : IDisposable
         Assert.Equal(2, ErrorLog.ErrorCount);
         Assert.Contains("Broken.png", ErrorLog.Lines[0]);
         Assert.Contains("Broken.wav", ErrorLog.Lines[1]);
+
+        // Nothing that failed is shared, so another store meets the damage afresh and reports it too.
+        Assert.Null(new FolderResourceStore(_root).Load<Sprite>("Icons/Broken"));
+        Assert.Equal(3, ErrorLog.ErrorCount);
     }
 
     [Fact]

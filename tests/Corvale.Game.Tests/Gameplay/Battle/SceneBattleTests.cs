@@ -5,6 +5,7 @@ using CorvaleGame;
 using CorvaleGame.Battle;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
+using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay.Battle;
 using Newtonsoft.Json;
@@ -21,16 +22,9 @@ public sealed class SceneBattleTests : IDisposable
     [Fact]
     public void Troops_from_the_gears_march_out_and_hurt_the_first_waves_enemies_without_an_error()
     {
-        // The menu's start-up settles within its first frames.
-        _game.StepFrames(4);
-        GloballyUsedUI.Instance?.EnableMainMenu(false);
-        BoardSetup.Place(BoardFixture.Map("C T4 T4"));
-        var level = JsonConvert.DeserializeObject<LevelData>(ResourceController.Load<TextAsset>("LevelData/601")!.Text)!;
-        var fortress = _game.Scene.Field.Fortress.Transform.Position.Y;
-        var combat = BattleSetup.StartWave(level, 0, 2000, fortress - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit);
-        GameController.Instance!.grid!.StartBattle();
+        var combat = StartFirstWave();
         Assert.Same(_game.Scene.Field.PlayerWall, combat.PlayerWall);
-        Assert.Same(_game.Scene.Field.BattleHolder.Transform, GameController.Instance.battleHolder);
+        Assert.Same(_game.Scene.Field.BattleHolder.Transform, GameController.Instance!.battleHolder);
 
         var alliesSeen = 0;
         var enemyHurt = false;
@@ -50,5 +44,32 @@ public sealed class SceneBattleTests : IDisposable
         Assert.Empty(_game.Errors);
         Assert.True(alliesSeen > 0, "no troop walked out of the gates");
         Assert.True(enemyHurt, "no enemy took damage");
+    }
+
+    [Fact]
+    public void A_battle_leaves_the_pixels_of_the_art_it_loaded_as_they_were()
+    {
+        StartFirstWave();
+        _game.StepSeconds(15f);
+
+        // Loaded pictures are shared with every later start of the game in the process, so none may be drawn on.
+        var store = new FolderResourceStore();
+        var changed = SpriteCatalog.All.Concat(RigPartCatalog.All.Select(p => p.SpritePath))
+            .Where(path => store.Load<Sprite>(path) is { Texture.Version: > 0 })
+            .ToList();
+        Assert.Empty(changed);
+    }
+
+    private CombatManager StartFirstWave()
+    {
+        // The menu's start-up settles within its first frames.
+        _game.StepFrames(4);
+        GloballyUsedUI.Instance?.EnableMainMenu(false);
+        BoardSetup.Place(BoardFixture.Map("C T4 T4"));
+        var level = JsonConvert.DeserializeObject<LevelData>(ResourceController.Load<TextAsset>("LevelData/601")!.Text)!;
+        var fortress = _game.Scene.Field.Fortress.Transform.Position.Y;
+        var combat = BattleSetup.StartWave(level, 0, 2000, fortress - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit);
+        GameController.Instance!.grid!.StartBattle();
+        return combat;
     }
 }
