@@ -37,7 +37,7 @@ public sealed class ProjectileTemplateTests : IDisposable
             var entry = Array.Find(data.objects, o => o.instanceType == id);
             var projectile = entry.templateObject?.GetComponent<BaseProjectile>();
             Assert.True(projectile is not null, $"{id} has no projectile template");
-            Assert.True(projectile!.GetComponentInChildren<SpriteRenderer>()?.Sprite is not null, $"{id} has no sprite");
+            Assert.True(projectile!.GetComponentInChildren<SpriteRenderer>(includeInactive: true)?.Sprite is not null, $"{id} has no sprite");
             Assert.NotNull(projectile.projectileHitBox);
             Assert.True(projectile.existenceValue > 0f, $"{id} never ends its flight");
         }
