@@ -3,7 +3,10 @@ namespace Corvale.Engine.Tasks;
 /// <summary>Fire-and-forget for frame tasks.</summary>
 public static class TaskExtensions
 {
-    /// <summary>Lets the task run on; a failure is logged and ends only that task, a cancellation ends it quietly.</summary>
+    /// <summary>
+    /// Lets the task run on; a failure is logged and ends only that task, a cancellation ends it quietly. Each call
+    /// allocates a continuation: code that starts work every frame returns a <see cref="FrameJob"/> instead.
+    /// </summary>
     public static void Forget(this Task task)
     {
         ArgumentNullException.ThrowIfNull(task);
@@ -12,12 +15,13 @@ public static class TaskExtensions
             Observe(task);
             return;
         }
+
         // A continuation rather than an async void, so no synchronisation context tracks or captures it.
         task.ContinueWith(ObserveAction, CancellationToken.None,
             TaskContinuationOptions.ExecuteSynchronously | TaskContinuationOptions.NotOnRanToCompletion, TaskScheduler.Default);
     }
 
-    public static void Forget(this FrameWait wait) => wait.AsTask().Forget();
+    public static void Forget(this FrameWait wait) => Run(wait).Forget();
 
     private static readonly Action<Task> ObserveAction = Observe;
 
@@ -28,4 +32,6 @@ public static class TaskExtensions
         if (e is OperationCanceledException) return;
         Debug.LogException(e, "Frame task failed");
     }
+
+    private static async FrameJob Run(FrameWait wait) => await wait;
 }

@@ -38,7 +38,7 @@ public class TroopSkinChanger : Component
         return new TroopLevel(1, 0);
     }
 
-    private async Task ApplyNextFrame(string skin)
+    private async FrameJob ApplyNextFrame(string skin)
     {
         await FrameTask.NextFrame();
         if (!IsAlive || anim?.Definition is null || anim.SkinName == skin) return;

@@ -39,7 +39,8 @@ public class UnitHybridAnimation : Component, IUnitAnimation
     private Rig? _meshRenderer;
     private Action? _attackCallback;
     private Tween _currentColorTween;
-    private CancellationTokenSource? _cancellationColorTokenSource;
+    // Counts the flashes: a flash stops at its next step once a newer hit has started another.
+    private int _flash;
     private float _glow;
     private Func<float>? _glowGetter;
     private Action<float>? _glowSetter;
@@ -149,8 +150,7 @@ public class UnitHybridAnimation : Component, IUnitAnimation
         Calls |= UnitAnimationCalls.Hit;
         Init();
         StopFlash();
-        _cancellationColorTokenSource = new CancellationTokenSource();
-        FlashAsync(_cancellationColorTokenSource.Token).Forget();
+        FlashAsync(_flash).Forget();
     }
 
     private void Init()
@@ -186,15 +186,13 @@ public class UnitHybridAnimation : Component, IUnitAnimation
         pending?.Invoke();
     }
 
-    private async Task FlashAsync(CancellationToken token)
+    private async FrameJob FlashAsync(int flash)
     {
         SetGlow(START_STRENGTH);
         _currentColorTween = Tweens.To(_glowGetter!, _glowSetter!, MAX_STRENGTH, REACH_PEAK_TIME).SetEase(REACHING_PEAK_EASE);
-        // The waits do not take the token: a wait cancelled under it throws, and every hit on a flashing body cancels
-        // its flash. A cancelled flash stops at its next step instead.
         await FrameTask.DelaySeconds(REACH_PEAK_TIME);
         await FrameTask.NextFrame();
-        if (token.IsCancellationRequested)
+        if (flash != _flash)
         {
             return;
         }
@@ -208,13 +206,7 @@ public class UnitHybridAnimation : Component, IUnitAnimation
     {
         _currentColorTween.Kill();
         _currentColorTween = default;
-        if (_cancellationColorTokenSource is { } source)
-        {
-            source.Cancel();
-            source.Dispose();
-            _cancellationColorTokenSource = null;
-        }
-
+        _flash++;
         SetGlow(START_STRENGTH);
     }
 

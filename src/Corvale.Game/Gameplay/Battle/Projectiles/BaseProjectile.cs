@@ -28,8 +28,8 @@ public class BaseProjectile : Poolable
     protected Vector2 _startPosition;
     protected Side _targetSide;
     protected bool _piercing;
-    protected CancellationTokenSource? _travelTokenSource;
-    protected CancellationTokenSource? _existenceTokenSource;
+    // Counts the flights: a flight's loops end once the count has moved on (a hit, a new launch, the pool).
+    protected int _flight;
     protected Dictionary<Stat, float>? _additionalStats;
 
     private Action<Collider2D>? _onProjectileHit;
@@ -39,8 +39,8 @@ public class BaseProjectile : Poolable
         Side targetSide, bool piercing, Dictionary<Stat, float>? additionalStats)
     {
         StoreShot(initialDamage, knockback, damageSource, targetSide, piercing, additionalStats);
-        Travel(direction, speed, _travelTokenSource!.Token).Forget();
-        CheckExistence(_existenceTokenSource!.Token).Forget();
+        Travel(direction, speed, _flight).Forget();
+        CheckExistence(_flight).Forget();
     }
 
     /// <summary>Aims once at where the target stands now; the target is not followed.</summary>
@@ -72,15 +72,8 @@ public class BaseProjectile : Poolable
         }
     }
 
-    public void CancelTokens()
-    {
-        _travelTokenSource?.Cancel();
-        _travelTokenSource?.Dispose();
-        _travelTokenSource = null;
-        _existenceTokenSource?.Cancel();
-        _existenceTokenSource?.Dispose();
-        _existenceTokenSource = null;
-    }
+    /// <summary>Ends the flight's loops at their next step.</summary>
+    public void StopFlight() => _flight++;
 
     public string GetExistenceValueText() => existenceType switch
     {
@@ -143,7 +136,7 @@ public class BaseProjectile : Poolable
         unit.ReceiveKnockback(_knockback, new Vector2(up.X, up.Y));
     }
 
-    /// <summary>What every launch does before its flight: the shot's record, the hit listener and fresh tokens.</summary>
+    /// <summary>What every launch does before its flight: the shot's record, the hit listener and a new flight.</summary>
     protected void StoreShot(int initialDamage, float knockback, DamageInfo damageSource, Side targetSide, bool piercing,
         Dictionary<Stat, float>? additionalStats)
     {
@@ -156,19 +149,15 @@ public class BaseProjectile : Poolable
         Listen(true);
         var position = Transform.Position;
         _startPosition = new Vector2(position.X, position.Y);
-        CancelTokens();
-        _travelTokenSource = new CancellationTokenSource();
-        _existenceTokenSource = new CancellationTokenSource();
+        StopFlight();
     }
 
-    protected async Task CheckExistence(CancellationToken token)
+    protected async FrameJob CheckExistence(int flight)
     {
         if (existenceType == ProjectileExistence.Time)
         {
-            // Waits here and in the flight take no token: a wait cancelled under its token throws, and every hit or
-            // return to the pool cancels them. The loops see the cancellation at their next step instead.
             await FrameTask.DelaySeconds(existenceValue);
-            if (!token.IsCancellationRequested)
+            if (flight == _flight)
             {
                 UnPool();
             }
@@ -176,7 +165,7 @@ public class BaseProjectile : Poolable
             return;
         }
 
-        while (!token.IsCancellationRequested)
+        while (flight == _flight)
         {
             var position = Transform.Position;
             if (Vector2.Distance(_startPosition, new Vector2(position.X, position.Y)) >= existenceValue)
@@ -198,16 +187,16 @@ public class BaseProjectile : Poolable
         }
 
         _additionalStats = null;
-        CancelTokens();
+        StopFlight();
         base.ResetToOriginal();
     }
 
-    protected override void OnDestroy() => CancelTokens();
+    protected override void OnDestroy() => StopFlight();
 
-    private async Task Travel(Vector2 direction, float speed, CancellationToken token)
+    private async FrameJob Travel(Vector2 direction, float speed, int flight)
     {
         Transform.LookAlong2D(VectorMath.NormalizeSafe(direction));
-        while (!token.IsCancellationRequested)
+        while (flight == _flight)
         {
             Transform.Position += Transform.Up * (speed * Time.DeltaTime);
             await FrameTask.NextFrame();

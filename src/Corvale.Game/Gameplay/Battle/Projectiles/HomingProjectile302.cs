@@ -23,11 +23,11 @@ public class HomingProjectile302 : BaseProjectile
         var targetPosition = target.Position;
         var duration = MathF.Abs((_startPosition.Y - targetPosition.Y) - (_startPosition.X - targetPosition.X)) / speed;
         ShootArrowAsync(Transform, _startPosition, target, duration, CurveStrength, speed * HomingSpeedFactor, HitDistance,
-            _travelTokenSource!.Token).Forget();
+            _flight).Forget();
     }
 
-    private async Task ShootArrowAsync(Transform arrow, Vector2 start, Transform? target, float duration, float curveStrength,
-        float homingSpeed, float hitDistance, CancellationToken token)
+    private async FrameJob ShootArrowAsync(Transform arrow, Vector2 start, Transform? target, float duration, float curveStrength,
+        float homingSpeed, float hitDistance, int flight)
     {
         var hitSqrDistance = hitDistance * hitDistance;
         if (!arrow.SceneObject.IsAlive)
@@ -46,7 +46,7 @@ public class HomingProjectile302 : BaseProjectile
 
         while (elapsed < duration)
         {
-            if (token.IsCancellationRequested)
+            if (flight != _flight)
             {
                 return;
             }
@@ -86,16 +86,23 @@ public class HomingProjectile302 : BaseProjectile
             arrow.Position = new Vector3(position, 0f);
             ProjectileFlight.RotateArrowUpAlongMovement(arrow, position - lastPos);
             lastPos = position;
-            await FrameTask.NextFrame(token);
+            await FrameTask.NextFrame();
         }
 
-        if (targetLost)
+        // The curve's end (or a target on top of the bow) hands over to homing, which follows the target while it lives.
+        while (arrow.SceneObject.IsAlive)
         {
-            await ProjectileFlight.HomeToPointAsync(arrow, lastKnownTargetPos, homingSpeed, hitSqrDistance, token);
-        }
-        else
-        {
-            await ProjectileFlight.HomeToLiveTargetOrFrozenPointAsync(arrow, target, lastKnownTargetPos, homingSpeed, hitSqrDistance, token);
+            if (flight != _flight)
+            {
+                return;
+            }
+
+            if (ProjectileFlight.HomeStep(arrow, target, ref targetLost, ref lastKnownTargetPos, homingSpeed, hitSqrDistance))
+            {
+                break;
+            }
+
+            await FrameTask.NextFrame();
         }
 
         if (SceneObject.ActiveSelf)

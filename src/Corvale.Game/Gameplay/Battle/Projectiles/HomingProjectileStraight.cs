@@ -15,15 +15,15 @@ public class HomingProjectileStraight : BaseProjectile
         Side targetSide, bool piercing, Dictionary<Stat, float>? additionalStats)
     {
         StoreShot(initialDamage, knockback, damageSource, targetSide, piercing, additionalStats);
-        FlyToTargetAsync(Transform, target, speed, HitDistance, _travelTokenSource!.Token).Forget();
+        FlyToTargetAsync(Transform, target, speed, HitDistance, _flight).Forget();
         if (checkExistence)
         {
-            CheckExistence(_existenceTokenSource!.Token).Forget();
+            CheckExistence(_flight).Forget();
         }
     }
 
     // Reaching the aim deals nothing by itself: damage comes only from the hit box's contacts on the way.
-    private async Task FlyToTargetAsync(Transform arrow, Transform? target, float speed, float hitDistance, CancellationToken token)
+    private async FrameJob FlyToTargetAsync(Transform arrow, Transform? target, float speed, float hitDistance, int flight)
     {
         if (!arrow.SceneObject.IsAlive)
         {
@@ -32,27 +32,15 @@ public class HomingProjectileStraight : BaseProjectile
 
         var lost = ProjectileFlight.IsLost(target);
         var lastKnownTargetPos = ProjectileFlight.ToVector2(lost ? arrow.Position : target!.Position);
-        while (arrow.SceneObject.IsAlive && !token.IsCancellationRequested)
+        while (arrow.SceneObject.IsAlive && flight == _flight)
         {
-            if (!lost)
-            {
-                if (ProjectileFlight.IsLost(target))
-                {
-                    lost = true;
-                }
-                else
-                {
-                    lastKnownTargetPos = ProjectileFlight.ToVector2(target!.Position);
-                }
-            }
-
-            if (ProjectileFlight.StepToward(arrow, lastKnownTargetPos, speed, hitDistance * hitDistance))
+            if (ProjectileFlight.HomeStep(arrow, target, ref lost, ref lastKnownTargetPos, speed, hitDistance * hitDistance))
             {
                 UnPool();
                 return;
             }
 
-            await FrameTask.NextFrame(token);
+            await FrameTask.NextFrame();
         }
     }
 }

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Corvale.Engine;
-using Corvale.Engine.Tasks;
 
 namespace CorvaleGame.Battle;
 
-/// <summary>The homing flights shared by the homing projectiles: toward a live target, or its last seen point.</summary>
+/// <summary>The homing steps shared by the homing projectiles: toward a live target, or its last seen point.</summary>
 public static class ProjectileFlight
 {
     /// <summary>A target that is gone or switched off counts as lost: a dead unit's object goes back to its pool.</summary>
@@ -23,49 +22,25 @@ public static class ProjectileFlight
         arrow.EulerAngles = new Vector3(0f, 0f, angle);
     }
 
-    /// <summary>Moves toward the live target, freezing on its last position once it is lost; ends on the aim point.</summary>
-    public static async Task HomeToLiveTargetOrFrozenPointAsync(Transform arrow, Transform? target, Vector2 lastKnownTargetPos,
-        float speed, float hitSqrDistance, CancellationToken token)
+    /// <summary>
+    /// One frame's homing move: toward the live target, then toward the point where it was last seen once it is lost
+    /// (a lost target is never taken up again). True once the arrow is placed on its aim.
+    /// </summary>
+    public static bool HomeStep(Transform arrow, Transform? target, ref bool lost, ref Vector2 aim, float speed, float hitSqrDistance)
     {
-        var frozenTargetPos = lastKnownTargetPos;
-        var lost = false;
-        while (arrow.SceneObject.IsAlive)
+        if (!lost)
         {
-            token.ThrowIfCancellationRequested();
-            if (!lost)
+            if (IsLost(target))
             {
-                if (IsLost(target))
-                {
-                    lost = true;
-                }
-                else
-                {
-                    frozenTargetPos = ToVector2(target!.Position);
-                }
+                lost = true;
             }
-
-            if (StepToward(arrow, frozenTargetPos, speed, hitSqrDistance))
+            else
             {
-                return;
+                aim = ToVector2(target!.Position);
             }
-
-            await FrameTask.NextFrame(token);
         }
-    }
 
-    /// <summary>Moves toward a fixed point; ends on it.</summary>
-    public static async Task HomeToPointAsync(Transform arrow, Vector2 point, float speed, float hitSqrDistance, CancellationToken token)
-    {
-        while (arrow.SceneObject.IsAlive)
-        {
-            token.ThrowIfCancellationRequested();
-            if (StepToward(arrow, point, speed, hitSqrDistance))
-            {
-                return;
-            }
-
-            await FrameTask.NextFrame(token);
-        }
+        return StepToward(arrow, aim, speed, hitSqrDistance);
     }
 
     /// <summary>One frame's move toward <paramref name="aim"/>; true once the arrow is placed on it.</summary>

@@ -32,7 +32,7 @@ public class ToxicBomb : HomingProjectileStraight
             return;
         }
 
-        CancelTokens();
+        StopFlight();
         if (!_explode)
         {
             base.DealDamage(target);
@@ -54,11 +54,11 @@ public class ToxicBomb : HomingProjectileStraight
         }
     }
 
-    private async Task Explode()
+    private async FrameJob Explode()
     {
         _exploding = true;
         var life = _life;
-        CancelTokens();
+        StopFlight();
         explosionHitBox?.SceneObject.SetActive(true);
         CheckHitSound();
         ListenToExplosion(true);

@@ -10,11 +10,11 @@ public abstract partial class BaseUnit
 {
     private const float MinDirectionLength = 0.00001f;
 
-    /// <summary>Starts a move loop on a new cancellation source (an older source is not cancelled here).</summary>
+    /// <summary>Starts a move loop that runs until this life ends (an older loop of the life is not ended here).</summary>
     public virtual void Move()
     {
-        _moveCancellationTokenSource = new CancellationTokenSource();
-        MoveLoop(_moveCancellationTokenSource.Token).Forget();
+        _moveLoopRunning = true;
+        MoveLoop(_loopLife).Forget();
     }
 
     /// <summary>Walks the body in a direction; no battle rule calls it.</summary>
@@ -55,25 +55,25 @@ public abstract partial class BaseUnit
 
     protected void Face(Vector2 direction) => OnChangeDirection(direction.X >= 0f);
 
-    private async Task MoveLoop(CancellationToken token)
+    private async FrameJob MoveLoop(int life)
     {
         var gateFound = false;
         var gateLeft = false;
         var gateDirection = Vector2.Zero;
         await FrameTask.NextFrame();
-        while (!token.IsCancellationRequested)
+        while (life == _loopLife)
         {
             while (!AllowMovement())
             {
                 StopBody();
                 await FrameTask.Frames(2);
-                if (token.IsCancellationRequested)
+                if (life != _loopLife)
                 {
                     return;
                 }
             }
 
-            if (token.IsCancellationRequested)
+            if (life != _loopLife)
             {
                 StopBody();
                 return;

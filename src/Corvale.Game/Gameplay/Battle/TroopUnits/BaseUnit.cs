@@ -1,7 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Physics;
+using Corvale.Engine.Tasks;
 using Corvale.Engine.UI;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
@@ -54,8 +54,10 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     protected bool _init;
     protected bool _moving;
     protected UnitData? _unitData;
-    protected CancellationTokenSource? _moveCancellationTokenSource;
-    protected CancellationTokenSource? _attackCancellationTokenSource;
+    // Counts the ends of the unit's lives: a loop ends once the count has moved on from the one it started in.
+    protected int _loopLife;
+    protected bool _moveLoopRunning;
+    protected bool _attackLoopRunning;
     protected Vector2 _defaultDirection = Vector2.UnitY;
     protected readonly List<BaseSkill> _skills = new();
     protected readonly List<StatusCondition> _statusCondition = new();
@@ -63,7 +65,8 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     // The unit's stats before skill boosts; owned by the unit once it has them.
     protected Dictionary<Stat, float> _applyingStats = new();
 
-    private Coroutine? _dropHpFillCoroutine;
+    // Counts the drops of the hp bar's trailing fill: a drop stops at its next step once a newer one has started.
+    private int _hpDrop;
     private Action<int>? _skillActivatedHandler;
 
     /// <summary>Raised after the unit lost hit points to a hit.</summary>
@@ -94,9 +97,9 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     /// <summary>No hit points left (a corpse during its death animation, or a unit put away).</summary>
     public bool IsDead => Hp <= 0;
 
-    internal CancellationTokenSource? MoveCancellation => _moveCancellationTokenSource;
+    internal bool MoveLoopRunning => _moveLoopRunning;
 
-    internal CancellationTokenSource? AttackCancellation => _attackCancellationTokenSource;
+    internal bool AttackLoopRunning => _attackLoopRunning;
 
     /// <summary>One-time set-up of the object; later calls do nothing.</summary>
     public void Init()
@@ -523,21 +526,14 @@ public abstract partial class BaseUnit : Poolable, IDamageable
         RemoveAllStatus();
         CancelLoops();
         ClearSkills();
-        if (_dropHpFillCoroutine is not null)
-        {
-            StopCoroutine(_dropHpFillCoroutine);
-            _dropHpFillCoroutine = null;
-        }
+        _hpDrop++;
     }
 
     private void CancelLoops()
     {
-        _moveCancellationTokenSource?.Cancel();
-        _attackCancellationTokenSource?.Cancel();
-        _moveCancellationTokenSource?.Dispose();
-        _attackCancellationTokenSource?.Dispose();
-        _moveCancellationTokenSource = null;
-        _attackCancellationTokenSource = null;
+        _loopLife++;
+        _moveLoopRunning = false;
+        _attackLoopRunning = false;
     }
 
     private SceneObject CreateShieldIndicator()
@@ -562,21 +558,24 @@ public abstract partial class BaseUnit : Poolable, IDamageable
             return;
         }
 
-        if (_dropHpFillCoroutine is not null)
-        {
-            StopCoroutine(_dropHpFillCoroutine);
-            _dropHpFillCoroutine = null;
-        }
-
+        _hpDrop++;
         if (SceneObject.ActiveInHierarchy)
         {
-            _dropHpFillCoroutine = StartCoroutine(DropHpFill());
+            DropHpFill(_hpDrop).Forget();
         }
     }
 
-    private IEnumerator DropHpFill()
+    // A body put away ends its drop, as it would end any routine of its own.
+    private bool HpDropOver(int drop) => drop != _hpDrop || !SceneObject.ActiveInHierarchy;
+
+    private async FrameJob DropHpFill(int drop)
     {
-        yield return new WaitForSeconds(delayBeforeDrop);
+        await FrameTask.DelaySeconds(delayBeforeDrop);
+        if (HpDropOver(drop))
+        {
+            return;
+        }
+
         var start = hpDropFill!.Rect.Width;
         var target = hpFill!.Rect.Width;
         var duration = Math.Min(Math.Abs(start - target) * dropTimeEachUnit, maxDropClamp);
@@ -590,11 +589,14 @@ public abstract partial class BaseUnit : Poolable, IDamageable
                 elapsed += Time.DeltaTime;
                 var width = start + (target - start) * Math.Min(elapsed / duration, 1f);
                 hpDropFill.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, Math.Clamp(width, target, start));
-                yield return null;
+                await FrameTask.NextFrame();
+                if (HpDropOver(drop))
+                {
+                    return;
+                }
             }
         }
 
         hpDropFill.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, target);
-        _dropHpFillCoroutine = null;
     }
 }

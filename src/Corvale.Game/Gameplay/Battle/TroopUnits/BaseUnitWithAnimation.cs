@@ -66,7 +66,7 @@ public abstract class BaseUnitWithAnimation : BaseUnit
         LogUtility.LogError($"{Name} has no usable AttackSpeed ({speed}); it attacks every {FallbackAttackIntervalMilliseconds} ms");
     }
 
-    private async Task DespawnAfter(float seconds)
+    private async FrameJob DespawnAfter(float seconds)
     {
         await FrameTask.DelaySeconds(seconds);
         UnPool();

@@ -103,8 +103,8 @@ public sealed class UnitCoreTests : IDisposable
         Assert.False(unit.SceneObject.ActiveSelf);
         Assert.True(skill.Disposed);
         Assert.Empty(unit.Skills);
-        Assert.Null(unit.MoveCancellation);
-        Assert.Null(unit.AttackCancellation);
+        Assert.False(unit.MoveLoopRunning);
+        Assert.False(unit.AttackLoopRunning);
         Assert.DoesNotContain(unit, UnitRegistry.Instance!.GetEnemies(Side.Enemy));
     }
 
@@ -130,15 +130,13 @@ public sealed class UnitCoreTests : IDisposable
     public void Leaving_the_battle_ends_the_move_and_attack_loops()
     {
         var unit = _field.Spawn<InfantrySoldier>(Side.Player, new Vector2(0f, 5f));
-        var move = unit.MoveCancellation!;
-        var attack = unit.AttackCancellation!;
+        Assert.True(unit.MoveLoopRunning);
+        Assert.True(unit.AttackLoopRunning);
 
         _field.Controller.ChangeState(CommonGameState.Prepare);
 
-        Assert.True(move.IsCancellationRequested);
-        Assert.True(attack.IsCancellationRequested);
-        Assert.Null(unit.MoveCancellation);
-        Assert.Null(unit.AttackCancellation);
+        Assert.False(unit.MoveLoopRunning);
+        Assert.False(unit.AttackLoopRunning);
     }
 
     [Fact]

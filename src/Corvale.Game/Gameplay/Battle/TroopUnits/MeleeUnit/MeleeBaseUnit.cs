@@ -16,26 +16,25 @@ public abstract class MeleeBaseUnit : BaseUnitWithAnimation
 
     public override void Attack()
     {
-        if (_attackCancellationTokenSource is not null)
+        if (_attackLoopRunning)
         {
             return;
         }
 
         ReportInvalidAttackSpeed();
-        _attackCancellationTokenSource = new CancellationTokenSource();
-        AttackLoop(_attackCancellationTokenSource.Token).Forget();
+        _attackLoopRunning = true;
+        AttackLoop(_loopLife).Forget();
     }
 
-    private async Task AttackLoop(CancellationToken token)
+    private async FrameJob AttackLoop(int life)
     {
         _allowAttack ??= AttackWaitOver;
         _hit ??= Hit;
-        // The waits take no token: a wait cancelled under its token throws, and every death cancels the loop. The
-        // loop sees its cancellation after each wait instead.
-        while (!token.IsCancellationRequested)
+        // The loop sees the end of its life after each wait.
+        while (life == _loopLife)
         {
             await FrameTask.WaitUntil(_allowAttack);
-            if (token.IsCancellationRequested)
+            if (life != _loopLife)
             {
                 return;
             }
@@ -54,12 +53,12 @@ public abstract class MeleeBaseUnit : BaseUnitWithAnimation
     }
 
     // A loop whose life ended stops waiting, so that a dead unit leaves no wait behind.
-    private bool AttackWaitOver() => AttackCancellation is not { IsCancellationRequested: false } || AllowAttack();
+    private bool AttackWaitOver() => !_attackLoopRunning || AllowAttack();
 
     // Called at the animation's hit moment, later than the loop step that started the swing: check again.
     private void Hit()
     {
-        if (AttackCancellation is not { IsCancellationRequested: false } || attackAggro is null)
+        if (!_attackLoopRunning || attackAggro is null)
         {
             return;
         }

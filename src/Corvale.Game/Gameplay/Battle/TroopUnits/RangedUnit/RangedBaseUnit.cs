@@ -28,14 +28,14 @@ public abstract class RangedBaseUnit : BaseUnitWithAnimation, IShoot
 
     public override void Attack()
     {
-        if (_attackCancellationTokenSource is not null)
+        if (_attackLoopRunning)
         {
             return;
         }
 
         ReportInvalidAttackSpeed();
-        _attackCancellationTokenSource = new CancellationTokenSource();
-        AttackLoop(_attackCancellationTokenSource.Token).Forget();
+        _attackLoopRunning = true;
+        AttackLoop(_loopLife).Forget();
     }
 
     public virtual void Shoot(BaseUnit target, int baseDmg, bool piercing)
@@ -103,10 +103,10 @@ public abstract class RangedBaseUnit : BaseUnitWithAnimation, IShoot
         return true;
     }
 
-    private async Task AttackLoop(CancellationToken token)
+    private async FrameJob AttackLoop(int life)
     {
         _shot ??= FireRememberedShot;
-        while (!token.IsCancellationRequested)
+        while (life == _loopLife)
         {
             if (GetCurrentTarget(out var target) && target is not null && AllowAttack())
             {
@@ -116,7 +116,7 @@ public abstract class RangedBaseUnit : BaseUnitWithAnimation, IShoot
                 AttackAnimation(_shot);
                 PlayAttackSound();
 
-                // Not cancellable: the loop looks at its token once the interval is over.
+                // The loop sees the end of its life once the interval is over.
                 await FrameTask.Delay(AttackIntervalMilliseconds());
             }
             else
@@ -128,7 +128,7 @@ public abstract class RangedBaseUnit : BaseUnitWithAnimation, IShoot
 
     private void FireRememberedShot()
     {
-        if (AttackCancellation is not { IsCancellationRequested: false } || attackAggro is null || attackAggro.DetectedUnits.Count == 0 || _shotTarget is null)
+        if (!_attackLoopRunning || attackAggro is null || attackAggro.DetectedUnits.Count == 0 || _shotTarget is null)
         {
             return;
         }
