@@ -22,6 +22,7 @@ public abstract class Collider2D : Component
     internal Rigidbody2D? Body;
     internal bool BodyResolved;
     internal int ContactCount;
+    internal bool InSweep;
 
     /// <summary>A trigger reports contacts and is never pushed; switchable at run time.</summary>
     public bool IsTrigger

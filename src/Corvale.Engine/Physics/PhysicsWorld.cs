@@ -30,7 +30,7 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly uint[] _layerCollisions = new uint[32];
     private SweepEntry[] _sweep = new SweepEntry[256];
     private int _sweepCount;
-    private bool _sortedDirty;
+    private bool _sweepHasLeft;
     private bool _sweepY;
     private bool _dispatching;
     private int _stamp;
@@ -92,8 +92,12 @@ public sealed class PhysicsWorld : IEngineSystem
         Integrate(dt);
         ChooseSweepAxis();
         SortAlongSweep();
-        Separate();
-        SortAlongSweep();
+        if (AnyDynamicBody())
+        {
+            Separate();
+            SortAlongSweep();
+        }
+
         UpdateContacts();
         Dispatch();
     }
@@ -109,7 +113,17 @@ public sealed class PhysicsWorld : IEngineSystem
         collider.WorldIndex = _colliders.Count;
         collider.BodyResolved = false;
         _colliders.Add(collider);
-        _sortedDirty = true;
+        if (!collider.InSweep)
+        {
+            // Appended, the next sort moves it to its place; the rest keep their order.
+            if (_sweepCount == _sweep.Length)
+            {
+                Array.Resize(ref _sweep, _sweep.Length * 2);
+            }
+
+            _sweep[_sweepCount++] = new SweepEntry { Collider = collider };
+            collider.InSweep = true;
+        }
     }
 
     internal void Remove(Collider2D collider)
@@ -131,7 +145,7 @@ public sealed class PhysicsWorld : IEngineSystem
         collider.World = null;
         collider.WorldIndex = -1;
         collider.BodyResolved = false;
-        _sortedDirty = true;
+        _sweepHasLeft = true;
         EndContactsOf(collider);
     }
 
@@ -221,6 +235,20 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
+    // Only dynamic bodies are pushed apart: without one, separating and sorting again would find nothing to do.
+    private bool AnyDynamicBody()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (_bodies[i].BodyType == RigidbodyType2D.Dynamic)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void Integrate(float dt)
     {
         for (var i = 0; i < _bodies.Count; i++)
@@ -262,25 +290,29 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
-    // Insertion sort by the low edge: between steps the order barely changes, so this is close to linear.
+    // Insertion sort by the low edge: between steps the order barely changes, so this is close to linear. Colliders
+    // that come and go keep it so: a newcomer is appended and sorted in, a leaver is squeezed out in order.
     private void SortAlongSweep()
     {
-        if (_sortedDirty)
+        if (_sweepHasLeft)
         {
-            if (_sweep.Length < _colliders.Count)
+            var write = 0;
+            for (var read = 0; read < _sweepCount; read++)
             {
-                _sweep = new SweepEntry[Math.Max(_colliders.Count, _sweep.Length * 2)];
+                var collider = _sweep[read].Collider;
+                if (collider.World != this)
+                {
+                    collider.InSweep = false;
+                    continue;
+                }
+
+                _sweep[write++] = _sweep[read];
             }
 
             // Stale references would keep removed colliders alive.
-            Array.Clear(_sweep, _colliders.Count, _sweepCount > _colliders.Count ? _sweepCount - _colliders.Count : 0);
-            for (var i = 0; i < _colliders.Count; i++)
-            {
-                _sweep[i].Collider = _colliders[i];
-            }
-
-            _sweepCount = _colliders.Count;
-            _sortedDirty = false;
+            Array.Clear(_sweep, write, _sweepCount - write);
+            _sweepCount = write;
+            _sweepHasLeft = false;
         }
 
         var sweep = _sweep;

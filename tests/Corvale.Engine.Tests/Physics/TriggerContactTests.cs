@@ -217,7 +217,7 @@ public sealed class TriggerContactTests : PhysicsFixture
     [Fact]
     public void A_crowd_hears_exactly_the_overlaps_a_listening_side_is_in_as_it_moves()
     {
-        // Listeners, triggers and solids of both shapes scattered and moving, against a test of every pair.
+        // Listeners, triggers and solids of both shapes scattered, moving, leaving and coming back, against a test of every pair.
         var random = new Random(11);
         var objects = new List<SceneObject>();
         var logs = new Dictionary<SceneObject, ContactLog>();
@@ -243,7 +243,7 @@ public sealed class TriggerContactTests : PhysicsFixture
             {
                 var self = obj.GetComponent<Collider2D>()!;
                 var expected = objects
-                    .Where(o => o != obj && (self.IsTrigger || o.GetComponent<Collider2D>()!.IsTrigger) && self.IsTouching(o.GetComponent<Collider2D>()!))
+                    .Where(o => o != obj && o.ActiveSelf && (self.IsTrigger || o.GetComponent<Collider2D>()!.IsTrigger) && self.IsTouching(o.GetComponent<Collider2D>()!))
                     .Select(o => o.Name)
                     .Order();
                 Assert.Equal(expected, Touching(log).Order());
@@ -252,6 +252,11 @@ public sealed class TriggerContactTests : PhysicsFixture
             foreach (var obj in objects)
             {
                 obj.Transform.Position += new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, 0) * 0.6f;
+                if (!logs.ContainsKey(obj) && random.Next(8) == 0)
+                {
+                    // Some leave and come back between steps, as pooled shots do.
+                    obj.SetActive(!obj.ActiveSelf);
+                }
             }
         }
     }
