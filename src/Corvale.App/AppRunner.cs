@@ -32,8 +32,11 @@ internal static class AppRunner
         {
             using var services = AppServices.Create(options, window is not null);
             using var host = new GameHost(services.HostOptions(options));
-            // Without a window nothing needs the draw list, except the benchmark, which measures building it.
-            host.Render = window is not null || options.Benchmark;
+            // Without a window nothing needs the draw list, except the drawing benchmark, which measures building it;
+            // the battle benchmark measures the simulation, so headless it builds none, as a headless run does.
+            host.Render = window is not null || (options.Benchmark && options.BenchmarkLoad != AppOptions.BattleBenchmark);
+            // Nothing in the game reads a body part's place, only the draw list does.
+            host.PoseWithoutRender = false;
             var render = host.GetSystem<RenderSystem>() ?? host.Register(new RenderSystem());
 
             if (options.BenchmarkLoad == AppOptions.BattleBenchmark)

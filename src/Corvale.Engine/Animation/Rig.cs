@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvale.Engine.Host;
 using Corvale.Engine.Rendering;
 
 namespace Corvale.Engine.Animation;
@@ -6,7 +7,8 @@ namespace Corvale.Engine.Animation;
 /// <summary>
 /// A unit's animated body. On Awake it builds one child object with a <see cref="SpriteRenderer"/> per part of its
 /// <see cref="Definition"/>; every frame it advances its <see cref="State"/> by game time (so pause and game speed
-/// apply) and writes the pose into the part transforms and renderers.
+/// apply) and writes the pose into the part transforms and renderers, unless the host draws nothing and asks for no
+/// pose: then only the animation advances, events and all, and the next posed frame catches up.
 /// </summary>
 public sealed class Rig : Component
 {
@@ -146,6 +148,7 @@ public sealed class Rig : Component
     {
         if (_pose is null) return;
         State.Update(Time.DeltaTime);
+        if (GameHost.Current is { Render: false, PoseWithoutRender: false }) return;
         ApplyPose();
     }
 

@@ -20,6 +20,7 @@ public sealed class GameHost : IDisposable
         Options = options;
         FrameDelta = options.FrameDelta > 0f ? options.FrameDelta : 1f / 60f;
         Render = options.Render;
+        PoseWithoutRender = options.PoseWithoutRender;
         _systems = new List<IEngineSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < _systems.Length; i++) _systems[i] = new List<IEngineSystem>();
 
@@ -62,6 +63,9 @@ public sealed class GameHost : IDisposable
 
     /// <summary>Whether Render-phase systems run.</summary>
     public bool Render { get; set; }
+
+    /// <summary>Whether rigs pose their parts on frames that build no draw list (see <see cref="GameHostOptions.PoseWithoutRender"/>).</summary>
+    public bool PoseWithoutRender { get; set; }
 
     /// <summary>Raised after each completed frame.</summary>
     public event Action? FrameEnded;

@@ -38,6 +38,13 @@ public sealed class GameHostOptions
     /// <summary>Whether <see cref="FramePhase.Render"/> systems run each frame (the window does; headless tests may ask).</summary>
     public bool Render { get; set; }
 
+    /// <summary>
+    /// Whether rigs write their pose into their part objects on frames that build no draw list. Tests that read a
+    /// part keep it on; a headless run that reads none turns it off, and the rigs' animations still advance and raise
+    /// their events.
+    /// </summary>
+    public bool PoseWithoutRender { get; set; } = true;
+
     /// <summary>The save store; null gives a fresh in-memory store (the app passes the SQLite one).</summary>
     public IKeyValueStore? Storage { get; set; }
 

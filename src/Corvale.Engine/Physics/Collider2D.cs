@@ -14,11 +14,15 @@ public abstract class Collider2D : Component
     private int _shapeVersion = -1;
     private bool _shapeDirty = true;
     private ColliderShape _shape;
+    private int _handlersVersion = -1;
+    private bool _hasHandlers;
 
     internal PhysicsWorld? World;
     internal int WorldIndex = -1;
     internal Rigidbody2D? Body;
     internal bool BodyResolved;
+    internal int ContactCount;
+    internal bool InSweep;
 
     /// <summary>A trigger reports contacts and is never pushed; switchable at run time.</summary>
     public bool IsTrigger
@@ -68,6 +72,34 @@ public abstract class Collider2D : Component
 
     /// <summary>Whether the two colliders' shapes overlap now (touching counts), whatever their layers.</summary>
     public bool IsTouching(Collider2D other) => Shape.Overlaps(other.Shape);
+
+    /// <summary>
+    /// Whether a trigger handler lives on this collider's object, enabled or not. Contacts neither side of which
+    /// listens are not kept: nobody would hear them.
+    /// </summary>
+    internal bool Listens
+    {
+        get
+        {
+            var owner = SceneObject;
+            if (owner.ComponentsVersion != _handlersVersion)
+            {
+                _handlersVersion = owner.ComponentsVersion;
+                _hasHandlers = false;
+                var components = owner.Components;
+                for (var i = 0; i < components.Count; i++)
+                {
+                    if (components[i] is ITriggerHandler && !components[i].Destroyed)
+                    {
+                        _hasHandlers = true;
+                        break;
+                    }
+                }
+            }
+
+            return _hasHandlers;
+        }
+    }
 
     /// <summary>The world shape, recomputed only when the transform or a shape value changed.</summary>
     internal ref readonly ColliderShape Shape

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Corvale.Engine.Host;
 
 namespace Corvale.Engine.Physics;
@@ -6,8 +7,9 @@ namespace Corvale.Engine.Physics;
 /// <summary>
 /// The 2D physics of one host, run in the fixed step after the components' FixedUpdate: bodies move by their
 /// velocity, dynamic solid bodies are pushed apart, then trigger contacts begin and end. A sweep over the
-/// colliders' bounds, along whichever axis they are spread out more, finds the candidate pairs; nothing here
-/// allocates once the lists have grown.
+/// colliders' bounds, along whichever axis they are spread out more, finds the candidate pairs; trigger contacts
+/// are looked for only where a side has a trigger handler to hear them. Nothing here allocates once the lists
+/// have grown.
 /// </summary>
 public sealed class PhysicsWorld : IEngineSystem
 {
@@ -18,13 +20,17 @@ public sealed class PhysicsWorld : IEngineSystem
     private static PhysicsWorld? _cachedWorld;
 
     private readonly List<Collider2D> _colliders = new(256);
-    private readonly List<Collider2D> _sorted = new(256);
+    private readonly List<int> _listenersAt = new(64);
     private readonly List<Rigidbody2D> _bodies = new(128);
-    private readonly Dictionary<long, Contact> _contacts = new(256);
-    private readonly List<long> _staleKeys = new(64);
+    // Contacts in the order they began, and where each pair's is: the walk for ended ones reads the array, not the table.
+    private readonly Dictionary<long, int> _contactAt = new(256);
+    private Contact[] _contacts = new Contact[256];
+    private int _contactCount;
     private readonly List<ContactEvent> _events = new(64);
     private readonly uint[] _layerCollisions = new uint[32];
-    private bool _sortedDirty;
+    private SweepEntry[] _sweep = new SweepEntry[256];
+    private int _sweepCount;
+    private bool _sweepHasLeft;
     private bool _sweepY;
     private bool _dispatching;
     private int _stamp;
@@ -53,7 +59,7 @@ public sealed class PhysicsWorld : IEngineSystem
     public int ColliderCount => _colliders.Count;
 
     /// <summary>Trigger contacts in progress.</summary>
-    public int ContactCount => _contacts.Count;
+    public int ContactCount => _contactCount;
 
     public void SetLayerCollision(int a, int b, bool collide)
     {
@@ -86,8 +92,12 @@ public sealed class PhysicsWorld : IEngineSystem
         Integrate(dt);
         ChooseSweepAxis();
         SortAlongSweep();
-        Separate();
-        SortAlongSweep();
+        if (AnyDynamicBody())
+        {
+            Separate();
+            SortAlongSweep();
+        }
+
         UpdateContacts();
         Dispatch();
     }
@@ -103,7 +113,17 @@ public sealed class PhysicsWorld : IEngineSystem
         collider.WorldIndex = _colliders.Count;
         collider.BodyResolved = false;
         _colliders.Add(collider);
-        _sortedDirty = true;
+        if (!collider.InSweep)
+        {
+            // Appended, the next sort moves it to its place; the rest keep their order.
+            if (_sweepCount == _sweep.Length)
+            {
+                Array.Resize(ref _sweep, _sweep.Length * 2);
+            }
+
+            _sweep[_sweepCount++] = new SweepEntry { Collider = collider };
+            collider.InSweep = true;
+        }
     }
 
     internal void Remove(Collider2D collider)
@@ -125,7 +145,7 @@ public sealed class PhysicsWorld : IEngineSystem
         collider.World = null;
         collider.WorldIndex = -1;
         collider.BodyResolved = false;
-        _sortedDirty = true;
+        _sweepHasLeft = true;
         EndContactsOf(collider);
     }
 
@@ -215,6 +235,20 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
+    // Only dynamic bodies are pushed apart: without one, separating and sorting again would find nothing to do.
+    private bool AnyDynamicBody()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            if (_bodies[i].BodyType == RigidbodyType2D.Dynamic)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private void Integrate(float dt)
     {
         for (var i = 0; i < _bodies.Count; i++)
@@ -227,10 +261,6 @@ public sealed class PhysicsWorld : IEngineSystem
             }
         }
     }
-
-    private float Low(in ColliderShape s) => _sweepY ? s.Min.Y : s.Min.X;
-
-    private float High(in ColliderShape s) => _sweepY ? s.Max.Y : s.Max.X;
 
     // Sweeps along the axis of the larger spread (units in a column would make an x sweep test every pair);
     // the axis changes only on a clear difference, so that it does not flip back and forth.
@@ -260,28 +290,54 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
-    // Insertion sort by the low edge: between steps the order barely changes, so this is close to linear.
+    // Insertion sort by the low edge: between steps the order barely changes, so this is close to linear. Colliders
+    // that come and go keep it so: a newcomer is appended and sorted in, a leaver is squeezed out in order.
     private void SortAlongSweep()
     {
-        if (_sortedDirty)
+        if (_sweepHasLeft)
         {
-            _sorted.Clear();
-            _sorted.AddRange(_colliders);
-            _sortedDirty = false;
+            var write = 0;
+            for (var read = 0; read < _sweepCount; read++)
+            {
+                var collider = _sweep[read].Collider;
+                if (collider.World != this)
+                {
+                    collider.InSweep = false;
+                    continue;
+                }
+
+                _sweep[write++] = _sweep[read];
+            }
+
+            // Stale references would keep removed colliders alive.
+            Array.Clear(_sweep, write, _sweepCount - write);
+            _sweepCount = write;
+            _sweepHasLeft = false;
         }
 
-        for (var i = 1; i < _sorted.Count; i++)
+        var sweep = _sweep;
+        var sweepY = _sweepY;
+        for (var i = 0; i < _sweepCount; i++)
         {
-            var item = _sorted[i];
-            var key = Low(item.Shape);
+            ref var entry = ref sweep[i];
+            ref readonly var shape = ref entry.Collider.Shape;
+            entry.Min = shape.Min;
+            entry.Max = shape.Max;
+            entry.Low = sweepY ? shape.Min.Y : shape.Min.X;
+            entry.High = sweepY ? shape.Max.Y : shape.Max.X;
+        }
+
+        for (var i = 1; i < _sweepCount; i++)
+        {
+            var item = sweep[i];
             var j = i - 1;
-            while (j >= 0 && Low(_sorted[j].Shape) > key)
+            while (j >= 0 && sweep[j].Low > item.Low)
             {
-                _sorted[j + 1] = _sorted[j];
+                sweep[j + 1] = sweep[j];
                 j--;
             }
 
-            _sorted[j + 1] = item;
+            sweep[j + 1] = item;
         }
     }
 
@@ -303,29 +359,30 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private void Separate()
     {
-        for (var i = 0; i < _sorted.Count; i++)
+        var sweep = _sweep;
+        for (var i = 0; i < _sweepCount; i++)
         {
-            var a = _sorted[i];
+            var a = sweep[i].Collider;
             if (a.IsTrigger || a.AttachedRigidbody is not { World: not null, BodyType: RigidbodyType2D.Dynamic } bodyA)
             {
                 continue;
             }
 
-            for (var j = i + 1; j < _sorted.Count; j++)
+            var high = sweep[i].High;
+            for (var j = i + 1; j < _sweepCount; j++)
             {
-                var b = _sorted[j];
-                ref readonly var sa = ref a.Shape;
-                if (Low(b.Shape) > High(sa))
+                if (sweep[j].Low > high)
                 {
                     break;
                 }
 
+                var b = sweep[j].Collider;
                 if (b.IsTrigger || b.AttachedRigidbody is not { World: not null, BodyType: RigidbodyType2D.Dynamic } bodyB)
                 {
                     continue;
                 }
 
-                if (ReferenceEquals(bodyA, bodyB) || !MayMeet(a, b) || !sa.Penetration(b.Shape, out var normal, out var depth))
+                if (ReferenceEquals(bodyA, bodyB) || !MayMeet(a, b) || !a.Shape.Penetration(b.Shape, out var normal, out var depth))
                 {
                     continue;
                 }
@@ -345,92 +402,144 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
+    // Pairs in sweep order, each once, but only those a listening side would hear of: a listener is tried against
+    // everything after it, anything else only against the listeners after it, so a crowd with no handlers costs a
+    // walk down the sweep and no pair tests.
     private void UpdateContacts()
     {
         var stamp = ++_stamp;
-        for (var i = 0; i < _sorted.Count; i++)
+        var sweep = _sweep;
+        _listenersAt.Clear();
+        for (var i = 0; i < _sweepCount; i++)
         {
-            var a = _sorted[i];
-            for (var j = i + 1; j < _sorted.Count; j++)
+            ref var entry = ref sweep[i];
+            entry.IsTrigger = entry.Collider.IsTrigger;
+            entry.Listens = entry.Collider.Listens;
+            if (entry.Listens)
             {
-                var b = _sorted[j];
-                ref readonly var sa = ref a.Shape;
-                ref readonly var sb = ref b.Shape;
-                if (Low(sb) > High(sa))
+                _listenersAt.Add(i);
+            }
+        }
+
+        var nextListener = 0;
+        for (var i = 0; i < _sweepCount; i++)
+        {
+            ref readonly var a = ref sweep[i];
+            if (a.Listens)
+            {
+                for (var j = i + 1; j < _sweepCount && sweep[j].Low <= a.High; j++)
+                {
+                    TryContact(in a, in sweep[j], stamp);
+                }
+
+                continue;
+            }
+
+            while (nextListener < _listenersAt.Count && _listenersAt[nextListener] <= i)
+            {
+                nextListener++;
+            }
+
+            for (var k = nextListener; k < _listenersAt.Count; k++)
+            {
+                ref readonly var listener = ref sweep[_listenersAt[k]];
+                if (listener.Low > a.High)
                 {
                     break;
                 }
 
-                if (!a.IsTrigger && !b.IsTrigger)
-                {
-                    continue;
-                }
-
-                if (!sa.BoundsOverlap(sb) || !MayMeet(a, b) || !sa.Overlaps(sb))
-                {
-                    continue;
-                }
-
-                var key = KeyOf(a, b);
-                if (_contacts.TryGetValue(key, out var contact))
-                {
-                    contact.Stamp = stamp;
-                    _contacts[key] = contact;
-                }
-                else
-                {
-                    _contacts[key] = new Contact(a, b, stamp, false, false);
-                    _events.Add(new ContactEvent(a, b, key, true, false, false));
-                }
+                TryContact(in a, in listener, stamp);
             }
         }
 
-        _staleKeys.Clear();
-        foreach (var pair in _contacts)
-        {
-            if (pair.Value.Stamp != stamp)
-            {
-                _staleKeys.Add(pair.Key);
-            }
-        }
-
-        EndContacts();
+        EndContacts(null, stamp);
     }
 
-    private void EndContactsOf(Collider2D collider)
+    private void TryContact(in SweepEntry a, in SweepEntry b, int stamp)
     {
-        if (_contacts.Count == 0)
+        if (!a.IsTrigger && !b.IsTrigger)
         {
             return;
         }
 
-        _staleKeys.Clear();
-        foreach (var pair in _contacts)
+        if (a.Min.X > b.Max.X || b.Min.X > a.Max.X || a.Min.Y > b.Max.Y || b.Min.Y > a.Max.Y)
         {
-            if (ReferenceEquals(pair.Value.A, collider) || ReferenceEquals(pair.Value.B, collider))
-            {
-                _staleKeys.Add(pair.Key);
-            }
+            return;
         }
 
-        EndContacts();
+        var ca = a.Collider;
+        var cb = b.Collider;
+        if (!MayMeet(ca, cb) || !ca.Shape.Overlaps(cb.Shape))
+        {
+            return;
+        }
+
+        var key = KeyOf(ca, cb);
+        ref var at = ref CollectionsMarshal.GetValueRefOrAddDefault(_contactAt, key, out var exists);
+        if (exists)
+        {
+            _contacts[at].Stamp = stamp;
+            return;
+        }
+
+        if (_contactCount == _contacts.Length)
+        {
+            Array.Resize(ref _contacts, _contacts.Length * 2);
+        }
+
+        at = _contactCount;
+        _contacts[_contactCount++] = new Contact(ca, cb, key, stamp, false, false);
+        ca.ContactCount++;
+        cb.ContactCount++;
+        _events.Add(new ContactEvent(ca, cb, key, true, false, false));
+    }
+
+    private void EndContactsOf(Collider2D collider)
+    {
+        if (collider.ContactCount == 0)
+        {
+            return;
+        }
+
+        EndContacts(collider, _stamp);
         Dispatch();
     }
 
-    // Ends the contacts listed in _staleKeys; each side hears the exit only if it heard the enter.
-    private void EndContacts()
+    // Ends the contacts of the collider, or with none given those this step did not find again, keeping the others
+    // in the order they began; each side hears the exit only if it heard the enter.
+    private void EndContacts(Collider2D? of, int stamp)
     {
-        foreach (var key in _staleKeys)
+        var write = 0;
+        for (var read = 0; read < _contactCount; read++)
         {
-            var contact = _contacts[key];
-            _contacts.Remove(key);
+            ref var contact = ref _contacts[read];
+            var ends = of is null
+                ? contact.Stamp != stamp
+                : ReferenceEquals(contact.A, of) || ReferenceEquals(contact.B, of);
+            if (!ends)
+            {
+                if (write != read)
+                {
+                    _contacts[write] = contact;
+                    _contactAt[contact.Key] = write;
+                }
+
+                write++;
+                continue;
+            }
+
+            _contactAt.Remove(contact.Key);
+            contact.A.ContactCount--;
+            contact.B.ContactCount--;
             if (contact.EnteredA || contact.EnteredB)
             {
-                _events.Add(new ContactEvent(contact.A, contact.B, key, false, contact.EnteredA, contact.EnteredB));
+                _events.Add(new ContactEvent(contact.A, contact.B, contact.Key, false, contact.EnteredA, contact.EnteredB));
             }
         }
 
-        _staleKeys.Clear();
+        // Stale references would keep ended colliders alive.
+        Array.Clear(_contacts, write, _contactCount - write);
+        _contactCount = write;
     }
 
     // Handlers may switch colliders off or on, which adds events; they are delivered in the same pass.
@@ -484,21 +593,20 @@ public sealed class PhysicsWorld : IEngineSystem
 
     private bool MarkEntered(long key, Collider2D side, bool sideA)
     {
-        if (!side.SceneObject.IsAlive || !_contacts.TryGetValue(key, out var contact))
+        if (!side.SceneObject.IsAlive || !_contactAt.TryGetValue(key, out var at))
         {
             return false;
         }
 
         if (sideA)
         {
-            contact.EnteredA = true;
+            _contacts[at].EnteredA = true;
         }
         else
         {
-            contact.EnteredB = true;
+            _contacts[at].EnteredB = true;
         }
 
-        _contacts[key] = contact;
         return true;
     }
 
@@ -537,8 +645,20 @@ public sealed class PhysicsWorld : IEngineSystem
         }
     }
 
+    /// <summary>A collider's place along the sweep axis in this step, and whether it listens for contacts.</summary>
+    private struct SweepEntry
+    {
+        public Collider2D Collider;
+        public Vector2 Min;
+        public Vector2 Max;
+        public float Low;
+        public float High;
+        public bool IsTrigger;
+        public bool Listens;
+    }
+
     /// <summary>A trigger contact in progress, and which of its sides have heard the enter.</summary>
-    private record struct Contact(Collider2D A, Collider2D B, int Stamp, bool EnteredA, bool EnteredB);
+    private record struct Contact(Collider2D A, Collider2D B, long Key, int Stamp, bool EnteredA, bool EnteredB);
 
     /// <summary>An enter, or an exit with the sides that should hear it.</summary>
     private readonly record struct ContactEvent(Collider2D A, Collider2D B, long Key, bool Enter, bool ToA, bool ToB);

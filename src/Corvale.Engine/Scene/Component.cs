@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Corvale.Engine;
 
@@ -15,6 +17,9 @@ namespace Corvale.Engine;
 /// </summary>
 public abstract class Component
 {
+    // Per type, the callbacks it overrides; hosts on several test threads share it.
+    private static readonly ConcurrentDictionary<Type, ComponentCallbacks> OverridesByType = new();
+
     private SceneObject? _sceneObject;
     private bool _enabled = true;
     private List<Coroutine>? _coroutines;
@@ -24,10 +29,17 @@ public abstract class Component
     internal bool Live;
     internal bool Held;
     internal bool Destroyed;
-    internal int LiveIndex = -1;
+    internal int FixedUpdateIndex = -1;
+    internal int UpdateIndex = -1;
+    internal int LateUpdateIndex = -1;
     internal bool PendingStart;
+    internal readonly ComponentCallbacks Callbacks;
 
-    protected Component() => InstanceId = InstanceIds.Next();
+    protected Component()
+    {
+        InstanceId = InstanceIds.Next();
+        Callbacks = OverridesByType.GetOrAdd(GetType(), static type => OverridesOf(type));
+    }
 
     public SceneObject SceneObject => _sceneObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
 
@@ -182,6 +194,21 @@ public abstract class Component
     {
         try { FixedUpdate(); }
         catch (Exception e) { Report(e, "FixedUpdate"); }
+    }
+
+    private static ComponentCallbacks OverridesOf(Type type)
+    {
+        var overrides = ComponentCallbacks.None;
+        if (Overrides(type, nameof(FixedUpdate))) overrides |= ComponentCallbacks.FixedUpdate;
+        if (Overrides(type, nameof(Update))) overrides |= ComponentCallbacks.Update;
+        if (Overrides(type, nameof(LateUpdate))) overrides |= ComponentCallbacks.LateUpdate;
+        return overrides;
+    }
+
+    private static bool Overrides(Type type, string callback)
+    {
+        var method = type.GetMethod(callback, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return method is not null && method.DeclaringType != typeof(Component);
     }
 
     private enum CallbackKind { Awake, OnEnable, Start, OnDisable, OnDestroy }

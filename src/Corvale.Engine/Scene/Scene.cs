@@ -7,8 +7,10 @@ namespace Corvale.Engine;
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
-    private readonly List<Component?> _live = new();
-    private int _liveHoles;
+    private readonly CallbackList _fixedUpdates = new(ComponentCallbacks.FixedUpdate);
+    private readonly CallbackList _updates = new(ComponentCallbacks.Update);
+    private readonly CallbackList _lateUpdates = new(ComponentCallbacks.LateUpdate);
+    private int _liveCount;
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _held = new();
     private readonly List<Action> _deferred = new();
@@ -25,7 +27,7 @@ public sealed class Scene
     public bool IsBuilding => _buildDepth > 0;
 
     /// <summary>Number of components currently enabled and active.</summary>
-    public int LiveComponentCount => _live.Count - _liveHoles;
+    public int LiveComponentCount => _liveCount;
 
     public SceneObject CreateObject(string name, Transform? parent = null) => CreateObject(name, new Transform(), parent, true);
 
@@ -141,10 +143,14 @@ public sealed class Scene
         _roots.Insert(to, obj);
     }
 
+    // A component joins the walk of each per-frame callback its type overrides; the others would call an empty method.
     internal void AddLive(Component c)
     {
-        c.LiveIndex = _live.Count;
-        _live.Add(c);
+        _liveCount++;
+        var callbacks = c.Callbacks;
+        if ((callbacks & ComponentCallbacks.FixedUpdate) != 0) _fixedUpdates.Add(c);
+        if ((callbacks & ComponentCallbacks.Update) != 0) _updates.Add(c);
+        if ((callbacks & ComponentCallbacks.LateUpdate) != 0) _lateUpdates.Add(c);
         if (!c.Started && !c.PendingStart)
         {
             c.PendingStart = true;
@@ -154,13 +160,11 @@ public sealed class Scene
 
     internal void RemoveLive(Component c)
     {
-        var i = c.LiveIndex;
-        if (i >= 0 && i < _live.Count && _live[i] == c)
-        {
-            _live[i] = null;
-            _liveHoles++;
-        }
-        c.LiveIndex = -1;
+        _liveCount--;
+        var callbacks = c.Callbacks;
+        if ((callbacks & ComponentCallbacks.FixedUpdate) != 0) _fixedUpdates.Remove(c);
+        if ((callbacks & ComponentCallbacks.Update) != 0) _updates.Remove(c);
+        if ((callbacks & ComponentCallbacks.LateUpdate) != 0) _lateUpdates.Remove(c);
     }
 
     /// <summary>Runs Start for components enabled before this point that have not started yet.</summary>
@@ -179,33 +183,33 @@ public sealed class Scene
 
     internal void RunFixedUpdate()
     {
-        CompactLive();
-        var count = _live.Count;
+        _fixedUpdates.Compact();
+        var count = _fixedUpdates.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _live[i];
+            var c = _fixedUpdates[i];
             if (c is not null && c.Started) c.InvokeFixedUpdate();
         }
     }
 
     internal void RunUpdate()
     {
-        CompactLive();
-        var count = _live.Count;
+        _updates.Compact();
+        var count = _updates.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _live[i];
+            var c = _updates[i];
             if (c is not null && c.Started) c.InvokeUpdate();
         }
     }
 
     internal void RunLateUpdate()
     {
-        CompactLive();
-        var count = _live.Count;
+        _lateUpdates.Compact();
+        var count = _lateUpdates.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = _live[i];
+            var c = _lateUpdates[i];
             if (c is not null && c.Started) c.InvokeLateUpdate();
         }
     }
@@ -251,20 +255,5 @@ public sealed class Scene
             Coroutines[write++] = c;
         }
         if (write < Coroutines.Count) Coroutines.RemoveRange(write, Coroutines.Count - write);
-    }
-
-    private void CompactLive()
-    {
-        if (_liveHoles == 0) return;
-        var write = 0;
-        for (var read = 0; read < _live.Count; read++)
-        {
-            var c = _live[read];
-            if (c is null) continue;
-            c.LiveIndex = write;
-            _live[write++] = c;
-        }
-        _live.RemoveRange(write, _live.Count - write);
-        _liveHoles = 0;
     }
 }

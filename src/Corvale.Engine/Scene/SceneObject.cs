@@ -52,6 +52,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Changes whenever a component is added or removed, so that what is derived from the list can be kept.</summary>
+    internal int ComponentsVersion { get; private set; }
+
     public void SetActive(bool active)
     {
         if (ActiveSelf == active) return;
@@ -74,6 +77,7 @@ public sealed class SceneObject
             return component;
         }
         _components.Add(component);
+        ComponentsVersion++;
         _scene.ComponentCreated(component);
         return component;
     }
@@ -191,6 +195,7 @@ public sealed class SceneObject
         var owner = component.SceneObject;
         component.DestroyNow();
         owner._components.Remove(component);
+        owner.ComponentsVersion++;
     }
 
     public override string ToString() => IsAlive ? $"SceneObject({Name})" : $"SceneObject({Name}, destroyed)";

@@ -121,4 +121,28 @@ public sealed class RigBodyTests : IDisposable
         Assert.True(steps > 0);
         Assert.Equal(0, allocated);
     }
+
+    [Theory]
+    [InlineData(false, false, false)] // headless and asked for no pose: the arm stays put
+    [InlineData(false, true, true)] // headless tests that read parts keep posing
+    [InlineData(true, false, true)] // a drawn frame always poses
+    public void A_body_nobody_looks_at_still_strikes_and_catches_up_once_posed(bool render, bool poseWithoutRender, bool posed)
+    {
+        var rig = Spawn();
+        var arm = rig.SceneObject.Find("body/arm")!.Transform;
+        var blows = 0;
+        rig.State.Event += (_, e) => { if (e.Name == "attack") blows++; };
+        _driver.Host.Render = render;
+        _driver.Host.PoseWithoutRender = poseWithoutRender;
+        rig.State.SetAnimation(0, "attack", false);
+
+        _driver.StepSeconds(0.75f);
+
+        Assert.Equal(1, blows);
+        Assert.Equal(posed ? 67.5f : 0f, arm.LocalEulerAngles.Z, 0.5f);
+
+        _driver.Host.PoseWithoutRender = true;
+        _driver.Step();
+        Assert.InRange(arm.LocalEulerAngles.Z, 67f, 70f);
+    }
 }

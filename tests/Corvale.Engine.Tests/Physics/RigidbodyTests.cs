@@ -109,6 +109,11 @@ public sealed class RigidbodyTests : PhysicsFixture
         for (var i = 0; i < 300; i++)
         {
             var unit = Circle("unit" + i, i % 20 * 0.5f, i / 20 * 0.5f, 0.3f, trigger: i % 3 == 0);
+            if (i % 3 == 0)
+            {
+                unit.AddComponent<ContactCounter>();
+            }
+
             if (i % 4 == 0)
             {
                 var body = unit.AddComponent<Rigidbody2D>();

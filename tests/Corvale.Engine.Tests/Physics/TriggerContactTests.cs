@@ -192,4 +192,85 @@ public sealed class TriggerContactTests : PhysicsFixture
         Assert.Equal(["enter a"], logB.Events);
         Assert.Equal(1, ErrorLog.ErrorCount);
     }
+
+    [Fact]
+    public void Contacts_are_kept_only_while_a_side_can_hear_them()
+    {
+        var a = Circle("a", 0, 0, trigger: true);
+        Circle("b", 0.5f, 0, trigger: true);
+
+        Host.Step();
+        Assert.Equal(0, World.ContactCount);
+
+        // A handler that arrives over an overlap hears it on the next step, as a trigger switched on there would.
+        var log = Log(a);
+        Host.Step();
+        Assert.Equal(["enter b"], log.Events);
+        Assert.Equal(1, World.ContactCount);
+
+        SceneObject.Destroy(log);
+        Host.Step();
+        Assert.Equal(0, World.ContactCount);
+        Assert.Equal(["enter b"], log.Events);
+    }
+
+    [Fact]
+    public void A_crowd_hears_exactly_the_overlaps_a_listening_side_is_in_as_it_moves()
+    {
+        // Listeners, triggers and solids of both shapes scattered, moving, leaving and coming back, against a test of every pair.
+        var random = new Random(11);
+        var objects = new List<SceneObject>();
+        var logs = new Dictionary<SceneObject, ContactLog>();
+        for (var i = 0; i < 120; i++)
+        {
+            var x = random.NextSingle() * 6f;
+            var y = random.NextSingle() * 3f;
+            var trigger = random.Next(3) != 0;
+            var obj = random.Next(2) == 0
+                ? Circle("o" + i, x, y, 0.2f + random.NextSingle() * 0.4f, trigger)
+                : Box("o" + i, x, y, new Vector2(0.3f + random.NextSingle(), 0.2f + random.NextSingle() * 0.5f), trigger, angle: random.NextSingle() * 90f);
+            objects.Add(obj);
+            if (random.Next(4) == 0)
+            {
+                logs[obj] = Log(obj);
+            }
+        }
+
+        for (var step = 0; step < 12; step++)
+        {
+            Host.Step();
+            foreach (var (obj, log) in logs)
+            {
+                var self = obj.GetComponent<Collider2D>()!;
+                var expected = objects
+                    .Where(o => o != obj && o.ActiveSelf && (self.IsTrigger || o.GetComponent<Collider2D>()!.IsTrigger) && self.IsTouching(o.GetComponent<Collider2D>()!))
+                    .Select(o => o.Name)
+                    .Order();
+                Assert.Equal(expected, Touching(log).Order());
+            }
+
+            foreach (var obj in objects)
+            {
+                obj.Transform.Position += new Vector3(random.NextSingle() - 0.5f, random.NextSingle() - 0.5f, 0) * 0.6f;
+                if (!logs.ContainsKey(obj) && random.Next(8) == 0)
+                {
+                    // Some leave and come back between steps, as pooled shots do.
+                    obj.SetActive(!obj.ActiveSelf);
+                }
+            }
+        }
+    }
+
+    // What the log has entered and not yet left.
+    private static IEnumerable<string> Touching(ContactLog log)
+    {
+        var inside = new HashSet<string>();
+        foreach (var e in log.Events)
+        {
+            var other = e[(e.IndexOf(' ') + 1)..];
+            Assert.True(e.StartsWith("enter", StringComparison.Ordinal) ? inside.Add(other) : inside.Remove(other), e);
+        }
+
+        return inside;
+    }
 }

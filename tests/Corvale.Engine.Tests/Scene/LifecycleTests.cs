@@ -212,4 +212,50 @@ public sealed class LifecycleTests : IDisposable
         // no LateUpdate in the frame it was created: nothing runs before its Start
         Assert.Equal("n.Awake n.OnEnable | n.Start n.Update n.LateUpdate", string.Join(" ", _log));
     }
+
+    private class Culler : Component
+    {
+        public List<Recorder> Victims = [];
+
+        protected override void Update()
+        {
+            if (Time.FrameCount != 2) return;
+            foreach (var victim in Victims) victim.Enabled = false;
+        }
+    }
+
+    // Its Update comes from the class above: the frame loop must still call it.
+    private sealed class InheritedCuller : Culler
+    {
+    }
+
+    [Fact]
+    public void Updates_keep_the_enable_order_through_many_leaving_mid_frame_and_coming_back()
+    {
+        var recorders = new List<Recorder>();
+        var culler = _host.Scene.CreateObject("culler").AddComponent<InheritedCuller>();
+        for (var i = 0; i < 40; i++) recorders.Add(Add(_host.Scene.CreateObject("r" + i), "r" + i));
+        // Most of the walk leaves at once, ahead of where it has got to: they must not run this frame.
+        culler.Victims = recorders.Where((_, i) => i % 4 != 0).ToList();
+        _host.Step();
+        _log.Clear();
+
+        _host.Step();
+        var second = Updates();
+        recorders[5].Enabled = true;
+        recorders[1].Enabled = true;
+        _host.Step();
+        var third = Updates();
+
+        var kept = Enumerable.Range(0, 40).Where(i => i % 4 == 0).Select(i => "r" + i).ToList();
+        Assert.Equal(kept, second);
+        Assert.Equal(kept.Concat(["r5", "r1"]), third);
+    }
+
+    private List<string> Updates()
+    {
+        var updates = _log.Where(l => l.EndsWith(".Update", StringComparison.Ordinal)).Select(l => l[..^".Update".Length]).ToList();
+        _log.Clear();
+        return updates;
+    }
 }
