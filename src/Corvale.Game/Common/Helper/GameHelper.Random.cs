@@ -178,8 +178,9 @@ public static partial class GameHelper
         }
     }
 
+    // The game's clock, so a run on a set clock (a test, a replay) rolls the same numbers each time.
     /// <summary>A fresh generator seeded from the UTC clock.</summary>
-    public static XorShiftRandom GetRandomGenerator() => GetRandomGenerator(DateTime.UtcNow.Ticks);
+    public static XorShiftRandom GetRandomGenerator() => GetRandomGenerator(Services.Clock.UtcNow.Ticks);
 
     internal static XorShiftRandom GetRandomGenerator(long ticks)
     {

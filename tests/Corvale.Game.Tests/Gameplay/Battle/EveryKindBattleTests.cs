@@ -28,9 +28,9 @@ public sealed class EveryKindBattleTests : IDisposable
     private static readonly UnitAnimationCalls Fought =
         UnitAnimationCalls.Move | UnitAnimationCalls.Facing | UnitAnimationCalls.Attack | UnitAnimationCalls.Hit | UnitAnimationCalls.Death;
 
-    // Never asked for in this battle: the celebration comes with the level flow's won wave and lost level, the
-    // custom animations ("Attack", "Skill") with the troops' skills; the hybrid body has no idle of its own.
-    private static readonly UnitAnimationCalls NotYetAsked = UnitAnimationCalls.Celebrate | UnitAnimationCalls.Custom;
+    // Never asked for in this battle: the celebration comes with the level flow's won wave and lost level; the
+    // hybrid body has no idle of its own. The custom animations ("Attack", "Skill") belong to the skills.
+    private static readonly UnitAnimationCalls NotYetAsked = UnitAnimationCalls.Celebrate;
 
     private readonly GameSession _game = new();
     private readonly List<Fighter> _fighters = new();
@@ -49,6 +49,15 @@ public sealed class EveryKindBattleTests : IDisposable
             elapsed += FrameSeconds;
             Watch(combat.GetAliveUnits(Side.Player));
             Watch(combat.GetAliveUnits(Side.Enemy));
+
+            // Until every kind has struck once nobody falls, so that a quick kill does not decide which bodies
+            // attack; from then on the fight is fought to its end.
+            if (!EveryoneHasStruck())
+            {
+                KeepAlive();
+                continue;
+            }
+
             fallen = combat.GetAliveUnits(Side.Player).Count == 0
                 || (combat.SpawnedAllEnemies && combat.GetAliveUnits(Side.Enemy).Count == 0)
                 || combat.PlayerWall!.IsDead;
@@ -112,6 +121,21 @@ public sealed class EveryKindBattleTests : IDisposable
 
         Watch(combat.GetAliveUnits(Side.Player));
         return combat;
+    }
+
+    private bool EveryoneHasStruck() =>
+        _fighters.Count == TroopKinds.Length + EnemyKinds.Length
+        && _fighters.TrueForAll(f => (f.Body.Calls & UnitAnimationCalls.Attack) != 0);
+
+    private void KeepAlive()
+    {
+        foreach (var fighter in _fighters)
+        {
+            if (!fighter.Unit.IsDead)
+            {
+                fighter.Unit.HealToFull(true);
+            }
+        }
     }
 
     // A unit is watched from the frame it first shows among the living: its body and the hits it deals.
