@@ -1,0 +1,66 @@
+using CorvaleGame.Battle;
+using CorvaleGame.Common;
+
+namespace CorvaleGame;
+
+/// <summary>Builds a skill from its id and its configuration file; never fails, never answers null.</summary>
+public static class SkillFactory
+{
+    public static BaseSkill GetSkillByID(int id) => GetSkillByID(id, null);
+
+    public static BaseSkill GetSkillByID(int id, BaseUnit? owner)
+    {
+        try
+        {
+            var config = DataConfigManager.GetSkillConfig(id);
+            return Build(id, owner, config);
+        }
+        catch (Exception e)
+        {
+            LogUtility.LogError(string.Format("Error creating skill with ID {0}: {1},{2}", id, e.Message, e.StackTrace));
+            return new PlaceboSkill(owner, new SkillConfig { description = string.Empty });
+        }
+    }
+
+    private static BaseSkill Build(int id, BaseUnit? owner, SkillConfig config)
+    {
+        switch (id)
+        {
+            case 701: return new WarriorChargeAttackNoCrit(owner, config);
+            case 702: return new WarriorChargeAttackWithCrit(owner, config);
+            case 703: return new ShootExtraArrow(owner, config);
+            case 704: return new ShootMultipleExtraShotContinuously(owner, config);
+            case 705: return new ThrowSpearSkill(owner, config);
+            case 706:
+                var spear = new ThrowSpearSkill(owner, config);
+                spear.SetLoop(true);
+                spear.SetCriticalHit(true);
+                return spear;
+            case 707: return new LancerDashSkill(owner, config);
+            case 708: return new LancerThrust(owner, config);
+            case 709: return new PoisonOnAttackSkill(owner, config);
+            case 710: return new ThrowToxicBomb(owner, config);
+            case 711: return new BoostRawStatSkill(owner, config, [Stat.KnockbackResistance, Stat.AOEDmgReduction]);
+            case 712: return new ShieldManStopAttack(owner, config);
+            case 713: return new AxeSwingSkill(owner, config);
+            case 714: return new JumpOnDetectionSkill(owner, config);
+            case 715: return new FireballProjectile(owner, config);
+            case 716: return new MeteorStrike(owner, config);
+            case 717: return new ConeShapeArrowShooting(owner, config);
+            case 718: return new ShootMultipleExtraShotInstantly(owner, config);
+            case 719: return new AllyTeleport(owner, config);
+            case 720: return new AllyHolyShield(owner, config);
+            case 721: return new GlobalStatBoostSkill(owner, config, Stat.Atk);
+            case 722: return new BoostRawStatSkill(owner, config, [Stat.CritRate]);
+            case 723: return new BoostPercentStatSkill(owner, config, [Stat.Range]);
+            case 724: return new BoostRawStatSkill(owner, config, [Stat.CritDamage]);
+            case 725: return new BoostPercentStatSkill(owner, config, [Stat.MovementSpeed]);
+            case 726: return new BoostPercentStatSkill(owner, config, [Stat.Atk]);
+            case 727: return new BoostPercentStatSkill(owner, config, [Stat.AttackSpeed]);
+            case 728: return new BoostRawStatSkill(owner, config, [Stat.DmgReduction]);
+            case 729: return new HammerSwing(owner, config);
+            case 730: return new EnhancedAxeSwingSkill(owner, config);
+            default: return new PlaceboSkill(owner, config);
+        }
+    }
+}
