@@ -35,6 +35,10 @@ public sealed class EveryKindBattleTests : IDisposable
     private readonly GameSession _game = new();
     private readonly List<Fighter> _fighters = new();
 
+    // Units that had an enemy within attack range at some frame; the troops' area skills kill some enemies on
+    // their way in, before they ever get to swing.
+    private readonly HashSet<BaseUnit> _reached = new();
+
     public void Dispose() => _game.Dispose();
 
     [Fact]
@@ -49,6 +53,7 @@ public sealed class EveryKindBattleTests : IDisposable
             elapsed += FrameSeconds;
             Watch(combat.GetAliveUnits(Side.Player));
             Watch(combat.GetAliveUnits(Side.Enemy));
+            NoteReach();
             fallen = combat.GetAliveUnits(Side.Player).Count == 0
                 || (combat.SpawnedAllEnemies && combat.GetAliveUnits(Side.Enemy).Count == 0)
                 || combat.PlayerWall!.IsDead;
@@ -72,8 +77,9 @@ public sealed class EveryKindBattleTests : IDisposable
         _game.StepSeconds(2f);
         Assert.Empty(_game.Errors);
         var missing = _fighters
-            .Where(f => (f.Body.Calls & Fought) != Fought)
-            .Select(f => $"{f.Name}: {Fought & ~f.Body.Calls}")
+            .Select(f => (Fighter: f, Expected: _reached.Contains(f.Unit) ? Fought : Fought & ~UnitAnimationCalls.Attack))
+            .Where(f => (f.Fighter.Body.Calls & f.Expected) != f.Expected)
+            .Select(f => $"{f.Fighter.Name}: {f.Expected & ~f.Fighter.Body.Calls}")
             .ToList();
         Assert.True(missing.Count == 0, "animations never asked for: " + string.Join("; ", missing));
         Assert.All(_fighters, f => Assert.Equal(UnitAnimationCalls.None, f.Body.Calls & NotYetAsked));
@@ -129,6 +135,17 @@ public sealed class EveryKindBattleTests : IDisposable
             var watch = new RecordingSkill(0);
             unit.SetSkills([watch]);
             _fighters.Add(new Fighter(unit, body, watch, unit.GetSide(), unit.Data!.id, unit.Name));
+        }
+    }
+
+    private void NoteReach()
+    {
+        foreach (var fighter in _fighters)
+        {
+            if (!fighter.Unit.IsDead && fighter.Unit.GetCurrentTarget(out _))
+            {
+                _reached.Add(fighter.Unit);
+            }
         }
     }
 
