@@ -24,6 +24,11 @@ public sealed class PoolTable
             table.Add(id, prefab);
         }
 
+        foreach (var (id, prefab) in SkillEffectPrefabs.All)
+        {
+            table.Add(id, prefab);
+        }
+
         table.Add(PoolIdentifier.GearEngine, PowerCorePrefab.Prefab);
         table.Add(PoolIdentifier.ProductionBoostGear, GearPrefabs.SpeedGear);
         table.Add(PoolIdentifier.TroopGear, GearPrefabs.TroopGear);

@@ -1,14 +1,95 @@
+using Corvale.Engine.Tasks;
+using CorvaleGame.Common;
+
 namespace CorvaleGame.Battle;
 
+/// <summary>Every few seconds, once an enemy is in the skill's range, a shower of meteors falls on it.</summary>
 public class MeteorStrike : BaseSkill
 {
+    public const float ImpactRadius = 3.0f;
+
+    private float _interval;
+    private float _meteorDmg;
+    private int _meteorCount;
+    private CancellationTokenSource? _skillCancellation;
+    private Func<bool>? _hasTarget;
+
     public MeteorStrike(BaseUnit? owner, SkillConfig skillConfig) : base(owner, skillConfig)
     {
+        Triggers[UnitTrigger.OnSpawn] = OnSpawn;
     }
 
     public override int ID => 716;
 
     protected override void Initialize(SkillConfig skillConfig)
     {
+        _interval = skillConfig.statX;
+        _meteorCount = (int)skillConfig.statY;
+        _meteorDmg = skillConfig.statZ / 100f;
+    }
+
+    protected override void DisposeSkill()
+    {
+        if (_skillCancellation is null)
+        {
+            return;
+        }
+
+        _skillCancellation.Cancel();
+        _skillCancellation.Dispose();
+        _skillCancellation = null;
+    }
+
+    private void OnSpawn(TriggerParam param)
+    {
+        if (_owner is null || !_owner.IsAlive)
+        {
+            return;
+        }
+
+        DisposeSkill();
+        _skillCancellation = new CancellationTokenSource();
+        CastLoop(_skillCancellation.Token).Forget();
+    }
+
+    private async Task CastLoop(CancellationToken token)
+    {
+        _hasTarget ??= HasTarget;
+        while (true)
+        {
+            await FrameTask.DelaySeconds(_interval, cancellationToken: token);
+            await FrameTask.WaitUntil(_hasTarget, token);
+            Cast(token);
+        }
+    }
+
+    private bool HasTarget() => _aggroRange is { HasTarget: true, CurrentTarget: not null };
+
+    private void Cast(CancellationToken token)
+    {
+        var target = _aggroRange?.CurrentTarget;
+        if (_owner is null || target is null)
+        {
+            return;
+        }
+
+        var shower = PoolObjectManager.Instance?.GetInstanceOf<MeteorShower>(PoolIdentifier.MeteorShower, out _);
+        if (shower is null)
+        {
+            return;
+        }
+
+        var info = new DamageInfo
+        {
+            attacker = _owner,
+            damageType = DamageType.HeroSkill | DamageType.AreaOfEffect,
+            dmg = (int)MathF.Round(_meteorDmg * _owner.GetStat(Stat.Atk, 0f), MidpointRounding.ToEven),
+            isCritical = false,
+        };
+        SoundAndVibrateController.Instance?.PlaySound(SoundName.FireBurn);
+        ReportActivation();
+
+        // Tied to this skill: a shower still falling when its caster goes stops, and never hits from a reused caster.
+        shower.SetEnable(target.Transform, info, _owner.GetTargetSide(), ImpactRadius, _meteorCount, token);
     }
 }

@@ -1,0 +1,130 @@
+using System.Numerics;
+using Corvale.Engine;
+using Corvale.Engine.Physics;
+using Corvale.Engine.Tasks;
+using CorvaleGame.Common;
+
+namespace CorvaleGame.Battle;
+
+/// <summary>
+/// A pooled explosion: placed by its caller, it hurts every unit of its target side that enters it and goes back to
+/// its pool after <see cref="existTime"/> seconds of game time.
+/// </summary>
+public class DamageAOE : Poolable
+{
+    /// <summary>The trigger area; the object's own hit box when unset.</summary>
+    public HitBox? hitBox;
+
+    /// <summary>The explosion's picture, scaled to the area's size.</summary>
+    public Transform? rendererTransform;
+
+    public float existTime = 0.5f;
+
+    private DamageInfo? _info;
+    private Side _targetSide;
+    private CancellationTokenSource? _existCancellationTokenSource;
+    private Action<Collider2D>? _onDetected;
+
+    // The hit handed to each receiver, refilled from the cast's record: a receiver writes its reduced damage back
+    // into what it is given, and that must not lower what the next unit in the area takes.
+    private readonly DamageInfo _hit = new();
+
+    /// <summary>The cast's hit record, as the caller gave it; receivers never write into it.</summary>
+    public DamageInfo? Info => _info;
+
+    public void SetEnable(DamageInfo info, Side targetSide, float radius)
+    {
+        hitBox?.SetSize(radius * 0.5f);
+        if (rendererTransform is not null)
+        {
+            rendererTransform.LocalScale = new Vector3(radius, radius, radius);
+        }
+
+        _info = info;
+        _targetSide = targetSide;
+        SceneObject.SetActive(true);
+    }
+
+    protected override void OnEnable()
+    {
+        Listen();
+        SoundAndVibrateController.Instance?.PlaySound(SoundName.FireExplode);
+        CancelTimer();
+        _existCancellationTokenSource = new CancellationTokenSource();
+        ExistTimer(_existCancellationTokenSource.Token).Forget();
+    }
+
+    protected override void OnDisable() => CancelTimer();
+
+    protected override void OnDestroy()
+    {
+        CancelTimer();
+        if (hitBox is not null && _onDetected is not null)
+        {
+            hitBox.TriggerEnter -= _onDetected;
+        }
+    }
+
+    protected override void ResetToOriginal() => _info = null;
+
+    // Subscribed once for the object's life, on its first activation: the pool hands out an area already active,
+    // before any physics step could report a contact.
+    private void Listen()
+    {
+        if (_onDetected is not null)
+        {
+            return;
+        }
+
+        hitBox ??= GetComponent<HitBox>();
+        if (hitBox is null)
+        {
+            return;
+        }
+
+        _onDetected = OnDetected;
+        hitBox.TriggerEnter += _onDetected;
+    }
+
+    private async Task ExistTimer(CancellationToken token)
+    {
+        await FrameTask.DelaySeconds(existTime, cancellationToken: token);
+        if (token.IsCancellationRequested)
+        {
+            return;
+        }
+
+        UnPool();
+    }
+
+    private void OnDetected(Collider2D other)
+    {
+        if (_info is null || other.SceneObject.GetComponentInParent<IDamageable>() is not { } target)
+        {
+            return;
+        }
+
+        if ((target.GetSide() & _targetSide) == 0)
+        {
+            return;
+        }
+
+        _hit.attacker = _info.attacker;
+        _hit.damageType = _info.damageType;
+        _hit.dmg = _info.dmg;
+        _hit.isCritical = _info.isCritical;
+        target.ReceiveDamage(_hit, out _);
+    }
+
+    private void CancelTimer()
+    {
+        if (_existCancellationTokenSource is null)
+        {
+            return;
+        }
+
+        _existCancellationTokenSource.Cancel();
+        _existCancellationTokenSource.Dispose();
+        _existCancellationTokenSource = null;
+    }
+}
