@@ -21,12 +21,14 @@ internal sealed class ArrowSkillBench : IDisposable
         var shot = Template<NotedShot>(scene, templates, "Shot");
         var skillArrow = Template<NotedSkillArrow>(scene, templates, "Skill Arrow");
 
-        // The scene's pool read its table when it started; a fresh one holds the noting arrows.
+        // The scene's pool read its table when it started; a fresh one holds the noting arrows and the scene's units.
+        var units = PoolObjectManager.Instance!.poolData!.objects
+            .Where(o => o.instanceType is not (PoolIdentifier.BaseProjectile or PoolIdentifier.ArcherSkillArrow));
         PoolObjectManager.ForgetInstance();
         var pool = scene.CreateObject("Noting Pool").AddComponent<PoolObjectManager>();
         pool.poolData = new PoolObjectData
         {
-            objects = [new(PoolIdentifier.BaseProjectile, shot), new(PoolIdentifier.ArcherSkillArrow, skillArrow)],
+            objects = [new(PoolIdentifier.BaseProjectile, shot), new(PoolIdentifier.ArcherSkillArrow, skillArrow), .. units],
         };
         Field.Step();
         Launches.Clear();
@@ -54,6 +56,14 @@ internal sealed class ArrowSkillBench : IDisposable
     }
 
     public Dummy Target(Side side, Vector2 at) => Field.Spawn<Dummy>(side, at, move: false);
+
+    /// <summary>A real enemy of the wave's kind, spawned at a gate and counted among the living.</summary>
+    public BaseUnit Enemy(float y = 8f)
+    {
+        var combat = Field.Controller.CombatManager!;
+        combat.SpawnEnemy(201, 1, y, 1f, 1f);
+        return combat.GetAliveUnits(Side.Enemy)[^1];
+    }
 
     public static SkillConfig Config(int id, float x, float y, float z = 0f, float range = 0f, bool piercing = false) =>
         new() { id = id, statX = x, statY = y, statZ = z, range = range, piercing = piercing, description = "" };
