@@ -40,7 +40,7 @@ public class ConeShapeArrowShooting : BaseSkill
             return;
         }
 
-        _onSkillActivated?.Invoke(ID);
+        ReportActivation();
         var atk = (int)_owner.GetStat(Stat.Atk, 0f);
         var aim = target.GetHitPosition() - _owner.Transform.Position;
         var direction = new Vector2(aim.X, aim.Y);

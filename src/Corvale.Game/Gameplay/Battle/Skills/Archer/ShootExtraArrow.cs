@@ -62,7 +62,7 @@ public class ShootExtraArrow : BaseSkill
             return;
         }
 
-        _onSkillActivated?.Invoke(ID);
+        ReportActivation();
         var baseDmg = (int)_owner.GetStat(Stat.Atk, 0f);
         var token = volleys.Token;
         if (_charger is null)

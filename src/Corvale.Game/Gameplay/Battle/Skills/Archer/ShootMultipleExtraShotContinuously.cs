@@ -76,7 +76,7 @@ public class ShootMultipleExtraShotContinuously : BaseSkill
         var targets = alive.Count > _shotCount ? alive.GetRange(0, _shotCount) : alive;
         var shot = new HashSet<BaseUnit>();
         var baseDmg = _owner!.GetStat(Stat.Atk, 0f);
-        _onSkillActivated?.Invoke(ID);
+        ReportActivation();
         for (var i = 0; i < targets.Count && i < _shotCount; i++)
         {
             var target = targets[i];
