@@ -107,7 +107,8 @@ public sealed class EveryKindBattleTests : IDisposable
             unitCap = 0,
             atkScale = 1f,
             hpScale = 1f,
-            waves = [new LevelWaveData { spawnData = groups, atkScale = 1f, hpScale = 1f }],
+            // Tough enough that the troops' skill arrows do not fell a walker before it reaches anyone to swing at.
+            waves = [new LevelWaveData { spawnData = groups, atkScale = 1f, hpScale = 3f }],
         };
         var fortress = _game.Scene.Field.Fortress.Transform.Position.Y;
         var combat = BattleSetup.StartWave(level, 0, 100_000, fortress - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit);

@@ -15,4 +15,12 @@ public class ModifiedCritProjectile : BaseProjectile
             UnPool();
         }
     }
+
+    // The pool shares these between a skill that sets the bonus and shots that never do: a kept bonus would make the
+    // arrow's next, ordinary flight critical.
+    protected override void ResetToOriginal()
+    {
+        _extraCrit = 0f;
+        base.ResetToOriginal();
+    }
 }
