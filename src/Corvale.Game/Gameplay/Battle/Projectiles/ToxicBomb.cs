@@ -46,6 +46,8 @@ public class ToxicBomb : HomingProjectileStraight
     {
         base.ResetToOriginal();
         ListenToExplosion(false);
+        // The shooter's plain shots may come from this pool too: only the skill that sets it makes a bomb burst.
+        _explode = false;
         _exploding = false;
         _life++;
         if (explosionHitBox is not null)

@@ -15,7 +15,7 @@ namespace CorvaleGame.SceneSetup.Gameplay.Battle;
 /// <summary>
 /// The pooled template of a unit: its class from the unit table on the root with its hit box and its two target
 /// sensors, its shadow and the body under it, and a health bar over its head (green for troops, red for enemies) whose fill the
-/// unit shortens as it loses hit points, the trailing fill following it down.
+/// unit shortens as it loses hit points, the trailing fill following it down; a hidden poison cloud a poisoned unit shows.
 /// </summary>
 public static class UnitPrefabs
 {
@@ -26,6 +26,11 @@ public static class UnitPrefabs
 
     /// <summary>Height of the bar over a body of scale 1, in world units.</summary>
     public const float HpBarY = 1.35f;
+
+    // The cloud around a poisoned unit's body: about its size, see-through so the body stays readable.
+    private const float PoisonAuraSize = 0.9f;
+    private const float PoisonAuraY = 0.45f;
+    private const float PoisonAuraAlpha = 0.55f;
 
     public static Prefab Of(UnitTable.Line line) => new($"Unit {line.Id}", parent => Build(line, parent));
 
@@ -61,6 +66,7 @@ public static class UnitPrefabs
         UnitBodyBuilder.Build(line.Id, unit.Transform, SortingOrders.Units);
         var troop = RigPartCatalog.IsTroop(line.Id);
         (component.hpFill, component.hpDropFill) = HpBar(unit, scale, troop);
+        PoisonAura(unit, scale);
         return unit;
     }
 
@@ -69,6 +75,19 @@ public static class UnitPrefabs
         var sensor = Scene.Current!.CreateObject(name, unit.Transform).AddComponent<AggroSensorNoPhysics>();
         sensor.body = body;
         return sensor;
+    }
+
+    // Hidden until a poison shows it (found by its name).
+    private static void PoisonAura(SceneObject unit, float scale)
+    {
+        var aura = Scene.Current!.CreateObject(PoisonStatusCondition.AuraName, unit.Transform);
+        aura.Transform.LocalPosition = new Vector3(0f, PoisonAuraY * scale, 0f);
+        var renderer = aura.AddComponent<SpriteRenderer>();
+        renderer.Sprite = ResourceController.Load<Sprite>(SpriteCatalog.Effect("PoisonCloud"));
+        renderer.Size = new Vector2(PoisonAuraSize * scale, PoisonAuraSize * scale);
+        renderer.Color = new Corvale.Engine.Color(1f, 1f, 1f, PoisonAuraAlpha);
+        renderer.SortingOrder = SortingOrders.Units + 1;
+        aura.SetActive(false);
     }
 
     private static (RectTransform Fill, RectTransform Drop) HpBar(SceneObject unit, float scale, bool troop)

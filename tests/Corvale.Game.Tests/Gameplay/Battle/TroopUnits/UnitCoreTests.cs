@@ -54,9 +54,9 @@ public sealed class UnitCoreTests : IDisposable
     public void A_condition_replaces_one_of_its_own_class_and_sits_beside_others()
     {
         var unit = _field.Spawn<Dummy>(Side.Enemy, new Vector2(0f, 5f), move: false);
-        var first = new Poisoned();
-        var second = new Poisoned();
-        var other = new Slowed();
+        var first = new Poisoned(unit);
+        var second = new Poisoned(unit);
+        var other = new Slowed(unit);
 
         unit.AddStatus(first);
         unit.AddStatus(other);
@@ -156,7 +156,7 @@ public sealed class UnitCoreTests : IDisposable
         Assert.Contains("death", unit.GetComponent<RecordingAnimation>()!.Played);
     }
 
-    private sealed class Poisoned : StatusCondition
+    private sealed class Poisoned(BaseUnit owner) : StatusCondition(owner)
     {
         public List<string> Calls { get; } = new();
 
@@ -165,7 +165,7 @@ public sealed class UnitCoreTests : IDisposable
         public override void OnRemove() => Calls.Add("remove");
     }
 
-    private sealed class Slowed : StatusCondition
+    private sealed class Slowed(BaseUnit owner) : StatusCondition(owner)
     {
     }
 }
