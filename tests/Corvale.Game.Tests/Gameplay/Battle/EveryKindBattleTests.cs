@@ -81,14 +81,18 @@ public sealed class EveryKindBattleTests : IDisposable
         _game.StepSeconds(2f);
         Assert.Empty(_game.Errors);
         var missing = _fighters
-            .Where(f => (f.Body.Calls & Fought) != Fought)
-            .Select(f => $"{f.Name}: {Fought & ~f.Body.Calls}")
+            .Where(f => (f.Body.Calls & Asked(f)) != Asked(f))
+            .Select(f => $"{f.Name}: {Asked(f) & ~f.Body.Calls}")
             .ToList();
         Assert.True(missing.Count == 0, "animations never asked for: " + string.Join("; ", missing));
         Assert.All(_fighters, f => Assert.Equal(UnitAnimationCalls.None, f.Body.Calls & NotYetAsked));
         Assert.Empty(combat.GetAliveUnits(Side.Player));
         Assert.Empty(combat.GetAliveUnits(Side.Enemy));
     }
+
+    // The paladin fights with its circling hammer alone and never swings on its own.
+    private static UnitAnimationCalls Asked(Fighter fighter) =>
+        fighter.Id is 130 or 131 ? Fought & ~UnitAnimationCalls.Attack : Fought;
 
     private CombatManager StartBattle()
     {
@@ -126,7 +130,7 @@ public sealed class EveryKindBattleTests : IDisposable
 
     private bool EveryoneHasStruck() =>
         _fighters.Count == TroopKinds.Length + EnemyKinds.Length
-        && _fighters.TrueForAll(f => (f.Body.Calls & UnitAnimationCalls.Attack) != 0);
+        && _fighters.TrueForAll(f => (f.Body.Calls & Asked(f) & UnitAnimationCalls.Attack) == (Asked(f) & UnitAnimationCalls.Attack));
 
     private void KeepAlive()
     {

@@ -120,9 +120,9 @@ public sealed class GearDescriptionTests : IDisposable
         Assert.Equal(GearDescriptionBuilder.DetailedInfoYOffsets[unlocked], Card.detailsRect!.Rect.Height);
         string[] skills =
         [
-            GearDescription.SkillDescriptionPrefix + "Swings the hammer around for 120% attack.",
-            GearDescription.SkillDescriptionPrefix + "Blessing of travel: no effect in battle yet.",
-            GearDescription.SkillDescriptionPrefix + "Holy shield: no effect in battle yet.",
+            GearDescription.SkillDescriptionPrefix + "The hammer circles without end, hitting each enemy it passes for 120% attack; no other attacks.",
+            GearDescription.SkillDescriptionPrefix + "Blessing of travel: a paladin's blessing with no effect in battle.",
+            GearDescription.SkillDescriptionPrefix + "Holy shield: a paladin's blessing with no effect in battle.",
         ];
         Assert.Equal(skills, Card.skillTexts.Select(t => t.Value));
         var visible = Card.skillTexts.Select(t => _bench.Game.IsVisible(t.SceneObject)).ToArray();

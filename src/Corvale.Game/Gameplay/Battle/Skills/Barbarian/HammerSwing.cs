@@ -1,14 +1,80 @@
+using Corvale.Engine.Tasks;
+
 namespace CorvaleGame.Battle;
 
-public class HammerSwing : BaseSkill
+/// <summary>The paladin's hammer circles it from its spawn to its end, hitting each enemy once per circle; it makes no basic attacks.</summary>
+public class HammerSwing : BaseSkill, IAttackModifier
 {
+    public const string HammerObjectName = "Hammer";
+
+    private float _damageMultiplier;
+    private CancellationTokenSource? _cancellationTokenSource;
+    private Action<BaseUnit>? _hit;
+    private HammerSwingger? _hammer;
+
     public HammerSwing(BaseUnit? owner, SkillConfig skillConfig) : base(owner, skillConfig)
     {
     }
 
     public override int ID => 729;
 
+    public bool IsAllowAttack() => false;
+
     protected override void Initialize(SkillConfig skillConfig)
     {
+        _damageMultiplier = skillConfig.statX / 100f;
+        _hit = Hit;
+        Triggers[UnitTrigger.OnSpawn] = OnSpawn;
+    }
+
+    protected override void DisposeSkill()
+    {
+        _cancellationTokenSource?.Cancel();
+        _cancellationTokenSource?.Dispose();
+        _cancellationTokenSource = null;
+
+        // At once: a dying paladin's hammer must not go on hitting through its death animation.
+        _hammer?.Disable();
+        _hammer = null;
+    }
+
+    private void OnSpawn(TriggerParam param)
+    {
+        if (_owner is null || _cancellationTokenSource is not null)
+        {
+            return;
+        }
+
+        _hammer = _owner.Transform.FindChild(HammerObjectName)?.GetComponent<HammerSwingger>();
+        if (_hammer is null)
+        {
+            return;
+        }
+
+        _hammer.SceneObject.SetActive(true);
+        _hammer.SetSize(1f);
+        _cancellationTokenSource = new CancellationTokenSource();
+        Swing(_hammer, _cancellationTokenSource.Token).Forget();
+    }
+
+    private async Task Swing(HammerSwingger hammer, CancellationToken token)
+    {
+        _onSkillActivated?.Invoke(ID);
+        while (!token.IsCancellationRequested)
+        {
+            hammer.SetHitboxDamage(_hit!, out var duration);
+            await FrameTask.DelaySeconds(duration, false, token);
+            hammer.ClearTargets();
+        }
+    }
+
+    private void Hit(BaseUnit target)
+    {
+        if (_owner is null || _cancellationTokenSource is null)
+        {
+            return;
+        }
+
+        SwingDamage.Deal(_owner, target, _damageMultiplier);
     }
 }

@@ -1,0 +1,26 @@
+namespace CorvaleGame.Battle;
+
+// The hit of a swung weapon, shared by the axe and the hammer.
+internal static class SwingDamage
+{
+    // Far below any critical rate: a swing never crits.
+    private const float NoCritical = -1000f;
+
+    /// <summary>A hero-skill hit of <paramref name="multiplier"/> times the owner's attack, with the counter bonus.</summary>
+    public static void Deal(BaseUnit owner, BaseUnit target, float multiplier)
+    {
+        if ((target.GetSide() & owner.GetTargetSide()) == 0)
+        {
+            return;
+        }
+
+        var (damage, _) = owner.CalculateDamage((int)(owner.GetStat(Stat.Atk, 0f) * multiplier), target.UnitType(), NoCritical);
+        target.ReceiveDamage(new DamageInfo
+        {
+            attacker = owner,
+            dmg = damage,
+            damageType = DamageType.HeroSkill,
+            isCritical = false,
+        });
+    }
+}
