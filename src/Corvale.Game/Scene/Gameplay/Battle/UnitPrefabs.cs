@@ -59,6 +59,7 @@ public static class UnitPrefabs
         shadowRenderer.Sprite = ResourceController.Load<Sprite>(SpriteCatalog.UnitShadow);
         shadowRenderer.SortingOrder = SortingOrders.Units - 1;
         UnitBodyBuilder.Build(line.Id, unit.Transform, SortingOrders.Units);
+        SkillParts.Add(line.Id, unit);
         var troop = RigPartCatalog.IsTroop(line.Id);
         (component.hpFill, component.hpDropFill) = HpBar(unit, scale, troop);
         return unit;
