@@ -18,14 +18,41 @@ public partial class CombatManager
     /// <summary>The skills every ally shares; <paramref name="refresh"/> builds them again from the player's troops.</summary>
     public static List<BaseSkill> GetGlobballyApplySkillsForTroops(bool refresh)
     {
-        if (refresh)
+        if (!refresh)
         {
-            // The skill factory builds the shared boosts; until it comes no troop shares a skill.
-            _currentGlobalSkills.Clear();
+            return _currentGlobalSkills;
+        }
+
+        _currentGlobalSkills.Clear();
+        var levels = DBController.Instance?.TroopData?.troopLevels;
+        if (levels is null)
+        {
+            return _currentGlobalSkills;
+        }
+
+        foreach (var (troopId, level) in levels)
+        {
+            var computed = TroopStatCalculator.GetTroopStats(troopId, level.level, level.star);
+            foreach (var skillId in computed.skills)
+            {
+                var skill = SkillFactory.GetSkillByID(skillId);
+                if (IsSharedSkill(skill))
+                {
+                    _currentGlobalSkills.Add(skill);
+                }
+                else
+                {
+                    skill.Dispose();
+                }
+            }
         }
 
         return _currentGlobalSkills;
     }
+
+    // Exactly these two classes: a subclass of either is a troop's own boost.
+    private static bool IsSharedSkill(BaseSkill skill) =>
+        skill.GetType() == typeof(GlobalStatBoostSkill) || skill.GetType() == typeof(GlobalRawStatBoostSkill);
 
     /// <summary>Forgets the shared skills, as a new process starts.</summary>
     internal static void ResetGlobalSkills() => _currentGlobalSkills.Clear();
@@ -92,8 +119,21 @@ public partial class CombatManager
 
         functionGearController?.CheckTroopStats(spawnGear, unit, stats);
 
-        // The skill factory builds the unlocked skills; until it comes an ally has only the shared ones.
-        var skills = new List<BaseSkill>(GetGlobballyApplySkillsForTroops(false));
+        // The shared boosts come once, from the shared list, not again from the troop's own unlocks.
+        var skills = new List<BaseSkill>(computed.skills.Count + _currentGlobalSkills.Count);
+        foreach (var skillId in computed.skills)
+        {
+            var skill = SkillFactory.GetSkillByID(skillId, unit);
+            if (skill is GlobalStatBoostSkill or GlobalRawStatBoostSkill)
+            {
+                skill.Dispose();
+                continue;
+            }
+
+            skills.Add(skill);
+        }
+
+        skills.AddRange(GetGlobballyApplySkillsForTroops(false));
         unit.SetSkills(skills);
         unit.SetData(record, stats);
     }

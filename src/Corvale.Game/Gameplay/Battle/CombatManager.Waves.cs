@@ -164,9 +164,9 @@ public partial class CombatManager
         unit.Transform.Position = new Vector3(gateX, spawnY, 0f);
         unit.SetSide(Side.Enemy);
         unit.SetTargetSide(Side.Player);
-        unit.SetSkills(BuildEnemySkills(unit));
-
         var record = DataConfigManager.GetUnitData(enemyId);
+        unit.SetSkills(BuildEnemySkills(unit, record));
+
         unit.SceneObject.Name = string.Format("{0}_{1}", record.name, enemyId);
         var stats = GetEnemyStats(record, level);
         stats[Stat.Atk] = stats.GetValueOrDefault(Stat.Atk) * atkMultiplier;
@@ -182,6 +182,19 @@ public partial class CombatManager
     private static Dictionary<Stat, float> GetEnemyStats(UnitData record, int level) =>
         new(TroopStatCalculator.GetEnemyTroopStats(record.id, level));
 
-    // Skills are built by the skill factory, which comes later; an enemy fights without them meanwhile.
-    private static List<BaseSkill> BuildEnemySkills(BaseUnit unit) => new();
+    private static List<BaseSkill> BuildEnemySkills(BaseUnit unit, UnitData record)
+    {
+        var skills = new List<BaseSkill>();
+        if (record.skills is null)
+        {
+            return skills;
+        }
+
+        foreach (var id in record.skills)
+        {
+            skills.Add(SkillFactory.GetSkillByID(id, unit));
+        }
+
+        return skills;
+    }
 }

@@ -115,7 +115,8 @@ internal sealed class BattleBench : IDisposable
         return wall;
     }
 
-    private void AddBody<T>(PoolIdentifier id) where T : BaseUnit, new()
+    /// <summary>Lends the pool a plain body of the unit class for a unit id.</summary>
+    public void AddBody<T>(PoolIdentifier id) where T : BaseUnit, new()
     {
         var prefab = new Prefab("Body" + (int)id, parent =>
         {

@@ -28,9 +28,9 @@ public sealed class EveryKindBattleTests : IDisposable
     private static readonly UnitAnimationCalls Fought =
         UnitAnimationCalls.Move | UnitAnimationCalls.Facing | UnitAnimationCalls.Attack | UnitAnimationCalls.Hit | UnitAnimationCalls.Death;
 
-    // Never asked for in this battle: the celebration comes with the level flow's won wave and lost level, the
-    // custom animations ("Attack", "Skill") with the troops' skills; the hybrid body has no idle of its own.
-    private static readonly UnitAnimationCalls NotYetAsked = UnitAnimationCalls.Celebrate | UnitAnimationCalls.Custom;
+    // Never asked for in this battle: the celebration comes with the level flow's won wave and lost level; the
+    // hybrid body has no idle of its own. The custom animations ("Attack", "Skill") come with the troops' skills.
+    private static readonly UnitAnimationCalls NotYetAsked = UnitAnimationCalls.Celebrate;
 
     private readonly GameSession _game = new();
     private readonly List<Fighter> _fighters = new();

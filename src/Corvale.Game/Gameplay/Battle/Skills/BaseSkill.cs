@@ -1,61 +1,53 @@
+using System.Numerics;
 using Corvale.Engine.Tasks;
 
 namespace CorvaleGame.Battle;
 
-// The least a unit needs of its skills: the trigger table, the activation report, what the skill replaces and its
-// end. The skill framework gives it its set-up (range sensor, the spawn step one frame after it is built).
-/// <summary>A skill attached to one unit, its owner, reacting to the owner's triggers.</summary>
+/// <summary>
+/// A skill attached to one unit, its owner, reacting to the owner's triggers. Building one sets up its range sensor,
+/// then its own parameters (<see cref="Initialize"/>); one frame later the sensor starts scanning and the skill hears
+/// <see cref="UnitTrigger.OnSpawn"/>. <see cref="Dispose"/> is the only way to end it.
+/// </summary>
 public abstract class BaseSkill : IDisposable
 {
+    public const string SkillRange = "SkillRange_{0}";
+    public const float MinimalRangeSize = 0.01f;
+
+    /// <summary>The skill's own range sensor, a child of the owner; null without an owner or a range.</summary>
     protected readonly AggroSensorNoPhysics? _aggroRange;
 
     protected readonly BaseUnit? _owner;
 
     protected Action<int>? _onSkillActivated;
 
+    private readonly CancellationTokenSource _lifetime = new();
+    private CancellationTokenSource? _nextFrameCancellationTokenSource;
     private bool _disposed;
 
+    // Runs Initialize, so a subclass sets its parameters there rather than in its own constructor body, which runs
+    // only afterwards: a routine Initialize starts must already see them.
     protected BaseSkill(BaseUnit? owner, SkillConfig skillConfig)
     {
         _owner = owner;
-        if (owner is not null && skillConfig.range > 0.01f)
+        if (owner is not null && skillConfig.range > MinimalRangeSize)
         {
-            var name = $"SkillRange_{skillConfig.id}";
-            var child = owner.SceneObject.FindChild(name);
-            if (child?.GetComponent<AggroSensorNoPhysics>() is { } found)
-            {
-                _aggroRange = found;
-                found.Enabled = true;
-            }
-            else
-            {
-                var obj = owner.SceneObject.Scene.CreateObject(name, owner.Transform);
-                obj.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-                _aggroRange = obj.AddComponent<AggroSensorNoPhysics>();
-                _aggroRange.Init();
-            }
-
-            _aggroRange.SetRange(skillConfig.range * 0.5f);
-            _aggroRange.SetTargetSide(owner.GetTargetSide());
+            _aggroRange = SetUpRangeSensor(owner, skillConfig);
         }
 
         Initialize(skillConfig);
-        SpawnStep().Forget();
+        _nextFrameCancellationTokenSource = new CancellationTokenSource();
+        SpawnNextFrame(_nextFrameCancellationTokenSource.Token).Forget();
     }
 
-    private async Task SpawnStep()
-    {
-        await Corvale.Engine.Tasks.FrameTask.NextFrame();
-        if (!_disposed)
-        {
-            _aggroRange?.MarkAsReady();
-        }
-    }
-
-    /// <summary>One handler per trigger; a skill subscribes by assigning its entry.</summary>
+    /// <summary>One handler per trigger; a skill subscribes by assigning its entry, which replaces an earlier one.</summary>
     public Dictionary<UnitTrigger, Action<TriggerParam>> Triggers { get; } = new();
 
     public abstract int ID { get; }
+
+    /// <summary>Cancelled when the skill is disposed, so that every routine it starts ends at its next wait.</summary>
+    protected CancellationToken LifetimeToken => _lifetime.Token;
+
+    protected bool IsDisposed => _disposed;
 
     /// <summary>The ids of the skills this one replaces.</summary>
     public virtual List<int> RemoveSkill() => new();
@@ -78,6 +70,10 @@ public abstract class BaseSkill : IDisposable
         }
 
         _disposed = true;
+        _nextFrameCancellationTokenSource?.Cancel();
+        _nextFrameCancellationTokenSource?.Dispose();
+        _nextFrameCancellationTokenSource = null;
+        _lifetime.Cancel();
         if (_aggroRange is not null)
         {
             _aggroRange.Enabled = false;
@@ -91,7 +87,53 @@ public abstract class BaseSkill : IDisposable
 
     protected abstract void Initialize(SkillConfig skillConfig);
 
+    /// <summary>Tells the owner the skill fired: it plays the cast sound and tells its own and the other units' skills.</summary>
+    protected void ReportActivation() => _onSkillActivated?.Invoke(ID);
+
+    protected virtual void Reset()
+    {
+    }
+
+    /// <summary>Where a skill stops its routines.</summary>
     protected virtual void DisposeSkill()
     {
+    }
+
+    // The child stays on the unit's object across its lives in the pool, so a later skill of the same id finds it
+    // and switches it on again instead of adding a second one.
+    private static AggroSensorNoPhysics SetUpRangeSensor(BaseUnit owner, SkillConfig skillConfig)
+    {
+        var name = string.Format(SkillRange, skillConfig.id);
+        var child = owner.SceneObject.FindChild(name);
+        var sensor = child?.GetComponent<AggroSensorNoPhysics>();
+        if (sensor is not null)
+        {
+            sensor.Enabled = true;
+        }
+        else
+        {
+            child ??= owner.SceneObject.Scene.CreateObject(name, owner.Transform);
+            child.Transform.LocalPosition = Vector3.Zero;
+            sensor = child.AddComponent<AggroSensorNoPhysics>();
+            sensor.Init();
+        }
+
+        sensor.SetRange(skillConfig.range * 0.5f);
+        sensor.SetTargetSide(owner.GetTargetSide());
+        return sensor;
+    }
+
+    private async Task SpawnNextFrame(CancellationToken token)
+    {
+        await FrameTask.NextFrame(token);
+        if (token.IsCancellationRequested)
+        {
+            return;
+        }
+
+        _aggroRange?.MarkAsReady();
+
+        // The spawn carries no record.
+        ActivateTrigger(UnitTrigger.OnSpawn, null!);
     }
 }

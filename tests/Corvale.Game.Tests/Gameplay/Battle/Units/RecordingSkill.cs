@@ -2,15 +2,20 @@ using CorvaleGame.Battle;
 
 namespace Corvale.Game.Tests.Gameplay.Battle.Units;
 
-/// <summary>A skill that notes every trigger it is offered, can boost stats, replace ids and fire on demand.</summary>
+/// <summary>A skill that notes every trigger it is offered, can boost stats, replace ids, fire on demand and show its sensor.</summary>
 internal sealed class RecordingSkill : BaseSkill, IBoostStat, IBoostMultiplyStat
 {
     private readonly int _id;
     private readonly List<int> _replaces;
 
-    public RecordingSkill(int id, params int[] replaces) : base(null, default)
+    public RecordingSkill(int id, params int[] replaces) : this(null, new SkillConfig { id = id }, replaces)
     {
-        _id = id;
+    }
+
+    /// <summary>A skill of the configuration's id on an owner; a range in the configuration gives it a sensor.</summary>
+    public RecordingSkill(BaseUnit? owner, SkillConfig config, params int[] replaces) : base(owner, config)
+    {
+        _id = config.id;
         _replaces = replaces.ToList();
         foreach (var trigger in Enum.GetValues<UnitTrigger>())
         {
@@ -25,6 +30,10 @@ internal sealed class RecordingSkill : BaseSkill, IBoostStat, IBoostMultiplyStat
     public Dictionary<Stat, float> Multiply { get; } = new();
 
     public bool Disposed { get; private set; }
+
+    public AggroSensorNoPhysics? Sensor => _aggroRange;
+
+    public CancellationToken Lifetime => LifetimeToken;
 
     public override int ID => _id;
 

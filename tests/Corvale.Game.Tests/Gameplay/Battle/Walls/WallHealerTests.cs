@@ -67,6 +67,9 @@ public sealed class WallHealerTests : IDisposable
         Assert.False(_field.OfferShown);
         Assert.True(_field.Healer.immuneShield!.ActiveSelf);
         Assert.Equal("Damage Immunity 10s", _field.Healer.immunityText!.Value);
+        var immunity = Assert.IsType<BoostRawStatSkill>(Assert.Single(_field.Wall.Skills));
+        Assert.Equal(0, immunity.ID);
+        Assert.Equal(1000f, _field.Wall.GetStat(Stat.DmgReduction, 0f) - _field.Wall.GetBaseStat(Stat.DmgReduction, 0f));
         _field.Hit(300);
         Assert.Equal(WallField.MaxHp, _field.Wall.Hp);
 
@@ -77,6 +80,7 @@ public sealed class WallHealerTests : IDisposable
         _field.Driver.StepSeconds(4.5f, unscaled: true);
         Assert.False(_field.Healer.immunityText.SceneObject.ActiveSelf);
         Assert.False(_field.Healer.immuneShield.ActiveSelf);
+        Assert.Empty(_field.Wall.Skills);
         Assert.Equal(0, _field.Driver.Adverts.ShowCount);
 
         _field.Hit(900);

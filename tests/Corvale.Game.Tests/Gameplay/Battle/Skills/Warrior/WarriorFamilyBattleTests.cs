@@ -60,6 +60,8 @@ public sealed class WarriorFamilyBattleTests : IDisposable
 
                 var watch = new RecordingSkill(0);
                 var skills = Troops.Single(t => t.Troop == id).Skills.Select(s => SkillFactory.GetSkillByID(s, unit)).Append(watch).ToList();
+                // In place of the skills its data unlocks at its level, so that the charge needs no lucky roll.
+                unit.ClearSkills();
                 unit.SetSkills(skills);
                 watches[id] = watch;
             }
