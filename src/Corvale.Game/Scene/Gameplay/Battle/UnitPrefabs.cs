@@ -65,6 +65,7 @@ public static class UnitPrefabs
         shadowRenderer.SortingOrder = SortingOrders.Units - 1;
         UnitBodyBuilder.Build(line.Id, unit.Transform, SortingOrders.Units);
         SkillPartPrefabs.Build(line.Id, unit);
+        SkillParts.Add(line.Id, unit);
         var troop = RigPartCatalog.IsTroop(line.Id);
         (component.hpFill, component.hpDropFill) = HpBar(unit, scale, troop);
         PoisonAura(unit, scale);

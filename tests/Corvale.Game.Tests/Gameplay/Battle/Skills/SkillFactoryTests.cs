@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvale.Game.Tests.Gameplay.Battle.Units;
 using CorvaleGame;
 using CorvaleGame.Battle;
+using CorvaleGame.SceneSetup.Gameplay.Battle;
 
 namespace Corvale.Game.Tests.Gameplay.Battle.Skills;
 
@@ -37,6 +38,8 @@ public sealed class SkillFactoryTests : IDisposable
     public void Every_id_builds_its_own_class_for_an_owner_and_an_unknown_id_does_nothing()
     {
         var owner = Soldier();
+        // The spear throws need the spear part of the spearman's template.
+        SkillParts.Add(114, owner.SceneObject);
         foreach (var (id, type) in Table)
         {
             var skill = SkillFactory.GetSkillByID(id, owner);

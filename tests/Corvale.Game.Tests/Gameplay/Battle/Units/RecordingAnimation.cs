@@ -13,6 +13,9 @@ internal sealed class RecordingAnimation : Component, IUnitAnimation
 
     public float DeathTime { get; set; }
 
+    /// <summary>False makes the body drop a named animation's callback, as a body without the animation's event does.</summary>
+    public bool CustomCallsBack { get; set; } = true;
+
     public void PlayMoveAnimation() => Played.Add("move");
 
     public void PlayAttackAnimation(Action callback)
@@ -32,7 +35,14 @@ internal sealed class RecordingAnimation : Component, IUnitAnimation
 
     public void OnChangeDirection(bool facingRight) => Played.Add(facingRight ? "right" : "left");
 
-    public void PlayCustomAnimation(string animationName, Action callback, bool loop) => callback();
+    public void PlayCustomAnimation(string animationName, Action callback, bool loop)
+    {
+        Played.Add(animationName);
+        if (CustomCallsBack)
+        {
+            callback();
+        }
+    }
 
     public void PlayHitAnimation() => Played.Add("hit");
 }
