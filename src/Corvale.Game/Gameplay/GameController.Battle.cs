@@ -13,6 +13,22 @@ public partial class GameController
     /// <summary>Raised with true when the combat manager reports a won wave, with false for a lost level.</summary>
     internal event Action<bool>? BattleReported;
 
+    /// <summary>The battle button: in preparation, the wave's battle starts with the level's scales.</summary>
+    public void StartBattle()
+    {
+        if (_gameState != CommonGameState.Prepare || combatManager is null)
+        {
+            return;
+        }
+        var waves = _levelData?.waves;
+        if (waves is null || _currentWaveIndex < 0 || _currentWaveIndex >= waves.Length)
+        {
+            return;
+        }
+        GameState = CommonGameState.Battle;
+        combatManager.StartWave(waves[_currentWaveIndex], _currentWaveIndex == 0, _levelData!.atkScale, _levelData.hpScale);
+    }
+
     /// <summary>The combat manager's report that the wave is won.</summary>
     public void HandleWinWave() => BattleReported?.Invoke(true);
 
