@@ -25,7 +25,12 @@ internal static class BattleScene
         var scene = GameSceneBuilder.Build(host);
         var controller = GameController.Instance!;
         GameHelper.ExecuteMethodAfterFrame(controller, BoardScene.SettleFrames, () => StartBattle(scene));
+        // The level's counter hint opens a frame after the level loads; this scene shows the fight, so it is put away.
+        GameHelper.ExecuteMethodAfterFrame(controller, BoardScene.SettleFrames + 2, HideCounterHint);
     }
+
+    private static void HideCounterHint() =>
+        Corvale.Engine.Scene.Current?.FindObjectOfType<CounterInfoPopup>()?.Hide();
 
     private static void StartBattle(GameScene scene)
     {

@@ -12,6 +12,9 @@ public sealed class BattleWindowTests : IDisposable
     private const int Seed = 7;
     private const int FightFrame = 466;
 
+    // A volley of the archers' arrows over the wall, a few frames before the first hit's number.
+    private const int ArrowFrame = 455;
+
     // The battlefield over the castle wall, in design pixels of the 1080 x 1920 screen from its bottom-left, under the
     // information button; and the span of the wall between its left and middle gates that the arrows cross.
     private const float FieldBottom = 1010f;
@@ -41,7 +44,7 @@ public sealed class BattleWindowTests : IDisposable
     }
 
     [DisplayTheory]
-    [InlineData(FightFrame)]
+    [InlineData(ArrowFrame)]
     public void An_arrow_in_flight_crosses_the_castle_wall(int frame)
     {
         var image = _shots.Take(frame, seed: Seed);
