@@ -236,4 +236,33 @@ public sealed class WaveOutcomeTests : IDisposable
         _bench.PastThePause();
         Assert.Equal([CommonGameState.Prepare], _bench.Seen.Select(s => s.State));
     }
+
+    [Fact]
+    public void The_cheats_win_the_wave_or_the_level_only_while_cheats_are_on()
+    {
+        _bench.InBattle(1);
+        Controller.CheatWinWave();
+        Controller.CheatWinLevel();
+        _bench.PastThePause();
+        Assert.Empty(_bench.Seen);
+
+        GameManager.Instance!.CheatEnabled = true;
+        Controller.CheatWinWave();
+        _bench.PastThePause();
+        Assert.Equal([CommonGameState.Prepare], _bench.Seen.Select(s => s.State));
+        Assert.Equal(2, Controller.CurrentWaveIndex);
+
+        // From preparation the level's last wave starts, and its win ends the level.
+        _bench.Seen.Clear();
+        Controller.CheatWinLevel();
+        _bench.PastThePause();
+        Assert.Equal([CommonGameState.Battle, ChapterModeState.Complete], _bench.Seen.Select(s => s.State));
+        Assert.Equal(4, _bench.Seen[^1].Change.WaveReached);
+        Assert.Equal(4, _bench.Db.CurrentLevel);
+
+        _bench.Seen.Clear();
+        Controller.CheatWinLevel();
+        _bench.PastThePause();
+        Assert.Empty(_bench.Seen);
+    }
 }
