@@ -163,6 +163,7 @@ public partial class GameController
         if (_gameState == CommonGameState.Prepare)
         {
             StartBattle();
+            CompleteSlide();
         }
 
         if (_gameState != CommonGameState.Battle)

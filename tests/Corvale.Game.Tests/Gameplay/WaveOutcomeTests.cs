@@ -43,6 +43,14 @@ public sealed class WaveOutcomeTests : IDisposable
         Assert.Equal(coins, _bench.Carousel.Coin);
         Assert.NotEmpty(_bench.Carousel.GetAllItems());
         Assert.Equal(0, _bench.Carousel.currentRollCount);
+        Assert.Equal("4/5", Controller.waveDisplay!.Value);
+
+        // The progress is saved last, with the wave the player is now preparing.
+        Assert.False(prepare.HasSave);
+        var saved = _bench.Game.Saved<GameplayProgressData>("gameplay_progress");
+        Assert.True(saved.hasSave);
+        Assert.Equal((3, coins), (saved.wave, saved.silver));
+        Assert.Contains(saved.gearMapData.Values, g => g.id == 903);
         Assert.Contains("WaveWin", _bench.Game.Sounds);
         Assert.False(Controller.TransitioningState);
         Assert.Empty(_bench.Game.Errors);
