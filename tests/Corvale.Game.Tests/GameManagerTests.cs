@@ -61,7 +61,12 @@ public sealed class GameManagerTests : IDisposable
     [Fact]
     public void At_start_the_stored_tier_is_the_battle_speed_and_the_clock_runs_at_the_default_speed()
     {
-        StartGame(s => s.SetInt("game_speed_tier", 2));
+        // A tier above 0 lasts only while its speed-up runs: the session's clock stands at noon on 1 January 2026.
+        StartGame(s =>
+        {
+            s.SetInt("game_speed_tier", 2);
+            s.SetString("speed_up_timer", """{"year":2026,"month":1,"day":1,"hour":12,"minute":10,"second":0}""");
+        });
 
         Assert.Equal(1f, Time.TimeScale);
         Controller.ChangeState(CommonGameState.Battle);

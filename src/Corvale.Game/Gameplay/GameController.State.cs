@@ -25,6 +25,11 @@ public partial class GameController
             var isBossWave = CheckWaveHasBoss();
             var stateChange = new StateChangeEvent(_gameState, value, reward, waveReached, totalWaveCount, isBossWave);
 
+            if (value != CommonGameState.Battle)
+            {
+                EndOutcomePause();
+            }
+
             // Stored first, so that listeners read the new phase from the controller too.
             _gameState = value;
             EventDispatcher.Dispatch(stateChange);

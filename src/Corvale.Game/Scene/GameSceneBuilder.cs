@@ -56,8 +56,10 @@ public static class GameSceneBuilder
             controller.holder = level.Grid.Transform;
             controller.pickUpHolder = level.PickUpHolder.Transform;
             WireBattle(controller, level.Field);
+            WireHud(controller, level);
             var menu = MainMenuBuilder.Build();
             var layers = PopupsBuilder.Build();
+            ui.timedBuffPanel = TimedBuffBuilder.Build(layers.Popups);
 
             pool.poolData = PoolTable.Build(templates);
             BuildSound(sound);
@@ -95,6 +97,21 @@ public static class GameSceneBuilder
         combat.playerWallHealer = field.PlayerWallHealer;
         combat.enemyWallYTargetY = field.Fortress.Transform.LocalPosition.Y;
         combat.enemyWallTopY = combat.enemyWallYTargetY + BattlefieldBuilder.FortressHeight / Screen.DesignPixelsPerUnit;
+    }
+
+    // The slides move the top bar's neighbours, the wall's anchor and the statistics bar; the battle writes its troop count there.
+    private static void WireHud(GameController controller, LevelScreen level)
+    {
+        var hud = level.Hud;
+        controller.battleBtn = hud.BattleButton;
+        controller.waveDisplay = hud.WaveDisplay;
+        controller.levelDisplay = hud.LevelDisplay;
+        controller.topUI = hud.TopBar;
+        controller.outOfBound = hud.TopBar;
+        controller.topWall = level.Field.TopWall;
+        controller.wallAnchor = level.Field.WallAnchor;
+        controller.gameStatisticsHolder = hud.StatisticsBar;
+        controller.combatManager!.unitCapText = hud.UnitCapText;
     }
 
     private static void BuildSound(SoundAndVibrateController sound)

@@ -93,6 +93,19 @@ public static class SpriteCatalog
     public const string WhitePixel = "Scene/UI/WhitePixel";
     public const string SoftCircle = "Scene/UI/SoftCircle";
 
+    public const string BattleButton = UiPrefix + "BattleButton";
+    public const string SpeedButtonActive = UiPrefix + "SpeedButton/Active";
+    public const string SpeedButtonInactive = UiPrefix + "SpeedButton/Inactive";
+    public const string BossBanner = UiPrefix + "BossBanner";
+    public const string WinHeader = UiPrefix + "EndHeader/Win";
+    public const string LoseHeader = UiPrefix + "EndHeader/Lose";
+
+    /// <summary>
+    /// The level screen's pictures the generator draws but whose files are not in the set yet: they join
+    /// <see cref="All"/> when the set is regenerated. Until then the screen shows the kit's stand-ins for them.
+    /// </summary>
+    public static readonly string[] LevelScreenArt = [BattleButton, SpeedButtonActive, SpeedButtonInactive, BossBanner, WinHeader, LoseHeader];
+
     public static readonly string[] UiSprites = BuildUiSprites();
 
     public static IReadOnlyList<string> All { get; } = BuildAll();

@@ -10,7 +10,7 @@ namespace CorvaleGame.SceneSetup.Gameplay;
 /// The level screen: the battlefield (its ground, the enemy fortress, the castle wall and its gates) and the level's heads-up display drawn over it. The portrait layout runs
 /// from the top: battlefield, castle wall, the gear board, the shop row at the bottom. The gear description card and
 /// the counter-info popup are drawn over the board; a gear lifted by a finger is carried on a layer of its own over
-/// all of them.
+/// all of them. The heads-up display's top bar crowns the battlefield; its pause and end panels cover the whole level.
 /// </summary>
 public static class LevelScreenBuilder
 {
@@ -24,6 +24,7 @@ public static class LevelScreenBuilder
         var counterInfoButton = CounterInfoBuilder.Build(levelHud);
         var pickUpHolder = DragLayerBuilder.Build();
         var field = BattlefieldBuilder.Build(battlefield, levelHud, BoardBuilder.PreparationY + BoardBuilder.Height);
-        return new LevelScreen(battlefield, levelHud, grid, shop, gearDescription, counterInfoButton, pickUpHolder, field);
+        var hud = LevelHudBuilder.Build(levelHud, Ui.Of(shop.Carousel.SceneObject));
+        return new LevelScreen(battlefield, levelHud, grid, shop, gearDescription, counterInfoButton, pickUpHolder, field, hud);
     }
 }

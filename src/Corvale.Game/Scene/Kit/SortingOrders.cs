@@ -15,6 +15,9 @@ public static class SortingOrders
 
     /// <summary>The gear a finger carries, above the board and the shop row of the level screen.</summary>
     public const int CarriedGear = 150;
+
+    /// <summary>The level's pause and end panels, over everything of the level and under the main menu.</summary>
+    public const int LevelOverlay = 170;
     public const int MainMenu = 200;
     public const int Popups = 300;
     public const int Toasts = 400;

@@ -108,6 +108,18 @@ public readonly struct Ui
         return this;
     }
 
+    /// <summary>A picture from the resource store, or the kit's <paramref name="standInPath"/> tinted <paramref name="standInTint"/> while it has not been drawn.</summary>
+    public Ui Image(string spritePath, string standInPath, Color standInTint, bool sliced = false, bool raycast = false)
+    {
+        if (ResourceController.Load<Sprite>(spritePath) is not null)
+        {
+            return Image(spritePath, null, sliced, raycast);
+        }
+        Image(standInPath, standInTint, sliced, raycast);
+        Get<Image>().Color = standInTint;
+        return this;
+    }
+
     public Ui Image(Color color, bool raycast = false)
     {
         var image = Object.AddComponent<Image>();

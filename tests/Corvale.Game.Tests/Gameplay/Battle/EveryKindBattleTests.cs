@@ -28,9 +28,9 @@ public sealed class EveryKindBattleTests : IDisposable
     private static readonly UnitAnimationCalls Fought =
         UnitAnimationCalls.Move | UnitAnimationCalls.Facing | UnitAnimationCalls.Attack | UnitAnimationCalls.Hit | UnitAnimationCalls.Death;
 
-    // Never asked for in this battle: the celebration comes with the level flow's won wave and lost level; the
-    // hybrid body has no idle of its own. The custom animations ("Attack", "Skill") belong to the skills.
-    private static readonly UnitAnimationCalls NotYetAsked = UnitAnimationCalls.Celebrate;
+    // The hybrid body has no idle of its own; the custom animations ("Attack", "Skill") belong to the skills. Only
+    // the side that decided the wave celebrates, in the pause after it: the enemies never do while the wall stands.
+    private static readonly UnitAnimationCalls LosersNeverAsked = UnitAnimationCalls.Celebrate;
 
     private readonly GameSession _game = new();
     private readonly List<Fighter> _fighters = new();
@@ -85,7 +85,8 @@ public sealed class EveryKindBattleTests : IDisposable
             .Select(f => $"{f.Name}: {Asked(f) & ~f.Body.Calls}")
             .ToList();
         Assert.True(missing.Count == 0, "animations never asked for: " + string.Join("; ", missing));
-        Assert.All(_fighters, f => Assert.Equal(UnitAnimationCalls.None, f.Body.Calls & NotYetAsked));
+        Assert.False(combat.PlayerWall!.IsDead);
+        Assert.All(_fighters.Where(f => f.Side == Side.Enemy), f => Assert.Equal(UnitAnimationCalls.None, f.Body.Calls & LosersNeverAsked));
         Assert.Empty(combat.GetAliveUnits(Side.Player));
         Assert.Empty(combat.GetAliveUnits(Side.Enemy));
     }

@@ -60,6 +60,24 @@ public sealed class SceneBattleTests : IDisposable
         Assert.Empty(changed);
     }
 
+    [Fact]
+    public void A_castle_struck_down_while_the_won_waves_allies_celebrate_loses_nothing_and_the_next_wave_is_prepared()
+    {
+        var combat = StartFirstWave();
+        var controller = GameController.Instance!;
+        _game.StepUntil(() => combat.SpawnedAllEnemies && combat.GetAliveUnits(Side.Enemy).Count == 0 && controller.TransitioningState, maxFrames: 60 * 60);
+
+        var wall = combat.PlayerWall!;
+        wall.ReceiveDamage(new DamageInfo { attacker = wall, dmg = 1_000_000 });
+        Assert.False(_game.IsVisible(combat.WallHealer!.RepairButton!.SceneObject));
+        _game.StepSeconds(GameController.OutcomePauseMilliseconds / 1000f + 0.1f);
+
+        Assert.Same(CommonGameState.Prepare, controller.GameState);
+        Assert.Equal(1, controller.CurrentWaveIndex);
+        Assert.False(_game.Db.Features.ContainsKey(Feature.TimedBuff));
+        Assert.Empty(_game.Errors);
+    }
+
     private CombatManager StartFirstWave()
     {
         // The menu's start-up settles within its first frames.

@@ -25,9 +25,10 @@ public sealed class GearProductionTests : IDisposable
     [InlineData(2f, 1.2f)]
     public void The_fill_follows_game_time_not_real_time(float timeScale, float expectedProgress)
     {
-        Time.TimeScale = timeScale;
         _bench.Game.Step();
         var gear = _bench.Producing<TroopGear>(PoolIdentifier.TroopGear, 1161);
+        // Entering battle runs the clock at the battle speed; the case's scale goes over it.
+        Time.TimeScale = timeScale;
 
         _bench.Game.StepSeconds(0.6f, unscaled: true);
         _bench.Spin(gear);

@@ -32,4 +32,28 @@ public class MissionTracker : Singleton<MissionTracker>
     public virtual void OnGearMerged(GearPositionData mergedGear, GearBasicData basicData)
     {
     }
+
+    public virtual void OnWinNormalLevel()
+    {
+    }
+
+    public virtual void OnWinEliteLevel()
+    {
+    }
+
+    public virtual void OnWinNightmareLevel()
+    {
+    }
+
+    public virtual void OnLoseNormalLevel()
+    {
+    }
+
+    public virtual void OnLoseEliteLevel()
+    {
+    }
+
+    public virtual void OnLoseNightmareLevel()
+    {
+    }
 }

@@ -24,6 +24,12 @@ public static class UnitPrefabs
     public const float HpBarHeight = 11f;
     public const float HitRadius = 0.35f;
 
+    /// <summary>
+    /// How far a unit looks for a foe to walk at: past the whole battlefield, so a troop turns back for an enemy that
+    /// slipped behind it to the wall instead of marching on up for ever.
+    /// </summary>
+    public const float DetectionRadius = 40f;
+
     /// <summary>Height of the bar over a body of scale 1, in world units.</summary>
     public const float HpBarY = 1.35f;
 
@@ -55,6 +61,7 @@ public static class UnitPrefabs
 
         if (component is BaseUnitWithAnimation animated) animated.playDeadAnimation = true;
         component.detectionAggro = Sensor(unit, "Detection", body);
+        component.detectionAggro.aggroRadius = DetectionRadius;
         component.attackAggro = Sensor(unit, "Attack Range", body);
 
         var shadow = Scene.Current.CreateObject("Shadow", unit.Transform);
