@@ -16,6 +16,7 @@ internal sealed class AppOptions
         "  --scene board      the game with a power core and gears of every class placed on the level board, in battle,\n" +
         "                     and the shop rolled under it\n" +
         "  --scene battle     that board with the first level's first wave fought over it: troops march out and fight\n" +
+        "  --scene skills     troops of all ten kinds with every skill of their data against a wave of mixed enemies\n" +
         "  --scene card       that board in preparation, with the description card of a held troop gear\n" +
         "  --scene counters   that board in preparation, with the counter-info popup open for a sample wave\n" +
         "  --scene drag       a level's preparation with a shop gear carried over the board mid-drag by a scripted pointer\n" +
@@ -27,12 +28,13 @@ internal sealed class AppOptions
 
     public const string BoardScene = "board";
     public const string BattleScene = "battle";
+    public const string SkillsScene = "skills";
     public const string CardScene = "card";
     public const string CountersScene = "counters";
     public const string DragScene = "drag";
     public const string BattleBenchmark = "battle";
 
-    private static readonly string[] KnownScenes = [BoardScene, BattleScene, CardScene, CountersScene, DragScene];
+    private static readonly string[] KnownScenes = [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene];
 
     public bool Headless { get; private set; }
 
@@ -49,7 +51,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "card", "counters" or "drag", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters" or "drag", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

@@ -24,6 +24,9 @@ internal static class SceneEntry
             case AppOptions.BattleScene:
                 BattleScene.Build(host);
                 return;
+            case AppOptions.SkillsScene:
+                SkillsScene.Build(host);
+                return;
             case AppOptions.CardScene:
                 InfoPopupScene.BuildCard(host);
                 return;

@@ -23,6 +23,9 @@ public static class SkillParts
     public const float ChargeSize = 1.3f;
     public const float ThrustSize = 1.1f;
 
+    // The art points along its width (tip to the right); the spear flies and the lancer rides along the up axis.
+    private const float ArtTurn = 90f;
+
     /// <summary>Adds the parts that the skills of the unit kind <paramref name="unitId"/> use.</summary>
     public static void Add(int unitId, SceneObject unit)
     {
@@ -50,9 +53,10 @@ public static class SkillParts
         spear.AddComponent<HitBox>();
         var look = Scene.Current.CreateObject("Spear", spear.Transform);
         look.Transform.LocalPosition = new Vector3(0f, SpearReach - SpearLength / 2f, 0f);
+        look.Transform.LocalEulerAngles = new Vector3(0f, 0f, ArtTurn);
         var renderer = look.AddComponent<SpriteRenderer>();
         renderer.Sprite = ResourceController.Load<Sprite>(SpriteCatalog.Projectile("Spear"));
-        renderer.Size = new Vector2(SpearWidth, SpearLength);
+        renderer.Size = new Vector2(SpearLength, SpearWidth);
         renderer.SortingOrder = SortingOrders.Units + 1;
         spear.SetActive(false);
     }
@@ -61,6 +65,7 @@ public static class SkillParts
     {
         var effect = Scene.Current!.CreateObject(name, unit.Transform);
         effect.Transform.LocalPosition = at;
+        effect.Transform.LocalEulerAngles = new Vector3(0f, 0f, ArtTurn);
         var renderer = effect.AddComponent<SpriteRenderer>();
         renderer.Sprite = ResourceController.Load<Sprite>(SpriteCatalog.Effect(name));
         renderer.Size = new Vector2(size, size);
