@@ -10,10 +10,10 @@ namespace Corvale.App.Tests;
 public sealed class BattleWindowTests : IDisposable
 {
     private const int Seed = 7;
-    private const int FightFrame = 466;
+    private const int FightFrame = 480;
 
     // A volley of the archers' arrows over the wall, a few frames before the first hit's number.
-    private const int ArrowFrame = 455;
+    private const int ArrowFrame = 500;
 
     // The battlefield over the castle wall, in design pixels of the 1080 x 1920 screen from its bottom-left, under the
     // information button; and the span of the wall between its left and middle gates that the arrows cross.
