@@ -52,7 +52,6 @@ public static class GameSceneBuilder
             controller.gearSeller = level.Shop.Seller;
             controller.refreshBtn = level.Shop.RefreshButton;
             controller.refreshAdBtn = level.Shop.RefreshAdButton;
-            controller.battleBtn = level.Shop.BattleButton;
             controller.holder = level.Grid.Transform;
             controller.pickUpHolder = level.PickUpHolder.Transform;
             WireBattle(controller, level.Field);
