@@ -13,7 +13,7 @@ public sealed class BattleWindowTests : IDisposable
     private const int FightFrame = 480;
 
     // A volley of the archers' arrows over the wall, a few frames before the first hit's number.
-    private const int ArrowFrame = 500;
+    private const int ArrowFrame = 470;
 
     // The battlefield over the castle wall, in design pixels of the 1080 x 1920 screen from its bottom-left, under the
     // information button; and the span of the wall between its left and middle gates that the arrows cross.
