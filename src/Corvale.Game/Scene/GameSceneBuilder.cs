@@ -70,6 +70,7 @@ public static class GameSceneBuilder
                 Battlefield = level.Battlefield,
                 LevelHud = level.LevelHud,
                 Field = level.Field,
+                Hud = level.Hud,
                 Grid = level.Grid,
                 MainMenu = menu.Canvas,
                 Popups = layers.Popups,
