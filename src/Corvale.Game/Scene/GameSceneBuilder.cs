@@ -52,6 +52,8 @@ public static class GameSceneBuilder
             controller.gearSeller = level.Shop.Seller;
             controller.refreshBtn = level.Shop.RefreshButton;
             controller.refreshAdBtn = level.Shop.RefreshAdButton;
+            controller.battleBtn = level.Shop.BattleButton;
+            controller.holder = level.Grid.Transform;
             controller.pickUpHolder = level.PickUpHolder.Transform;
             WireBattle(controller, level.Field);
             WireHud(controller, level);
@@ -88,6 +90,8 @@ public static class GameSceneBuilder
     private static void WireBattle(GameController controller, Battlefield field)
     {
         controller.battleHolder = field.BattleHolder.Transform;
+        controller.wallAnchor = field.WallAnchor;
+        controller.topWall = field.TopWall;
         var combat = controller.combatManager!;
         combat.playerWall = field.PlayerWall;
         combat.enemyWall = field.EnemyWall;

@@ -15,6 +15,11 @@ public class GameplayTutorial : Component
     /// <summary>Marks a script as running or ended; the level scripts will call it, tests call it meanwhile.</summary>
     internal static void SetTutorialActive(bool active) => IsTutorialActive = active;
 
+    /// <summary>A level has loaded and stands in its preparation; the level scripts start here when they are due.</summary>
+    public virtual void OnGameplayStart()
+    {
+    }
+
     /// <summary>The wall's repair offer came up; the repair script starts here when it is due.</summary>
     public virtual void OnHealAppear()
     {

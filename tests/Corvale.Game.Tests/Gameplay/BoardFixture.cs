@@ -21,7 +21,7 @@ public sealed class BoardFixture : IDisposable
 
     public BoardFixture(Action<IKeyValueStore>? save = null)
     {
-        Game = new GameSession(save);
+        Game = new GameSession(GameSession.OnTheMenu(save));
         // The pool reads its table on the first frame.
         Game.Step();
     }

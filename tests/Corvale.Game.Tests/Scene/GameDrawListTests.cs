@@ -10,7 +10,7 @@ public sealed class GameDrawListTests
     [InlineData(1280, 720)]
     public void The_first_screen_draws_inside_the_viewport_and_a_steady_frame_draws_without_allocating(int width, int height)
     {
-        using var game = new GameSession(screen: (width, height));
+        using var game = new GameSession(GameSession.OnTheMenu(), screen: (width, height));
         game.Host.Render = true;
         game.StepFrames(120);
         var render = game.Host.GetSystem<RenderSystem>()!;

@@ -4,6 +4,7 @@ using Corvale.Engine;
 using Corvale.Engine.Audio;
 using Corvale.Engine.Platform;
 using Corvale.Engine.Rendering;
+using Corvale.Engine.Resources;
 using Corvale.Engine.Storage;
 using Corvale.Engine.Testing;
 using CorvaleGame;
@@ -24,14 +25,18 @@ public sealed class GameSession : IDisposable
     private readonly int _seed;
     private readonly (int Width, int Height)? _screen;
     private readonly string? _saveFolder;
+    private readonly IResourceStore? _resources;
     private IKeyValueStore _save;
 
     /// <param name="save">Fills the save before the first start (a returning player's progress).</param>
     /// <param name="seed">Seed of the random sources.</param>
     /// <param name="saveOnDisk">Keeps the save in a SQLite file, so that <see cref="Restart"/> reads it back from disk.</param>
     /// <param name="screen">The window size in pixels; the design size when null.</param>
-    public GameSession(Action<IKeyValueStore>? save = null, int seed = 0, bool saveOnDisk = false, (int Width, int Height)? screen = null)
+    /// <param name="resources">The game's resources; the shipped ones when null.</param>
+    public GameSession(Action<IKeyValueStore>? save = null, int seed = 0, bool saveOnDisk = false, (int Width, int Height)? screen = null,
+        IResourceStore? resources = null)
     {
+        _resources = resources;
         _seed = seed;
         _screen = screen;
         _onError = _errors.Add;
@@ -49,6 +54,16 @@ public sealed class GameSession : IDisposable
         save?.Invoke(_save);
         Start();
     }
+
+    /// <summary>
+    /// A save past the first level, whose game opens on the main menu with no level on the board (a new player is
+    /// taken straight into level 1), then whatever <paramref name="save"/> adds. For benches that set the board up themselves.
+    /// </summary>
+    public static Action<IKeyValueStore> OnTheMenu(Action<IKeyValueStore>? save = null) => store =>
+    {
+        store.SetInt("current_level", 2);
+        save?.Invoke(store);
+    };
 
     public GameDriver Driver { get; private set; } = null!;
 
@@ -215,7 +230,7 @@ public sealed class GameSession : IDisposable
             Screen.SetSize(size.Width, size.Height);
         }
 
-        Driver = new GameDriver(new GameHostOptions { Storage = _save, Clock = Clock, RandomSeed = _seed, CryptoSeed = _seed });
+        Driver = new GameDriver(new GameHostOptions { Storage = _save, Clock = Clock, RandomSeed = _seed, CryptoSeed = _seed, Resources = _resources });
         Scene = GameSceneBuilder.Build(Host);
         Runs++;
     }

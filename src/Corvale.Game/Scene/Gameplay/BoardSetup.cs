@@ -1,4 +1,3 @@
-using System.Numerics;
 using Corvale.Engine.Resources;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
@@ -29,52 +28,7 @@ internal static class BoardSetup
         grid.SceneObject.SetActive(true);
         grid.InitGrid();
 
-        var hasFirstCore = false;
-        var firstCoreSlot = default(SlotIndex);
-        foreach (var (slot, data) in gearMap)
-        {
-            if (data.id == (int)PoolIdentifier.GearEngine)
-            {
-                hasFirstCore = true;
-                firstCoreSlot = slot;
-                break;
-            }
-        }
-
-        if (hasFirstCore && TakeCore(grid, engineConfig) is { } firstCore)
-        {
-            grid.Add(firstCoreSlot, firstCore);
-            firstCore.GetCurrentIndex();
-        }
-
-        foreach (var (slot, data) in gearMap)
-        {
-            if (hasFirstCore && slot == firstCoreSlot)
-            {
-                continue;
-            }
-
-            if (data.id == (int)PoolIdentifier.GearEngine)
-            {
-                if (TakeCore(grid, engineConfig) is { } core)
-                {
-                    grid.Add(slot, core);
-                }
-
-                continue;
-            }
-
-            var gear = PoolObjectManager.Instance?.GetInstanceOf<BaseGear>((PoolIdentifier)data.id, out _);
-            if (gear is null)
-            {
-                continue;
-            }
-
-            Hold(grid, gear);
-            gear.ImportData(data);
-            gear.EnablePriceTag(false);
-            grid.Add(slot, gear);
-        }
+        controller.PlaceGearMap(gearMap);
     }
 
     public static EngineConfig LoadEngineConfig()
@@ -82,25 +36,5 @@ internal static class BoardSetup
         var text = ResourceController.Load<TextAsset>(EngineConfigPath)
             ?? throw new InvalidOperationException("The power-core tuning \"" + EngineConfigPath + "\" is missing.");
         return JsonConvert.DeserializeObject<EngineConfig>(text.Text);
-    }
-
-    private static SpinEngine? TakeCore(Grid grid, EngineConfig config)
-    {
-        var core = PoolObjectManager.Instance?.GetInstanceOf<SpinEngine>(PoolIdentifier.GearEngine, out _);
-        if (core is null)
-        {
-            return null;
-        }
-
-        core.ImportEngineConfig(config);
-        Hold(grid, core);
-        return core;
-    }
-
-    // Pooled objects wait outside the canvas; on the board they take its scale, as a level's holder gives them.
-    private static void Hold(Grid grid, Poolable occupant)
-    {
-        occupant.Transform.SetParent(grid.Transform, worldPositionStays: false);
-        occupant.Transform.LocalScale = Vector3.One;
     }
 }

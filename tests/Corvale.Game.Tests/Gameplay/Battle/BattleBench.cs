@@ -26,7 +26,7 @@ internal sealed class BattleBench : IDisposable
 
     public BattleBench()
     {
-        Game = new GameSession();
+        Game = new GameSession(GameSession.OnTheMenu());
         var scene = Game.Host.Scene;
         // The bench's own walls in place of the battlefield's, so that gates and spawn lines are round numbers.
         Combat.playerWall = Wall("Castle Wall", y: -8f, gateXs: GateX);

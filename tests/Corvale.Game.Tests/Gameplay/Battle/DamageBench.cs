@@ -19,7 +19,7 @@ internal sealed class DamageBench : IDisposable
 {
     public DamageBench(int seed = 0)
     {
-        Game = new GameSession(seed: seed);
+        Game = new GameSession(GameSession.OnTheMenu(), seed: seed);
         Game.StepFrames(2);
         var scene = Game.Host.Scene;
         var templates = scene.CreateObject("Number Templates");

@@ -20,7 +20,7 @@ public sealed class DragFixture : IDisposable
 
     public DragFixture((int Width, int Height)? screen = null)
     {
-        Game = new GameSession(screen: screen);
+        Game = new GameSession(GameSession.OnTheMenu(), screen: screen);
         EventDispatcher.AddListener<MessageRequestEvent>(OnMessage);
         // The pool reads its table on the first frame.
         Game.Step();

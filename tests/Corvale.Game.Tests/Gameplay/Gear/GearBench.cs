@@ -16,7 +16,7 @@ internal sealed class GearBench : IDisposable
 
     public GearBench()
     {
-        Game = new GameSession();
+        Game = new GameSession(GameSession.OnTheMenu());
         Game.StepFrames(2);
         EventDispatcher.AddListener<SpawnUnitEvent>(Spawned.Add);
         EventDispatcher.AddListener<FunctionGearTriggerEvent>(Triggered.Add);

@@ -17,7 +17,7 @@ internal sealed class ShopBench : IDisposable
 
     public ShopBench(int coins = 0, int[]? functionGears = null, int seed = 0)
     {
-        Game = new GameSession(save => DeployFunctionGears(save, functionGears ?? []), seed);
+        Game = new GameSession(GameSession.OnTheMenu(save => DeployFunctionGears(save, functionGears ?? [])), seed);
         // The pool and the shop read their tables on the first frame.
         Game.Step();
         EventDispatcher.AddListener<MessageRequestEvent>(OnMessage);

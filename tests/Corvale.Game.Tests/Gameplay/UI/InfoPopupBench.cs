@@ -19,7 +19,7 @@ internal sealed class InfoPopupBench : IDisposable
 
     public InfoPopupBench()
     {
-        Game = new GameSession();
+        Game = new GameSession(GameSession.OnTheMenu());
         Game.StepFrames(SettleFrames);
         GloballyUsedUI.Instance!.EnableMainMenu(false);
     }

@@ -12,7 +12,7 @@ namespace CorvaleGame.SceneSetup.Gameplay.Shop;
 
 /// <summary>
 /// The shop at the foot of the level screen, under the board: a wooden counter with the row of three slots, and under
-/// it the coins and the two reroll buttons (coins, with its price; an advert, for six items). The seller's drop zone
+/// it the coins, the battle button and the two reroll buttons (coins, with its price; an advert, for six items). The seller's drop zone
 /// lies over the row and shows only while a board gear is lifted.
 /// </summary>
 public static class ShopBuilder
@@ -29,6 +29,8 @@ public static class ShopBuilder
     private const float BarBottom = 22f;
     private const float SideInset = 30f;
     private const float ButtonWidth = 250f;
+    private const float CoinsWidth = 260f;
+    private const float BattleButtonWidth = 204f;
 
     public static ShopRow Build(Ui levelHud)
     {
@@ -37,9 +39,9 @@ public static class ShopBuilder
 
         var carousel = shop.Add<ShopCarousel>();
         BuildRow(shop, carousel);
-        BuildBar(shop, carousel, out var refresh, out var refreshAd);
+        BuildBar(shop, carousel, out var refresh, out var refreshAd, out var battle);
         var seller = BuildSeller(shop);
-        return new ShopRow(carousel, seller, refresh, refreshAd);
+        return new ShopRow(carousel, seller, refresh, refreshAd, battle);
     }
 
     private static void BuildRow(Ui shop, ShopCarousel carousel)
@@ -73,37 +75,42 @@ public static class ShopBuilder
         return slot;
     }
 
-    private static void BuildBar(Ui shop, ShopCarousel carousel, out Button refresh, out Button refreshAd)
+    private static void BuildBar(Ui shop, ShopCarousel carousel, out Button refresh, out Button refreshAd, out Button battle)
     {
         var bar = shop.Child("Bar").Anchors(GameHelper.HorizontalStretchBottomAnchor).Pivot(0.5f, 0f)
             .At(0f, BarBottom).Size(-2f * SideInset, BarHeight);
 
-        var coins = bar.Child("Coins").Anchors(GameHelper.MiddleLeftAnchor).Pivot(0f, 0.5f).At(0f, 0f).Size(300f, 92f)
+        var coins = bar.Child("Coins").Anchors(GameHelper.MiddleLeftAnchor).Pivot(0f, 0.5f).At(0f, 0f).Size(CoinsWidth, 92f)
             .Image(SpriteCatalog.UiPrefix + "HeaderSlot", Palette.ToColor(Palette.Navy), sliced: true);
         coins.Child("Icon").Anchors(GameHelper.MiddleLeftAnchor).At(40f, 0f).Size(96f, 96f)
             .Image(SpriteCatalog.ResourceIcon(nameof(ResourceType.Silver)), Palette.ToColor(Palette.Silver));
         carousel.coinText = Label(coins.Child("Text").Stretch(96f, 24f, 0f, 0f), "0", 56f, TextAlignment.Right);
 
-        var refreshAdButton = ButtonBase(bar, "Advert Reroll", "Blue", -(ButtonWidth + 24f), () => GameController.Instance?.RefreshAd());
+        var refreshAdButton = ButtonBase(bar, "Advert Reroll", "Blue", -(ButtonWidth + 24f));
         refreshAdButton.Child("Advert").Anchors(GameHelper.MiddleLeftAnchor).At(64f, 4f).Size(72f, 72f)
             .Image(SpriteCatalog.Icon("Advert"), Palette.ToColor(Palette.Gold));
         Label(refreshAdButton.Child("Text").Stretch(112f, 20f, 0f, 8f), "x6", 56f, TextAlignment.Center);
         refreshAd = refreshAdButton.Get<Button>();
 
-        var refreshButton = ButtonBase(bar, "Reroll", "Green", 0f, () => GameController.Instance?.RefreshWithCoin());
+        var refreshButton = ButtonBase(bar, "Reroll", "Green", 0f);
         refreshButton.Child("Refresh").Anchors(GameHelper.MiddleLeftAnchor).At(58f, 4f).Size(68f, 68f)
             .Image(SpriteCatalog.Icon("Refresh"), Palette.ToColor(Palette.OffWhite));
         refreshButton.Child("Coin").Anchors(GameHelper.MiddleLeftAnchor).At(124f, 4f).Size(48f, 48f)
             .Image(SpriteCatalog.ResourceIcon(nameof(ResourceType.Silver)), Palette.ToColor(Palette.Silver));
         carousel.refreshPriceText = Label(refreshButton.Child("Price").Stretch(150f, 18f, 0f, 8f), "5", 52f, TextAlignment.Center);
         refresh = refreshButton.Get<Button>();
+
+        var battleButton = ButtonBase(bar, "Battle", "Red", -2f * (ButtonWidth + 24f), BattleButtonWidth);
+        Label(battleButton.Child("Text").Stretch(8f, 8f, 0f, 8f), "Battle", 52f, TextAlignment.Center);
+        battle = battleButton.Get<Button>();
     }
 
+    // The level's controller binds the buttons when the game starts, each with its click sound.
     /// <summary>A chunky button standing on the bar's right end, <paramref name="x"/> from it.</summary>
-    private static Ui ButtonBase(Ui bar, string name, string colour, float x, Action onClick) =>
-        bar.Child(name).Anchors(GameHelper.MiddleRightAnchor).Pivot(1f, 0.5f).At(x, 0f).Size(ButtonWidth, BarHeight)
+    private static Ui ButtonBase(Ui bar, string name, string colour, float x, float width = ButtonWidth) =>
+        bar.Child(name).Anchors(GameHelper.MiddleRightAnchor).Pivot(1f, 0.5f).At(x, 0f).Size(width, BarHeight)
             .Image(SpriteCatalog.Button(colour), Palette.ToColor(Palette.Emerald), sliced: true, raycast: true)
-            .Button(onClick);
+            .Button();
 
     /// <summary>The drop zone over the row, with its icon and price hidden until a board gear is lifted.</summary>
     private static GearSeller BuildSeller(Ui shop)

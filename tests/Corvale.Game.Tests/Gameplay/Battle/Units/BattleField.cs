@@ -14,7 +14,7 @@ internal sealed class BattleField : IDisposable
 {
     public BattleField()
     {
-        Game = new GameSession();
+        Game = new GameSession(GameSession.OnTheMenu());
         var scene = Game.Host.Scene;
         if (UnitRegistry.Instance is null)
         {
