@@ -2,7 +2,7 @@ namespace Corvale.App.Tests;
 
 /// <summary>
 /// The level's heads-up display in the real window, on the first wave's battle (<c>--scene battle</c>): the top bar
-/// over the battlefield with the pause button and the level's title, and the battle button at the shop's right end.
+/// over the battlefield with the pause button and the level's title, and the battle button on the shop's bar.
 /// </summary>
 public sealed class LevelHudWindowTests : IDisposable
 {
@@ -12,7 +12,7 @@ public sealed class LevelHudWindowTests : IDisposable
 
     [DisplayTheory]
     [InlineData(60)]
-    public void The_top_bar_carries_the_pause_button_and_the_title_and_the_shop_the_battle_button(int frames)
+    public void The_top_bar_carries_the_pause_button_and_the_title_over_the_battlefield_and_the_shop_its_battle_button(int frames)
     {
         var image = _shots.Take(frames);
 
@@ -25,8 +25,8 @@ public sealed class LevelHudWindowTests : IDisposable
         var title = new DesignBox(image, 380f, 1830f, 700f, 1900f);
         Assert.True(title.Count(IsWhite) > 60, "no level title in the top bar: " + title.Count(IsWhite));
 
-        var battle = new DesignBox(image, 860f, 160f, 1030f, 310f);
-        Assert.True(battle.Count(IsButtonRed) > battle.Pixels / 3, "no battle button at the shop's right end: " + battle.Count(IsButtonRed) + " of " + battle.Pixels);
+        var battle = new DesignBox(image, 320f, 45f, 480f, 110f);
+        Assert.True(battle.Count(IsButtonRed) > battle.Pixels / 3, "no battle button on the shop's bar: " + battle.Count(IsButtonRed) + " of " + battle.Pixels);
     }
 
     private static bool IsButtonBlue(byte r, byte g, byte b) => b > 200 && r < 120 && g is > 100 and < 190;

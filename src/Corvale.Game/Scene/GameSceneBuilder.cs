@@ -100,17 +100,13 @@ public static class GameSceneBuilder
         combat.enemyWallTopY = combat.enemyWallYTargetY + BattlefieldBuilder.FortressHeight / Screen.DesignPixelsPerUnit;
     }
 
-    // The slides move the top bar's neighbours, the wall's anchor and the statistics bar; the battle writes its troop count there.
+    // The level writes its title and wave counter on the top bar; the statistics bar slides with the board, and the
+    // battle writes its troop count there.
     private static void WireHud(GameController controller, LevelScreen level)
     {
         var hud = level.Hud;
-        controller.battleBtn = hud.BattleButton;
         controller.waveDisplay = hud.WaveDisplay;
         controller.levelDisplay = hud.LevelDisplay;
-        controller.topUI = hud.TopBar;
-        controller.outOfBound = hud.TopBar;
-        controller.topWall = level.Field.TopWall;
-        controller.wallAnchor = level.Field.WallAnchor;
         controller.gameStatisticsHolder = hud.StatisticsBar;
         controller.combatManager!.unitCapText = hud.UnitCapText;
     }
