@@ -13,6 +13,7 @@ public sealed class GameScene
     public required Ui Battlefield { get; init; }
     public required Ui LevelHud { get; init; }
     public required Gameplay.Battle.Battlefield Field { get; init; }
+    public required Gameplay.UI.LevelHud Hud { get; init; }
     public required Grid Grid { get; init; }
     public required Ui MainMenu { get; init; }
     public required Ui Popups { get; init; }

@@ -52,6 +52,7 @@ public static class GameSceneBuilder
             controller.gearSeller = level.Shop.Seller;
             controller.refreshBtn = level.Shop.RefreshButton;
             controller.refreshAdBtn = level.Shop.RefreshAdButton;
+            controller.battleBtn = level.Shop.BattleButton;
             controller.holder = level.Grid.Transform;
             controller.pickUpHolder = level.PickUpHolder.Transform;
             WireBattle(controller, level.Field);
@@ -71,6 +72,7 @@ public static class GameSceneBuilder
                 Battlefield = level.Battlefield,
                 LevelHud = level.LevelHud,
                 Field = level.Field,
+                Hud = level.Hud,
                 Grid = level.Grid,
                 MainMenu = menu.Canvas,
                 Popups = layers.Popups,
@@ -98,17 +100,13 @@ public static class GameSceneBuilder
         combat.enemyWallTopY = combat.enemyWallYTargetY + BattlefieldBuilder.FortressHeight / Screen.DesignPixelsPerUnit;
     }
 
-    // The slides move the top bar's neighbours, the wall's anchor and the statistics bar; the battle writes its troop count there.
+    // The level writes its title and wave counter on the top bar; the statistics bar slides with the board, and the
+    // battle writes its troop count there.
     private static void WireHud(GameController controller, LevelScreen level)
     {
         var hud = level.Hud;
-        controller.battleBtn = hud.BattleButton;
         controller.waveDisplay = hud.WaveDisplay;
         controller.levelDisplay = hud.LevelDisplay;
-        controller.topUI = hud.TopBar;
-        controller.outOfBound = hud.TopBar;
-        controller.topWall = level.Field.TopWall;
-        controller.wallAnchor = level.Field.WallAnchor;
         controller.gameStatisticsHolder = hud.StatisticsBar;
         controller.combatManager!.unitCapText = hud.UnitCapText;
     }

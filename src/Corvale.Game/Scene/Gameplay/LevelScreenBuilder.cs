@@ -24,7 +24,7 @@ public static class LevelScreenBuilder
         var counterInfoButton = CounterInfoBuilder.Build(levelHud);
         var pickUpHolder = DragLayerBuilder.Build();
         var field = BattlefieldBuilder.Build(battlefield, levelHud, BoardBuilder.PreparationY + BoardBuilder.Height);
-        var hud = LevelHudBuilder.Build(levelHud, Ui.Of(shop.Carousel.SceneObject));
+        var hud = LevelHudBuilder.Build(levelHud);
         return new LevelScreen(battlefield, levelHud, grid, shop, gearDescription, counterInfoButton, pickUpHolder, field, hud);
     }
 }

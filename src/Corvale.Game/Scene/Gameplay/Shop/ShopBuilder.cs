@@ -12,9 +12,8 @@ namespace CorvaleGame.SceneSetup.Gameplay.Shop;
 
 /// <summary>
 /// The shop at the foot of the level screen, under the board: a wooden counter with the row of three slots, and under
-/// it the coins and the two reroll buttons (coins, with its price; an advert, for six items). The seller's drop zone
-/// lies over the row and shows only while a board gear is lifted. The battle button stands over the bar's right end, on
-/// the heads-up layer (<see cref="UI.LevelHudBuilder"/>).
+/// it the coins, the battle button and the two reroll buttons (coins, with its price; an advert, for six items). The seller's drop zone
+/// lies over the row and shows only while a board gear is lifted.
 /// </summary>
 public static class ShopBuilder
 {
@@ -31,6 +30,7 @@ public static class ShopBuilder
     private const float SideInset = 30f;
     private const float ButtonWidth = 250f;
     private const float CoinsWidth = 260f;
+    private const float BattleButtonWidth = 204f;
 
     public static ShopRow Build(Ui levelHud)
     {
@@ -39,9 +39,9 @@ public static class ShopBuilder
 
         var carousel = shop.Add<ShopCarousel>();
         BuildRow(shop, carousel);
-        BuildBar(shop, carousel, out var refresh, out var refreshAd);
+        BuildBar(shop, carousel, out var refresh, out var refreshAd, out var battle);
         var seller = BuildSeller(shop);
-        return new ShopRow(carousel, seller, refresh, refreshAd);
+        return new ShopRow(carousel, seller, refresh, refreshAd, battle);
     }
 
     private static void BuildRow(Ui shop, ShopCarousel carousel)
@@ -75,7 +75,7 @@ public static class ShopBuilder
         return slot;
     }
 
-    private static void BuildBar(Ui shop, ShopCarousel carousel, out Button refresh, out Button refreshAd)
+    private static void BuildBar(Ui shop, ShopCarousel carousel, out Button refresh, out Button refreshAd, out Button battle)
     {
         var bar = shop.Child("Bar").Anchors(GameHelper.HorizontalStretchBottomAnchor).Pivot(0.5f, 0f)
             .At(0f, BarBottom).Size(-2f * SideInset, BarHeight);
@@ -99,12 +99,16 @@ public static class ShopBuilder
             .Image(SpriteCatalog.ResourceIcon(nameof(ResourceType.Silver)), Palette.ToColor(Palette.Silver));
         carousel.refreshPriceText = Label(refreshButton.Child("Price").Stretch(150f, 18f, 0f, 8f), "5", 52f, TextAlignment.Center);
         refresh = refreshButton.Get<Button>();
+
+        var battleButton = ButtonBase(bar, "Battle", "Red", -2f * (ButtonWidth + 24f), BattleButtonWidth);
+        Label(battleButton.Child("Text").Stretch(8f, 8f, 0f, 8f), "Battle", 52f, TextAlignment.Center);
+        battle = battleButton.Get<Button>();
     }
 
     // The level's controller binds the buttons when the game starts, each with its click sound.
     /// <summary>A chunky button standing on the bar's right end, <paramref name="x"/> from it.</summary>
-    private static Ui ButtonBase(Ui bar, string name, string colour, float x) =>
-        bar.Child(name).Anchors(GameHelper.MiddleRightAnchor).Pivot(1f, 0.5f).At(x, 0f).Size(ButtonWidth, BarHeight)
+    private static Ui ButtonBase(Ui bar, string name, string colour, float x, float width = ButtonWidth) =>
+        bar.Child(name).Anchors(GameHelper.MiddleRightAnchor).Pivot(1f, 0.5f).At(x, 0f).Size(width, BarHeight)
             .Image(SpriteCatalog.Button(colour), Palette.ToColor(Palette.Emerald), sliced: true, raycast: true)
             .Button();
 

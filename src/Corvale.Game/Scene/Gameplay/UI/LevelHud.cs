@@ -7,4 +7,4 @@ namespace CorvaleGame.SceneSetup.Gameplay.UI;
 public sealed record LevelHud(
     UIController Controller, RectTransform TopBar, Text LevelDisplay, Text WaveDisplay, GameSpeedChanger SpeedChanger,
     Button BuffButton, SceneObject PausePanel, SceneObject BossWarning, RectTransform StatisticsBar, Text UnitCapText,
-    Button BattleButton, WinPanel WinPanel, LosePanel LosePanel);
+    WinPanel WinPanel, LosePanel LosePanel);

@@ -12,23 +12,20 @@ namespace CorvaleGame.SceneSetup.Gameplay.UI;
 /// <summary>
 /// The level's heads-up display. The top bar over the battlefield holds, from the left, the pause and timed-buff
 /// buttons, the level's title over its wave counter, and the battle speed with the time its speed-up has left. The
-/// troop count rides just above the board, on the castle wall between its middle and right gates; the battle button
-/// stands at the shop's right end, beside its row. The boss warning crosses the battlefield; the pause panel and the
+/// troop count rides just above the board, on the castle wall between its middle and right gates. The boss warning crosses the battlefield; the pause panel and the
 /// two end panels lie over everything of the level on a canvas of their own.
 /// </summary>
 public static class LevelHudBuilder
 {
     public const float ButtonSide = 120f;
     public const float SpeedButtonWidth = 160f;
-    public const float BattleButtonWidth = 210f;
-    public const float BattleButtonHeight = 176f;
 
     /// <summary>The troop count's plate, from the board's bottom edge: over the wall just above the board.</summary>
     public const float UnitCapY = BoardBuilder.Height + 56f;
 
     private const float SideInset = 30f;
 
-    public static LevelHud Build(Ui levelHud, Ui shop)
+    public static LevelHud Build(Ui levelHud)
     {
         var topBar = levelHud.Child("Top Bar").TopStrip(BattlefieldBuilder.TopBarHeight)
             .Image(SpriteCatalog.WhitePixel, Palette.ToColor(Palette.NavyDark));
@@ -55,13 +52,6 @@ public static class LevelHudBuilder
         unitCap.Child("Icon").Anchors(GameHelper.MiddleLeftAnchor).At(30f, 2f).Size(56f, 56f).Image(SpriteCatalog.Icon("Castle"), Palette.ToColor(Palette.Stone));
         var unitCapText = Label(unitCap.Child("Text").Stretch(64f, 14f, 0f, 0f), "0/0", 40f);
 
-        var battle = shop.Child("Battle Button").Anchors(GameHelper.BottomRightAnchor).Pivot(1f, 0f).At(-SideInset, 146f)
-            .Size(BattleButtonWidth, BattleButtonHeight)
-            .Image(SpriteCatalog.BattleButton, SpriteCatalog.Button("Red"), Palette.ToColor(Palette.White), sliced: true, raycast: true)
-            .Button();
-        battle.Child("Sword").Top(14f).Size(84f, 84f).Image(SpriteCatalog.Icon("Sword"), Palette.ToColor(Palette.Steel));
-        Label(battle.Child("Text").Anchors(GameHelper.HorizontalStretchBottomAnchor).Pivot(0.5f, 0f).At(0f, 18f).Size(0f, 60f), "Battle", 50f);
-
         var overlay = Ui.Canvas("Level Overlay Canvas", SortingOrders.LevelOverlay);
         var pausePanel = BuildPausePanel(overlay, out var pauseContinue, out var pauseExit);
         var winPanel = EndGamePanelBuilder.BuildWin(overlay);
@@ -78,7 +68,7 @@ public static class LevelHudBuilder
         controller.losePanel = losePanel;
 
         return new LevelHud(controller, topBar.Rect, levelDisplay, waveDisplay, speedChanger, buffButton.Get<Button>(), pausePanel.Object,
-            bossWarning.Object, statistics.Rect, unitCapText, battle.Get<Button>(), winPanel, losePanel);
+            bossWarning.Object, statistics.Rect, unitCapText, winPanel, losePanel);
     }
 
     private static GameSpeedChanger BuildSpeed(Ui topBar)
