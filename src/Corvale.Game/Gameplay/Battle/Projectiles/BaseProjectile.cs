@@ -24,7 +24,7 @@ public class BaseProjectile : Poolable
 
     protected int _dmg;
     protected float _knockback;
-    protected DamageInfo _damageSource = new();
+    protected DamageInfo _damageSource;
     protected Vector2 _startPosition;
     protected Side _targetSide;
     protected bool _piercing;
@@ -32,8 +32,22 @@ public class BaseProjectile : Poolable
     protected int _flight;
     protected Dictionary<Stat, float>? _additionalStats;
 
+    // The shot's own hit record, so that a shot allocates none; a launch may still bring one of its own.
+    private readonly DamageInfo _ownRecord = new();
     private Action<Collider2D>? _onProjectileHit;
     private bool _listening;
+
+    public BaseProjectile() => _damageSource = _ownRecord;
+
+    /// <summary>The projectile's own hit record, cleared, for the shot about to be launched; one flight at a time.</summary>
+    public DamageInfo ShotRecord(BaseUnit attacker, DamageType damageType)
+    {
+        _ownRecord.attacker = attacker;
+        _ownRecord.damageType = damageType;
+        _ownRecord.dmg = 0;
+        _ownRecord.isCritical = false;
+        return _ownRecord;
+    }
 
     public virtual void Launch(Vector2 direction, float speed, int initialDamage, float knockback, DamageInfo damageSource,
         Side targetSide, bool piercing, Dictionary<Stat, float>? additionalStats)

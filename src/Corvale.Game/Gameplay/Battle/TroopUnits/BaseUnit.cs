@@ -67,6 +67,13 @@ public abstract partial class BaseUnit : Poolable, IDamageable
 
     // Counts the drops of the hp bar's trailing fill: a drop stops at its next step once a newer one has started.
     private int _hpDrop;
+
+    // The records the unit hands its skills and its targets, lent for one call each so that a hit allocates none.
+    private readonly RecordPool<DamageInfo> _hitRecords = new(static () => new DamageInfo());
+    private readonly RecordPool<DamageTakenParam> _takenRecords = new(static () => new DamageTakenParam());
+    private readonly RecordPool<DamageOutputParam> _outputRecords = new(static () => new DamageOutputParam());
+    private readonly RecordPool<DamageInfoParam> _infoRecords = new(static () => new DamageInfoParam());
+    private readonly RecordPool<UnitSkillTriggeredParam> _skillRecords = new(static () => new UnitSkillTriggeredParam());
     private Action<int>? _skillActivatedHandler;
 
     /// <summary>Raised after the unit lost hit points to a hit.</summary>
@@ -405,7 +412,7 @@ public abstract partial class BaseUnit : Poolable, IDamageable
             _rb.Velocity = Vector2.Zero;
         }
 
-        TriggerUnitEvent(UnitTrigger.OnDeath, new DamageInfoParam(damageInfo));
+        TriggerDamageInfo(UnitTrigger.OnDeath, damageInfo);
         SoundAndVibrateController.Instance?.PlaySound(dieSound);
         CleanUp();
         Shield = 0;
@@ -464,6 +471,41 @@ public abstract partial class BaseUnit : Poolable, IDamageable
         }
     }
 
+    /// <summary>Offers a hit and its target to the skills; the record is the unit's again once they have seen it.</summary>
+    protected internal void TriggerHit(UnitTrigger trigger, IDamageable target, DamageInfo damageInfo)
+    {
+        var param = _takenRecords.Rent().Set(target, damageInfo);
+        TriggerUnitEvent(trigger, param);
+        _takenRecords.Return(param);
+    }
+
+    protected void TriggerDamageOutput(UnitTrigger trigger, DamageOutput damageOutput)
+    {
+        var param = _outputRecords.Rent().Set(damageOutput);
+        TriggerUnitEvent(trigger, param);
+        _outputRecords.Return(param);
+    }
+
+    protected void TriggerDamageInfo(UnitTrigger trigger, DamageInfo damageInfo)
+    {
+        var param = _infoRecords.Rent().Set(damageInfo);
+        TriggerUnitEvent(trigger, param);
+        _infoRecords.Return(param);
+    }
+
+    /// <summary>A hit record of the unit's own for one hit it deals or passes on; give it back with <see cref="ReturnHitRecord"/>.</summary>
+    protected DamageInfo RentHitRecord(BaseUnit attacker, DamageType damageType, int damage, bool isCritical)
+    {
+        var record = _hitRecords.Rent();
+        record.attacker = attacker;
+        record.damageType = damageType;
+        record.dmg = damage;
+        record.isCritical = isCritical;
+        return record;
+    }
+
+    protected void ReturnHitRecord(DamageInfo record) => _hitRecords.Return(record);
+
     protected void RaiseOnHit() => onHit?.Invoke(this);
 
     protected void RaiseOnHeal(int amount) => onHeal?.Invoke(this, amount);
@@ -499,8 +541,15 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     private void OnSkillActivated(int skillId)
     {
         SoundAndVibrateController.Instance?.PlaySound(SoundName.DefaultSkillCast);
-        TriggerUnitEvent(UnitTrigger.OnSkillUsed, new UnitSkillTriggeredParam(this, skillId));
+        TriggerSkillUsed(UnitTrigger.OnSkillUsed, this, skillId);
         EventDispatcher.Dispatch(new UnitSkillActivatedEvent(this, skillId));
+    }
+
+    private void TriggerSkillUsed(UnitTrigger trigger, BaseUnit unit, int skillId)
+    {
+        var param = _skillRecords.Rent().Set(unit, skillId);
+        TriggerUnitEvent(trigger, param);
+        _skillRecords.Return(param);
     }
 
     private void OnOtherUnitSkillActivated(UnitSkillActivatedEvent evt)
@@ -511,7 +560,7 @@ public abstract partial class BaseUnit : Poolable, IDamageable
         }
 
         var trigger = evt.Unit.GetSide() == _side ? UnitTrigger.OnAllySkillUsed : UnitTrigger.OnEnemySkillUsed;
-        TriggerUnitEvent(trigger, new UnitSkillTriggeredParam(evt.Unit, evt.SkillId));
+        TriggerSkillUsed(trigger, evt.Unit, evt.SkillId);
     }
 
     // Ends the life's loops, skills, conditions and bar animation; shared by death, removal and destruction.

@@ -101,7 +101,7 @@ public class BaseWall : BaseUnit
         wallRenderChanger?.SceneObject.SetActive(false);
         shattered?.SetActive(true);
         EventDispatcher.Dispatch(new UnitDieEvent(this, damageInfo));
-        TriggerUnitEvent(UnitTrigger.OnDeath, new DamageInfoParam(damageInfo));
+        TriggerDamageInfo(UnitTrigger.OnDeath, damageInfo);
         SoundAndVibrateController.Instance?.PlaySound(SoundName.CastleShattered);
         // Clearing the skills also ends a running repair immunity; the wall stays in the scene, never pooled.
         CleanUp();
