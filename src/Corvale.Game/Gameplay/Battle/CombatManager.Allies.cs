@@ -81,9 +81,9 @@ public partial class CombatManager
     {
         var computed = TroopStatCalculator.GetTroopStats(troopId, troopLevel.level, troopLevel.star);
         var record = DataConfigManager.GetUnitData(troopId);
-        unit.SceneObject.Name = string.Format("{0}_{1}", record.name, troopId);
+        unit.NameAfter(record.name, troopId);
 
-        var stats = new Dictionary<Stat, float>(computed.stats);
+        var stats = unit.RefillStats(computed.stats);
         if (evolved)
         {
             stats[Stat.Atk] = stats.GetValueOrDefault(Stat.Atk) * EvolvedStatsMultiplier;
@@ -93,8 +93,10 @@ public partial class CombatManager
         functionGearController?.CheckTroopStats(spawnGear, unit, stats);
 
         // The skill factory builds the unlocked skills; until it comes an ally has only the shared ones.
-        var skills = new List<BaseSkill>(GetGlobballyApplySkillsForTroops(false));
-        unit.SetSkills(skills);
+        _spawnSkills.Clear();
+        _spawnSkills.AddRange(GetGlobballyApplySkillsForTroops(false));
+        unit.SetSkills(_spawnSkills);
+        _spawnSkills.Clear();
         unit.SetData(record, stats);
     }
 

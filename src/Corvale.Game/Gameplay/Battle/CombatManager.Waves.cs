@@ -164,11 +164,14 @@ public partial class CombatManager
         unit.Transform.Position = new Vector3(gateX, spawnY, 0f);
         unit.SetSide(Side.Enemy);
         unit.SetTargetSide(Side.Player);
-        unit.SetSkills(BuildEnemySkills(unit));
+        BuildEnemySkills(unit, _spawnSkills);
+        unit.SetSkills(_spawnSkills);
+        _spawnSkills.Clear();
 
         var record = DataConfigManager.GetUnitData(enemyId);
-        unit.SceneObject.Name = string.Format("{0}_{1}", record.name, enemyId);
-        var stats = GetEnemyStats(record, level);
+        unit.NameAfter(record.name, enemyId);
+        // The unit's own copy: the calculator keeps its results, and the wave's multipliers are this unit's.
+        var stats = unit.RefillStats(TroopStatCalculator.GetEnemyTroopStats(record.id, level));
         stats[Stat.Atk] = stats.GetValueOrDefault(Stat.Atk) * atkMultiplier;
         stats[Stat.Hp] = stats.GetValueOrDefault(Stat.Hp) * hpMultiplier;
         unit.SetData(record, stats);
@@ -178,10 +181,6 @@ public partial class CombatManager
         _aliveEnemies.Add(unit);
     }
 
-    // A copy: the calculator keeps its results, and the wave's multipliers are applied to this unit's own stats.
-    private static Dictionary<Stat, float> GetEnemyStats(UnitData record, int level) =>
-        new(TroopStatCalculator.GetEnemyTroopStats(record.id, level));
-
     // Skills are built by the skill factory, which comes later; an enemy fights without them meanwhile.
-    private static List<BaseSkill> BuildEnemySkills(BaseUnit unit) => new();
+    private static void BuildEnemySkills(BaseUnit unit, List<BaseSkill> skills) => skills.Clear();
 }

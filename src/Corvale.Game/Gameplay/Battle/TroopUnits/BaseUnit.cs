@@ -65,6 +65,11 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     // The unit's stats before skill boosts; owned by the unit once it has them.
     protected Dictionary<Stat, float> _applyingStats = new();
 
+    // Refilled at each spawn, so that a pooled unit's new life allocates no stats of its own.
+    private readonly Dictionary<Stat, float> _ownStats = new();
+    private string? _namedAfter;
+    private int _namedId;
+
     // Counts the drops of the hp bar's trailing fill: a drop stops at its next step once a newer one has started.
     private int _hpDrop;
 
@@ -74,6 +79,7 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     private readonly RecordPool<DamageOutputParam> _outputRecords = new(static () => new DamageOutputParam());
     private readonly RecordPool<DamageInfoParam> _infoRecords = new(static () => new DamageInfoParam());
     private readonly RecordPool<UnitSkillTriggeredParam> _skillRecords = new(static () => new UnitSkillTriggeredParam());
+    private UnitDieEvent? _deathRecord;
     private Action<int>? _skillActivatedHandler;
 
     /// <summary>Raised after the unit lost hit points to a hit.</summary>
@@ -190,6 +196,34 @@ public abstract partial class BaseUnit : Poolable, IDamageable
         _unitData = unitData;
         _applyingStats = applyingStats;
         attackAggro?.SetRange(GetStat(Stat.Range, 0f) * RangeMultiplier);
+    }
+
+    /// <summary>
+    /// The unit's own stats dictionary refilled with <paramref name="source"/>, for a spawn to adjust and give to
+    /// <see cref="SetData"/>; only between lives, as it empties the stats the last life had.
+    /// </summary>
+    public Dictionary<Stat, float> RefillStats(Dictionary<Stat, float> source)
+    {
+        _ownStats.Clear();
+        foreach (var (stat, value) in source)
+        {
+            _ownStats[stat] = value;
+        }
+
+        return _ownStats;
+    }
+
+    /// <summary>Names the object "record name_id"; the name is built again only when either changes.</summary>
+    public void NameAfter(string recordName, int id)
+    {
+        if (ReferenceEquals(recordName, _namedAfter) && id == _namedId)
+        {
+            return;
+        }
+
+        SceneObject.Name = string.Format("{0}_{1}", recordName, id);
+        _namedAfter = recordName;
+        _namedId = id;
     }
 
     public void SetSkills(List<BaseSkill> skills)
@@ -405,7 +439,7 @@ public abstract partial class BaseUnit : Poolable, IDamageable
 
     public virtual void OnUnitDie(DamageInfo damageInfo)
     {
-        EventDispatcher.Dispatch(new UnitDieEvent(this, damageInfo));
+        EventDispatcher.Dispatch(DeathRecord(damageInfo));
         SetTargetable(false);
         if (_rb is not null)
         {
@@ -505,6 +539,10 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     }
 
     protected void ReturnHitRecord(DamageInfo record) => _hitRecords.Return(record);
+
+    // A unit dies once a life, so one record serves all its deaths.
+    protected UnitDieEvent DeathRecord(DamageInfo killingHit) =>
+        (_deathRecord ??= new UnitDieEvent(this, killingHit)).For(killingHit);
 
     protected void RaiseOnHit() => onHit?.Invoke(this);
 
