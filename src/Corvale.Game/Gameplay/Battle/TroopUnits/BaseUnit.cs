@@ -1,7 +1,6 @@
 using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Physics;
-using Corvale.Engine.Tasks;
 using Corvale.Engine.UI;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
@@ -72,6 +71,14 @@ public abstract partial class BaseUnit : Poolable, IDamageable
 
     // Counts the drops of the hp bar's trailing fill: a drop stops at its next step once a newer one has started.
     private int _hpDrop;
+    private FrameStepper? _dropStepper;
+    private int _dropOf;
+    private double _dropUntil;
+    private bool _dropAnimating;
+    private float _dropStart;
+    private float _dropTarget;
+    private float _dropDuration;
+    private float _dropElapsed;
 
     // The records the unit hands its skills and its targets, lent for one call each so that a hit allocates none.
     private readonly RecordPool<DamageInfo> _hitRecords = new(static () => new DamageInfo());
@@ -648,42 +655,53 @@ public abstract partial class BaseUnit : Poolable, IDamageable
         _hpDrop++;
         if (SceneObject.ActiveInHierarchy)
         {
-            DropHpFill(_hpDrop).Forget();
+            _dropOf = _hpDrop;
+            _dropUntil = FrameStepper.DelayEnd(delayBeforeDrop);
+            _dropAnimating = false;
+            (_dropStepper ??= new FrameStepper(StepHpDrop)).Start();
         }
     }
 
     // A body put away ends its drop, as it would end any routine of its own.
-    private bool HpDropOver(int drop) => drop != _hpDrop || !SceneObject.ActiveInHierarchy;
+    private bool HpDropOver() => _dropOf != _hpDrop || !SceneObject.ActiveInHierarchy;
 
-    private async FrameJob DropHpFill(int drop)
+    // One frame of the trailing fill: a short wait, then a slide down to the fill's width, never a climb.
+    private bool StepHpDrop()
     {
-        await FrameTask.DelaySeconds(delayBeforeDrop);
-        if (HpDropOver(drop))
+        if (!_dropAnimating)
         {
-            return;
-        }
-
-        var start = hpDropFill!.Rect.Width;
-        var target = hpFill!.Rect.Width;
-        var duration = Math.Min(Math.Abs(start - target) * dropTimeEachUnit, maxDropClamp);
-
-        // A bar that must grow jumps; a bar already at its target has nothing to animate (and no time to divide by).
-        if (start > target && duration > 0f)
-        {
-            var elapsed = 0f;
-            while (elapsed < duration)
+            if (!FrameStepper.DelayOver(_dropUntil))
             {
-                elapsed += Time.DeltaTime;
-                var width = start + (target - start) * Math.Min(elapsed / duration, 1f);
-                hpDropFill.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, Math.Clamp(width, target, start));
-                await FrameTask.NextFrame();
-                if (HpDropOver(drop))
-                {
-                    return;
-                }
+                return true;
             }
+
+            if (HpDropOver())
+            {
+                return false;
+            }
+
+            _dropStart = hpDropFill!.Rect.Width;
+            _dropTarget = hpFill!.Rect.Width;
+            _dropDuration = Math.Min(Math.Abs(_dropStart - _dropTarget) * dropTimeEachUnit, maxDropClamp);
+            _dropElapsed = 0f;
+
+            // A bar that must grow jumps; a bar already at its target has nothing to animate (and no time to divide by).
+            _dropAnimating = _dropStart > _dropTarget && _dropDuration > 0f;
+        }
+        else if (HpDropOver())
+        {
+            return false;
         }
 
-        hpDropFill.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, target);
+        if (_dropAnimating && _dropElapsed < _dropDuration)
+        {
+            _dropElapsed += Time.DeltaTime;
+            var width = _dropStart + (_dropTarget - _dropStart) * Math.Min(_dropElapsed / _dropDuration, 1f);
+            hpDropFill!.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, Math.Clamp(width, _dropTarget, _dropStart));
+            return true;
+        }
+
+        hpDropFill!.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, _dropTarget);
+        return false;
     }
 }
