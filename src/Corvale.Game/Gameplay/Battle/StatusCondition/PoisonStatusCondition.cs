@@ -63,7 +63,7 @@ public class PoisonStatusCondition : StatusCondition
         SpreadOnDeath();
     }
 
-    private async Task TickRoutine(CancellationToken token)
+    private async FrameJob TickRoutine(CancellationToken token)
     {
         var elapsed = 0f;
         while (elapsed < _duration)

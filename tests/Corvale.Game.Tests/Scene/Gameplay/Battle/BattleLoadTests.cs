@@ -15,7 +15,8 @@ public sealed class BattleLoadTests : IDisposable
     private const int WarmUpFrames = 3000;
     private const int MeasuredFrames = 600;
 
-    // Hit points no fight of the measured frames wears down: the units' lives outlast them.
+    // Hit points no frame's blows wear down; restored every frame, as a blow by a percent of the maximum (poison) or
+    // a fall of meteors would wear down any store of them over the measured frames.
     private const int Toughness = 100_000_000;
 
     private const int NumbersAhead = 400;
@@ -44,7 +45,11 @@ public sealed class BattleLoadTests : IDisposable
         GrowPool<HpChangeDisplay>(PoolIdentifier.HpText, NumbersAhead);
 
         // No death and no spawn from here on.
-        _game.StepFrames(SettleFrames);
+        for (var frame = 0; frame < SettleFrames; frame++)
+        {
+            _game.Step();
+            Restore(units);
+        }
 
         // The recording audio backend keeps what it heard in a growing list; emptied here, it has room for what follows.
         _game.Audio.Clear();
@@ -59,6 +64,7 @@ public sealed class BattleLoadTests : IDisposable
             var before = GC.GetAllocatedBytesForCurrentThread();
             _game.Step();
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Restore(units);
             shots = Math.Max(shots, Active<BaseProjectile>());
             numbers = Math.Max(numbers, Active<HpChangeDisplay>());
         }
@@ -79,6 +85,16 @@ public sealed class BattleLoadTests : IDisposable
         var spawnY = _game.Scene.Field.Fortress.Transform.Position.Y - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit;
         BattleLoad.Begin(60, 60, spawnY);
         return GameController.Instance!.CombatManager!;
+    }
+
+    // Between frames, outside what is measured: the units fight on at full strength, their blows still dealt and
+    // counted.
+    private static void Restore(List<BaseUnit> units)
+    {
+        foreach (var unit in units)
+        {
+            unit.Hp = unit.MaxHp;
+        }
     }
 
     private static long TotalDamage(List<BaseUnit> units)

@@ -74,7 +74,7 @@ public class ShootExtraArrow : BaseSkill
         _charger.ChargeAndCast(ChargeTime, () => Volley(shooter, target.Transform, baseDmg, 0f, token).Forget());
     }
 
-    private async Task Volley(IShoot shooter, Transform target, int baseDmg, float delay, CancellationToken token)
+    private async FrameJob Volley(IShoot shooter, Transform target, int baseDmg, float delay, CancellationToken token)
     {
         if (delay > 0f)
         {

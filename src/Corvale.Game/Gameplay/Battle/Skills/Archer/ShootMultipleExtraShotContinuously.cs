@@ -50,7 +50,7 @@ public class ShootMultipleExtraShotContinuously : BaseSkill
         ShootLoop(_cancellationTokenSource.Token).Forget();
     }
 
-    private async Task ShootLoop(CancellationToken token)
+    private async FrameJob ShootLoop(CancellationToken token)
     {
         if (_owner is not IShoot shooter)
         {
@@ -64,7 +64,7 @@ public class ShootMultipleExtraShotContinuously : BaseSkill
         }
     }
 
-    private async Task Volley(IShoot shooter, CancellationToken token)
+    private async FrameJob Volley(IShoot shooter, CancellationToken token)
     {
         var alive = GameController.Instance?.CombatManager?.GetAliveUnits(_owner!.GetTargetSide());
         if (alive is null || alive.Count == 0)

@@ -70,7 +70,7 @@ public class AxeSwingSkill : BaseSkill
         Whirl(_hitArea, _cancellationTokenSource).Forget();
     }
 
-    private async Task Whirl(IHitboxDamage hitArea, CancellationTokenSource source)
+    private async FrameJob Whirl(IHitboxDamage hitArea, CancellationTokenSource source)
     {
         try
         {

@@ -86,7 +86,7 @@ public class DamageAOE : Poolable
         hitBox.TriggerEnter += _onDetected;
     }
 
-    private async Task ExistTimer(CancellationToken token)
+    private async FrameJob ExistTimer(CancellationToken token)
     {
         await FrameTask.DelaySeconds(existTime, cancellationToken: token);
         if (token.IsCancellationRequested)

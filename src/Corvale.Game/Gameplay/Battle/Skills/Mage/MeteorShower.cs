@@ -69,7 +69,7 @@ public class MeteorShower : Poolable
         _info = null;
     }
 
-    private async Task SpawnMeteors(int meteorCount, CancellationTokenSource source)
+    private async FrameJob SpawnMeteors(int meteorCount, CancellationTokenSource source)
     {
         var token = source.Token;
         for (var i = 0; i < meteorCount; i++)

@@ -52,7 +52,7 @@ public class MeteorStrike : BaseSkill
         CastLoop(_skillCancellation.Token).Forget();
     }
 
-    private async Task CastLoop(CancellationToken token)
+    private async FrameJob CastLoop(CancellationToken token)
     {
         _hasTarget ??= HasTarget;
         while (true)

@@ -82,7 +82,7 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
         Thrust(_owner, _cancellationTokenSource.Token).Forget();
     }
 
-    private async Task Thrust(BaseUnit owner, CancellationToken token)
+    private async FrameJob Thrust(BaseUnit owner, CancellationToken token)
     {
         _onSkillActivated?.Invoke(ID);
         var atk = owner.GetStat(Stat.Atk, 0f);
