@@ -86,6 +86,7 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     private readonly RecordPool<DamageOutputParam> _outputRecords = new(static () => new DamageOutputParam());
     private readonly RecordPool<DamageInfoParam> _infoRecords = new(static () => new DamageInfoParam());
     private readonly RecordPool<UnitSkillTriggeredParam> _skillRecords = new(static () => new UnitSkillTriggeredParam());
+    private readonly RecordPool<UnitSkillActivatedEvent> _activationRecords = new(static () => new UnitSkillActivatedEvent());
     private UnitDieEvent? _deathRecord;
     private Action<int>? _skillActivatedHandler;
 
@@ -535,7 +536,7 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     }
 
     /// <summary>A hit record of the unit's own for one hit it deals or passes on; give it back with <see cref="ReturnHitRecord"/>.</summary>
-    protected DamageInfo RentHitRecord(BaseUnit attacker, DamageType damageType, int damage, bool isCritical)
+    protected internal DamageInfo RentHitRecord(BaseUnit attacker, DamageType damageType, int damage, bool isCritical)
     {
         var record = _hitRecords.Rent();
         record.attacker = attacker;
@@ -545,7 +546,7 @@ public abstract partial class BaseUnit : Poolable, IDamageable
         return record;
     }
 
-    protected void ReturnHitRecord(DamageInfo record) => _hitRecords.Return(record);
+    protected internal void ReturnHitRecord(DamageInfo record) => _hitRecords.Return(record);
 
     // A unit dies once a life, so one record serves all its deaths.
     protected UnitDieEvent DeathRecord(DamageInfo killingHit) =>
@@ -587,7 +588,9 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     {
         SoundAndVibrateController.Instance?.PlaySound(SoundName.DefaultSkillCast);
         TriggerSkillUsed(UnitTrigger.OnSkillUsed, this, skillId);
-        EventDispatcher.Dispatch(new UnitSkillActivatedEvent(this, skillId));
+        var activation = _activationRecords.Rent().For(this, skillId);
+        EventDispatcher.Dispatch(activation);
+        _activationRecords.Return(activation);
     }
 
     private void TriggerSkillUsed(UnitTrigger trigger, BaseUnit unit, int skillId)

@@ -1,3 +1,4 @@
+using CorvaleGame;
 using CorvaleGame.Battle;
 
 namespace Corvale.Game.Tests.Gameplay.Battle.Units;
@@ -15,6 +16,8 @@ internal static class TriggerRecords
         dmg = info.dmg,
         isCritical = info.isCritical,
     };
+
+    public static UnitSkillActivatedEvent Copy(UnitSkillActivatedEvent activation) => new(activation.Unit, activation.SkillId);
 
     public static TriggerParam? Copy(TriggerParam? param) => param switch
     {
