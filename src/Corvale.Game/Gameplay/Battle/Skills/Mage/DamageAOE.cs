@@ -22,7 +22,9 @@ public class DamageAOE : Poolable
 
     private DamageInfo? _info;
     private Side _targetSide;
-    private CancellationTokenSource? _existCancellationTokenSource;
+    // The explosion's end, stepped once a frame rather than a timer and a token source per explosion.
+    private FrameStepper? _existence;
+    private double _existUntil;
     private Action<Collider2D>? _onDetected;
 
     // The hit handed to each receiver, refilled from the cast's record: a receiver writes its reduced damage back
@@ -49,9 +51,8 @@ public class DamageAOE : Poolable
     {
         Listen();
         SoundAndVibrateController.Instance?.PlaySound(SoundName.FireExplode);
-        CancelTimer();
-        _existCancellationTokenSource = new CancellationTokenSource();
-        ExistTimer(_existCancellationTokenSource.Token).Forget();
+        _existUntil = FrameStepper.DelayEnd(existTime);
+        (_existence ??= new FrameStepper(StepExistence)).Start();
     }
 
     protected override void OnDisable() => CancelTimer();
@@ -86,15 +87,15 @@ public class DamageAOE : Poolable
         hitBox.TriggerEnter += _onDetected;
     }
 
-    private async FrameJob ExistTimer(CancellationToken token)
+    private bool StepExistence()
     {
-        await FrameTask.DelaySeconds(existTime, cancellationToken: token);
-        if (token.IsCancellationRequested)
+        if (!FrameStepper.DelayOver(_existUntil))
         {
-            return;
+            return true;
         }
 
         UnPool();
+        return false;
     }
 
     private void OnDetected(Collider2D other)
@@ -116,15 +117,5 @@ public class DamageAOE : Poolable
         target.ReceiveDamage(_hit, out _);
     }
 
-    private void CancelTimer()
-    {
-        if (_existCancellationTokenSource is null)
-        {
-            return;
-        }
-
-        _existCancellationTokenSource.Cancel();
-        _existCancellationTokenSource.Dispose();
-        _existCancellationTokenSource = null;
-    }
+    private void CancelTimer() => _existence?.Stop();
 }
