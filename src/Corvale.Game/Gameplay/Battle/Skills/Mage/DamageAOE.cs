@@ -30,8 +30,9 @@ public class DamageAOE : Poolable
     // The hit handed to each receiver, refilled from the cast's record: a receiver writes its reduced damage back
     // into what it is given, and that must not lower what the next unit in the area takes.
     private readonly DamageInfo _hit = new();
+    private readonly DamageInfo _cast = new();
 
-    /// <summary>The cast's hit record, as the caller gave it; receivers never write into it.</summary>
+    /// <summary>The area's copy of the cast's hit record, taken when it was set off; receivers never write into it.</summary>
     public DamageInfo? Info => _info;
 
     public void SetEnable(DamageInfo info, Side targetSide, float radius)
@@ -42,7 +43,12 @@ public class DamageAOE : Poolable
             rendererTransform.LocalScale = new Vector3(radius, radius, radius);
         }
 
-        _info = info;
+        // A copy: the caster lends its record for this call only and fills it again for its next cast.
+        _cast.attacker = info.attacker;
+        _cast.damageType = info.damageType;
+        _cast.dmg = info.dmg;
+        _cast.isCritical = info.isCritical;
+        _info = _cast;
         _targetSide = targetSide;
         SceneObject.SetActive(true);
     }

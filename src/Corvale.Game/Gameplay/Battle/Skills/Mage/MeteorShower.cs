@@ -30,6 +30,7 @@ public class MeteorShower : Poolable
     // The series steps once a frame while live, checking its caster's token, instead of a linked token source and a
     // timer per shower.
     private FrameStepper? _series;
+    private readonly DamageInfo _cast = new();
     private CancellationToken _casterToken;
     private bool _live;
     private int _meteorCount;
@@ -58,7 +59,12 @@ public class MeteorShower : Poolable
         Stop();
         _target = target;
         _targetPosition = target.Position;
-        _info = info;
+        // A copy: the caster lends its record for this call only and fills it again for its next cast.
+        _cast.attacker = info.attacker;
+        _cast.damageType = info.damageType;
+        _cast.dmg = info.dmg;
+        _cast.isCritical = info.isCritical;
+        _info = _cast;
         _targetSide = targetSide;
         _radius = radius;
         _seriesDone = false;
