@@ -75,8 +75,12 @@ public class ShootExtraArrow : BaseSkill
             return;
         }
 
-        _charger.ChargeAndCast(ChargeTime, () => StartVolley(aim, baseDmg, 0f));
+        ChargeThenVolley(_charger, aim, baseDmg);
     }
+
+    // Apart from the attack's handler: a closure's captures are made where their scope begins, on every attack.
+    private void ChargeThenVolley(ICharging charger, Transform aim, int baseDmg) =>
+        charger.ChargeAndCast(ChargeTime, () => StartVolley(aim, baseDmg, 0f));
 
     // The first arrow at once when there is no wait, then one each interval.
     private void StartVolley(Transform target, int baseDmg, float delay)

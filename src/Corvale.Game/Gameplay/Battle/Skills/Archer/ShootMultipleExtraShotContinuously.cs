@@ -97,10 +97,14 @@ public class ShootMultipleExtraShotContinuously : BaseSkill
             }
             else
             {
-                _charger.ChargeAndCast(ChargeTime, () => shooter.SubsequentShoot(target.Transform, (int)damage, false, Vector2.Zero, null));
+                ChargeThenShoot(_charger, shooter, target.Transform, (int)damage);
             }
 
             await FrameTask.DelaySeconds(SecondsBetweenArrows, cancellationToken: token);
         }
     }
+
+    // Apart from the volley: a closure's captures are made where their scope begins, for every arrow.
+    private static void ChargeThenShoot(ICharging charger, IShoot shooter, Corvale.Engine.Transform target, int damage) =>
+        charger.ChargeAndCast(ChargeTime, () => shooter.SubsequentShoot(target, damage, false, Vector2.Zero, null));
 }
