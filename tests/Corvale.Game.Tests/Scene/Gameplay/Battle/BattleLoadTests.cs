@@ -30,9 +30,9 @@ public sealed class BattleLoadTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_busy_battle_of_units_that_outlive_the_measured_frames_allocates_nothing()
+    public void A_busy_battle_of_units_that_outlive_the_measured_frames_without_skills_allocates_nothing()
     {
-        var combat = Begin();
+        var combat = Begin(withSkills: false);
         _game.StepFrames(WarmUpFrames);
         var units = new List<BaseUnit>(combat.GetAliveUnits(Side.Player));
         units.AddRange(combat.GetAliveUnits(Side.Enemy));
@@ -79,11 +79,11 @@ public sealed class BattleLoadTests : IDisposable
         Assert.Equal(0, allocated);
     }
 
-    private CombatManager Begin()
+    private CombatManager Begin(bool withSkills)
     {
         _game.StepFrames(6);
         var spawnY = _game.Scene.Field.Fortress.Transform.Position.Y - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit;
-        BattleLoad.Begin(60, 60, spawnY);
+        BattleLoad.Begin(60, 60, spawnY, withSkills);
         return GameController.Instance!.CombatManager!;
     }
 
