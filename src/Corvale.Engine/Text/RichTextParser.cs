@@ -10,7 +10,7 @@ internal sealed class RichTextParser
     private readonly List<Color> _colors = new();
     private readonly List<(float Absolute, float Relative)> _sizes = new();
 
-    public void Parse(string text, Font font, bool richText, IInlineSpriteResolver? sprites, List<TextItem> into)
+    public void Parse(ReadOnlySpan<char> text, Font font, bool richText, IInlineSpriteResolver? sprites, List<TextItem> into)
     {
         into.Clear();
         _colors.Clear();
@@ -22,8 +22,9 @@ internal sealed class RichTextParser
             var c = text[i];
             if (richText && c == '<')
             {
-                var close = text.IndexOf('>', i + 1);
-                if (close > i && TryTag(text.AsSpan(i + 1, close - i - 1), ref bold, font, sprites, into))
+                var after = text[(i + 1)..].IndexOf('>');
+                var close = after < 0 ? -1 : i + 1 + after;
+                if (close > i && TryTag(text.Slice(i + 1, close - i - 1), ref bold, font, sprites, into))
                 {
                     i = close;
                     continue;

@@ -34,10 +34,10 @@ public sealed class TextLayout
     public static IInlineSpriteResolver? DefaultSpriteResolver { get; set; }
 
     /// <summary>Parses the text; <paramref name="sprites"/> null falls back to <see cref="DefaultSpriteResolver"/>.</summary>
-    public void SetText(string text, Font font, bool richText, IInlineSpriteResolver? sprites)
+    public void SetText(ReadOnlySpan<char> text, Font font, bool richText, IInlineSpriteResolver? sprites)
     {
         _font = font;
-        _parser.Parse(text ?? string.Empty, font, richText, sprites ?? DefaultSpriteResolver, _items);
+        _parser.Parse(text, font, richText, sprites ?? DefaultSpriteResolver, _items);
     }
 
     /// <summary>Width and height the text needs when wrapped at the arrangement's width (if it wraps).</summary>

@@ -41,7 +41,7 @@ public static class Time
     public static bool InFixedStep { get; private set; }
 
     /// <summary>Scaled seconds since start, in double precision (frame tasks measure delays on it).</summary>
-    internal static double TotalTimeExact { get; private set; }
+    public static double TotalTimeExact { get; private set; }
 
     internal static double UnscaledTotalTimeExact { get; private set; }
 

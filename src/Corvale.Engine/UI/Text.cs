@@ -15,7 +15,11 @@ public sealed class Text : Graphic, ILayoutElement
     private static readonly TextLayout MeasureLayout = new();
 
     private readonly TextLayout _layout = new();
-    private string _value = string.Empty;
+    // Null while a number set by SetNumber shows; its string is built only when someone reads Value.
+    private string? _value = string.Empty;
+    private char[]? _number;
+    private int _numberLength;
+    private long _numberValue;
     private Font? _font;
     private float _fontSize = 36f;
     private TextAlignment _alignment = TextAlignment.TopLeft;
@@ -43,15 +47,36 @@ public sealed class Text : Graphic, ILayoutElement
     /// <summary>The string shown (rich-text tags included).</summary>
     public string Value
     {
-        get => _value;
+        get => _value ??= new string(_number!, 0, _numberLength);
         set
         {
             value ??= string.Empty;
-            if (string.Equals(_value, value, StringComparison.Ordinal))
+            if (_value is not null ? string.Equals(_value, value, StringComparison.Ordinal) : Shown.SequenceEqual(value))
+            {
+                _value ??= value;
                 return;
+            }
+
             _value = value;
             ParseChanged();
         }
+    }
+
+    /// <summary>
+    /// Shows a whole number in invariant digits without making a string of it, for numbers that change every hit;
+    /// <see cref="Value"/> reads the same as after setting the number's text.
+    /// </summary>
+    public void SetNumber(long value)
+    {
+        if (_value is null && _numberValue == value)
+            return;
+        _number ??= new char[20];
+        value.TryFormat(_number, out _numberLength, default, System.Globalization.CultureInfo.InvariantCulture);
+        _numberValue = value;
+        var unchanged = _value is not null && _number.AsSpan(0, _numberLength).SequenceEqual(_value);
+        _value = null;
+        if (!unchanged)
+            ParseChanged();
     }
 
     public void SetText(string value) => Value = value;
@@ -238,7 +263,9 @@ public sealed class Text : Graphic, ILayoutElement
         return new Vector2(size.X + _margin.X + _margin.Z, size.Y + _margin.Y + _margin.W);
     }
 
-    protected override bool HasContent => _value.Length > 0;
+    protected override bool HasContent => Shown.Length > 0;
+
+    private ReadOnlySpan<char> Shown => _value is not null ? _value.AsSpan() : _number.AsSpan(0, _numberLength);
 
 
     private float NominalSize => _autoSize ? _fontSizeMax : _fontSize;
@@ -278,7 +305,7 @@ public sealed class Text : Graphic, ILayoutElement
     {
         if (!_parseDirty)
             return;
-        _layout.SetText(_value, Font, _richText, _spriteResolver);
+        _layout.SetText(Shown, Font, _richText, _spriteResolver);
         _parseDirty = false;
         _arrangeDirty = true;
         LayoutRebuildCount++;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Animation;
-using Corvale.Engine.Tasks;
 using Corvale.Engine.Tweening;
+using CorvaleGame.Battle;
 
 namespace CorvaleGame;
 
@@ -41,6 +41,10 @@ public class UnitHybridAnimation : Component, IUnitAnimation
     private Tween _currentColorTween;
     // Counts the flashes: a flash stops at its next step once a newer hit has started another.
     private int _flash;
+    private FrameStepper? _flashStepper;
+    private int _flashOf;
+    private double _flashPeakAt;
+    private bool _flashPeaked;
     private float _glow;
     private Func<float>? _glowGetter;
     private Action<float>? _glowSetter;
@@ -150,7 +154,7 @@ public class UnitHybridAnimation : Component, IUnitAnimation
         Calls |= UnitAnimationCalls.Hit;
         Init();
         StopFlash();
-        FlashAsync(_flash).Forget();
+        Flash();
     }
 
     private void Init()
@@ -186,20 +190,31 @@ public class UnitHybridAnimation : Component, IUnitAnimation
         pending?.Invoke();
     }
 
-    private async FrameJob FlashAsync(int flash)
+    // Up to the peak, then a frame after it back down; a newer flash takes over from an older one.
+    private void Flash()
     {
         SetGlow(START_STRENGTH);
         _currentColorTween = Tweens.To(_glowGetter!, _glowSetter!, MAX_STRENGTH, REACH_PEAK_TIME).SetEase(REACHING_PEAK_EASE);
-        await FrameTask.DelaySeconds(REACH_PEAK_TIME);
-        await FrameTask.NextFrame();
-        if (flash != _flash)
+        _flashOf = _flash;
+        _flashPeakAt = FrameStepper.DelayEnd(REACH_PEAK_TIME);
+        _flashPeaked = false;
+        (_flashStepper ??= new FrameStepper(StepFlash)).Start();
+    }
+
+    private bool StepFlash()
+    {
+        if (!_flashPeaked)
         {
-            return;
+            _flashPeaked = FrameStepper.DelayOver(_flashPeakAt);
+            return true;
         }
 
-        _currentColorTween = Tweens.To(_glowGetter!, _glowSetter!, START_STRENGTH, RETURN_TIME).SetEase(RETURN_EASE);
-        await FrameTask.DelaySeconds(RETURN_TIME);
-        await FrameTask.NextFrame();
+        if (_flashOf == _flash)
+        {
+            _currentColorTween = Tweens.To(_glowGetter!, _glowSetter!, START_STRENGTH, RETURN_TIME).SetEase(RETURN_EASE);
+        }
+
+        return false;
     }
 
     private void StopFlash()

@@ -81,6 +81,52 @@ public sealed class TextComponentTests : IDisposable
     }
 
     [Fact]
+    public void A_number_shows_and_reads_as_its_text_and_lays_out_only_when_it_changes()
+    {
+        var number = Label("", new Vector2(300, 80));
+        var written = Label("1200", new Vector2(300, 80));
+        number.SetNumber(1200);
+
+        Assert.Equal("1200", number.Value);
+        Assert.Equal(written.GetMesh().Vertices.ToArray(), number.GetMesh().Vertices.ToArray());
+        var count = UiText.LayoutRebuildCount;
+        number.SetNumber(1200);
+        number.Value = "1200";
+        number.SetNumber(1200);
+        _ = number.LineCount;
+        Assert.Equal(count, UiText.LayoutRebuildCount);
+
+        number.SetNumber(-35);
+        Assert.Equal("-35", number.Value);
+        number.Value = "Gone";
+        Assert.Equal("Gone", number.Value);
+    }
+
+    [Fact]
+    public void A_number_counting_down_every_frame_allocates_nothing()
+    {
+        var number = Label("", new Vector2(300, 80));
+        // Every pair of digits met once (a font keeps each glyph and kerning pair it has shown), then the count warm.
+        CountDown(number, 199, 200);
+        CountDown(number, 999_999_999, 300);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        CountDown(number, 999_999_000, 100);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("999998901", number.Value);
+    }
+
+    private static void CountDown(UiText number, int from, int count)
+    {
+        for (var value = from; value > from - count; value--)
+        {
+            number.SetNumber(value);
+            _ = number.GetMesh();
+        }
+    }
+
+    [Fact]
     public void Alignment_and_margins_place_the_glyphs_in_the_rectangle()
     {
         var text = Label("Gold", new Vector2(400, 200));

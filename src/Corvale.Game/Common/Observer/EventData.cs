@@ -1,6 +1,6 @@
 namespace CorvaleGame;
 
-/// <summary>Base of every event record. Records are created per happening and not changed after dispatch.</summary>
+/// <summary>Base of every event record. Records are not changed during their dispatch; a sender of one per death may send it again.</summary>
 public abstract class EventData
 {
 }

@@ -108,9 +108,9 @@ public partial class CombatManager
     {
         var computed = TroopStatCalculator.GetTroopStats(troopId, troopLevel.level, troopLevel.star);
         var record = DataConfigManager.GetUnitData(troopId);
-        unit.SceneObject.Name = string.Format("{0}_{1}", record.name, troopId);
+        unit.NameAfter(record.name, troopId);
 
-        var stats = new Dictionary<Stat, float>(computed.stats);
+        var stats = unit.RefillStats(computed.stats);
         if (evolved)
         {
             stats[Stat.Atk] = stats.GetValueOrDefault(Stat.Atk) * EvolvedStatsMultiplier;
@@ -120,7 +120,7 @@ public partial class CombatManager
         functionGearController?.CheckTroopStats(spawnGear, unit, stats);
 
         // The shared boosts come once, from the shared list, not again from the troop's own unlocks.
-        var skills = new List<BaseSkill>(computed.skills.Count + _currentGlobalSkills.Count);
+        _spawnSkills.Clear();
         foreach (var skillId in computed.skills)
         {
             var skill = SkillFactory.GetSkillByID(skillId, unit);
@@ -130,11 +130,12 @@ public partial class CombatManager
                 continue;
             }
 
-            skills.Add(skill);
+            _spawnSkills.Add(skill);
         }
 
-        skills.AddRange(GetGlobballyApplySkillsForTroops(false));
-        unit.SetSkills(skills);
+        _spawnSkills.AddRange(GetGlobballyApplySkillsForTroops(false));
+        unit.SetSkills(_spawnSkills);
+        _spawnSkills.Clear();
         unit.SetData(record, stats);
     }
 

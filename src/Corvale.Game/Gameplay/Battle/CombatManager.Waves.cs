@@ -165,10 +165,13 @@ public partial class CombatManager
         unit.SetSide(Side.Enemy);
         unit.SetTargetSide(Side.Player);
         var record = DataConfigManager.GetUnitData(enemyId);
-        unit.SetSkills(BuildEnemySkills(unit, record));
+        BuildEnemySkills(unit, record, _spawnSkills);
+        unit.SetSkills(_spawnSkills);
+        _spawnSkills.Clear();
 
-        unit.SceneObject.Name = string.Format("{0}_{1}", record.name, enemyId);
-        var stats = GetEnemyStats(record, level);
+        unit.NameAfter(record.name, enemyId);
+        // The unit's own copy: the calculator keeps its results, and the wave's multipliers are this unit's.
+        var stats = unit.RefillStats(TroopStatCalculator.GetEnemyTroopStats(record.id, level));
         stats[Stat.Atk] = stats.GetValueOrDefault(Stat.Atk) * atkMultiplier;
         stats[Stat.Hp] = stats.GetValueOrDefault(Stat.Hp) * hpMultiplier;
         unit.SetData(record, stats);
@@ -178,23 +181,17 @@ public partial class CombatManager
         _aliveEnemies.Add(unit);
     }
 
-    // A copy: the calculator keeps its results, and the wave's multipliers are applied to this unit's own stats.
-    private static Dictionary<Stat, float> GetEnemyStats(UnitData record, int level) =>
-        new(TroopStatCalculator.GetEnemyTroopStats(record.id, level));
-
-    private static List<BaseSkill> BuildEnemySkills(BaseUnit unit, UnitData record)
+    private static void BuildEnemySkills(BaseUnit unit, UnitData record, List<BaseSkill> skills)
     {
-        var skills = new List<BaseSkill>();
+        skills.Clear();
         if (record.skills is null)
         {
-            return skills;
+            return;
         }
 
         foreach (var id in record.skills)
         {
             skills.Add(SkillFactory.GetSkillByID(id, unit));
         }
-
-        return skills;
     }
 }

@@ -28,6 +28,10 @@ public partial class CombatManager : Component
     private readonly List<BaseUnit> _aliveAllies = new();
     private readonly Dictionary<BaseUnit, int> _unitCounter = new();
     private readonly Queue<BaseUnit> _spawnQueue = new();
+
+    // The skills of the unit being spawned, handed to it and emptied again: a spawn allocates no list.
+    private readonly List<BaseSkill> _spawnSkills = new();
+    private string?[] _capTexts = [];
     private bool _hasFortressWave;
 
     // The wave's outcome went out; a second death of a wall or a late enemy death does not report again.
@@ -121,7 +125,23 @@ public partial class CombatManager : Component
 
         _shownDeployed = deployed;
         _shownCap = cap;
-        unitCapText.Value = string.Format("{0}/{1}", deployed, cap);
+        unitCapText.Value = CapText(deployed, cap);
+    }
+
+    // Each count under the cap is written once: the count changes with every death and spawn of a long battle.
+    private string CapText(int deployed, int cap)
+    {
+        if (cap < 0 || deployed < 0 || deployed > cap)
+        {
+            return string.Format("{0}/{1}", deployed, cap);
+        }
+
+        if (_capTexts.Length != cap + 1)
+        {
+            _capTexts = new string?[cap + 1];
+        }
+
+        return _capTexts[deployed] ??= string.Format("{0}/{1}", deployed, cap);
     }
 
     private void OnUnitDie(UnitDieEvent evt)

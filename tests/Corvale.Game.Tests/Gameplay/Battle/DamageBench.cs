@@ -3,6 +3,7 @@ using Corvale.Engine;
 using Corvale.Engine.Physics;
 using Corvale.Engine.Text;
 using Corvale.Engine.UI;
+using Corvale.Game.Tests.Gameplay.Battle.Units;
 using Corvale.Game.Tests.Scene;
 using CorvaleGame;
 using CorvaleGame.Battle;
@@ -150,7 +151,7 @@ internal sealed class TriggerLog : BaseSkill
     {
         foreach (var trigger in Enum.GetValues<UnitTrigger>())
         {
-            Triggers[trigger] = param => Seen.Add((trigger, param));
+            Triggers[trigger] = param => Seen.Add((trigger, TriggerRecords.Copy(param)!));
         }
     }
 }

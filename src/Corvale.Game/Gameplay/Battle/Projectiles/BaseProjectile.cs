@@ -2,7 +2,6 @@ using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Physics;
 using Corvale.Engine.Rendering;
-using Corvale.Engine.Tasks;
 using CorvaleGame.Common;
 
 namespace CorvaleGame.Battle;
@@ -24,7 +23,7 @@ public class BaseProjectile : Poolable
 
     protected int _dmg;
     protected float _knockback;
-    protected DamageInfo _damageSource = new();
+    protected DamageInfo _damageSource;
     protected Vector2 _startPosition;
     protected Side _targetSide;
     protected bool _piercing;
@@ -32,15 +31,39 @@ public class BaseProjectile : Poolable
     protected int _flight;
     protected Dictionary<Stat, float>? _additionalStats;
 
+    // The shot's own hit record, so that a shot allocates none; a launch may still bring one of its own.
+    private readonly DamageInfo _ownRecord = new();
     private Action<Collider2D>? _onProjectileHit;
+    private FrameStepper? _travel;
+    private int _travelFlight;
+    private float _travelSpeed;
+    private FrameStepper? _existence;
+    private int _existenceFlight;
+    private double _existenceUntil;
     private bool _listening;
+
+    public BaseProjectile() => _damageSource = _ownRecord;
+
+    /// <summary>The projectile's own hit record, cleared, for the shot about to be launched; one flight at a time.</summary>
+    public DamageInfo ShotRecord(BaseUnit attacker, DamageType damageType)
+    {
+        _ownRecord.attacker = attacker;
+        _ownRecord.damageType = damageType;
+        _ownRecord.dmg = 0;
+        _ownRecord.isCritical = false;
+        return _ownRecord;
+    }
 
     public virtual void Launch(Vector2 direction, float speed, int initialDamage, float knockback, DamageInfo damageSource,
         Side targetSide, bool piercing, Dictionary<Stat, float>? additionalStats)
     {
         StoreShot(initialDamage, knockback, damageSource, targetSide, piercing, additionalStats);
-        Travel(direction, speed, _flight).Forget();
-        CheckExistence(_flight).Forget();
+        Transform.LookAlong2D(VectorMath.NormalizeSafe(direction));
+        _travelFlight = _flight;
+        _travelSpeed = speed;
+        StepTravel();
+        (_travel ??= new FrameStepper(StepTravel)).Start();
+        CheckExistence();
     }
 
     /// <summary>Aims once at where the target stands now; the target is not followed.</summary>
@@ -152,30 +175,24 @@ public class BaseProjectile : Poolable
         StopFlight();
     }
 
-    protected async FrameJob CheckExistence(int flight)
+    /// <summary>Starts the flight's end by time or by distance flown, checked every <see cref="TravelCheckIntervalMs"/>.</summary>
+    protected void CheckExistence()
     {
+        _existenceFlight = _flight;
         if (existenceType == ProjectileExistence.Time)
         {
-            await FrameTask.DelaySeconds(existenceValue);
-            if (flight == _flight)
-            {
-                UnPool();
-            }
-
+            _existenceUntil = FrameStepper.DelayEnd(existenceValue);
+        }
+        else if (FlownTooFar())
+        {
             return;
         }
-
-        while (flight == _flight)
+        else
         {
-            var position = Transform.Position;
-            if (Vector2.Distance(_startPosition, new Vector2(position.X, position.Y)) >= existenceValue)
-            {
-                UnPool();
-                return;
-            }
-
-            await FrameTask.Delay(TravelCheckIntervalMs);
+            _existenceUntil = FrameStepper.DelayEnd(TravelCheckIntervalMs / 1000d);
         }
+
+        (_existence ??= new FrameStepper(StepExistence)).Start();
     }
 
     protected override void ResetToOriginal()
@@ -193,14 +210,54 @@ public class BaseProjectile : Poolable
 
     protected override void OnDestroy() => StopFlight();
 
-    private async FrameJob Travel(Vector2 direction, float speed, int flight)
+    private bool StepTravel()
     {
-        Transform.LookAlong2D(VectorMath.NormalizeSafe(direction));
-        while (flight == _flight)
+        if (_travelFlight != _flight)
         {
-            Transform.Position += Transform.Up * (speed * Time.DeltaTime);
-            await FrameTask.NextFrame();
+            return false;
         }
+
+        Transform.Position += Transform.Up * (_travelSpeed * Time.DeltaTime);
+        return true;
+    }
+
+    private bool StepExistence()
+    {
+        if (!FrameStepper.DelayOver(_existenceUntil))
+        {
+            return true;
+        }
+
+        if (existenceType == ProjectileExistence.Time)
+        {
+            if (_existenceFlight == _flight)
+            {
+                UnPool();
+            }
+
+            return false;
+        }
+
+        if (_existenceFlight != _flight || FlownTooFar())
+        {
+            return false;
+        }
+
+        _existenceUntil = FrameStepper.DelayEnd(TravelCheckIntervalMs / 1000d);
+        return true;
+    }
+
+    // Puts the shot away once it has flown its distance.
+    private bool FlownTooFar()
+    {
+        var position = Transform.Position;
+        if (Vector2.Distance(_startPosition, new Vector2(position.X, position.Y)) < existenceValue)
+        {
+            return false;
+        }
+
+        UnPool();
+        return true;
     }
 
     private void Listen(bool listen)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvale.Engine;
-using Corvale.Engine.Tasks;
 
 namespace CorvaleGame.Battle;
 
@@ -11,36 +10,56 @@ public class HomingProjectileStraight : BaseProjectile
 
     public bool checkExistence;
 
+    private FrameStepper? _homing;
+    private int _homingFlight;
+    private Transform? _target;
+    private bool _targetLost;
+    private Vector2 _aim;
+    private float _homingSpeed;
+
     public override void Launch(Transform target, float speed, int initialDamage, float knockback, DamageInfo damageSource,
         Side targetSide, bool piercing, Dictionary<Stat, float>? additionalStats)
     {
         StoreShot(initialDamage, knockback, damageSource, targetSide, piercing, additionalStats);
-        FlyToTargetAsync(Transform, target, speed, HitDistance, _flight).Forget();
+        FlyToTarget(target, speed);
         if (checkExistence)
         {
-            CheckExistence(_flight).Forget();
+            CheckExistence();
         }
     }
 
     // Reaching the aim deals nothing by itself: damage comes only from the hit box's contacts on the way.
-    private async FrameJob FlyToTargetAsync(Transform arrow, Transform? target, float speed, float hitDistance, int flight)
+    private void FlyToTarget(Transform target, float speed)
     {
-        if (!arrow.SceneObject.IsAlive)
+        if (!SceneObject.IsAlive)
         {
             return;
         }
 
-        var lost = ProjectileFlight.IsLost(target);
-        var lastKnownTargetPos = ProjectileFlight.ToVector2(lost ? arrow.Position : target!.Position);
-        while (arrow.SceneObject.IsAlive && flight == _flight)
+        _homingFlight = _flight;
+        _target = target;
+        _homingSpeed = speed;
+        _targetLost = ProjectileFlight.IsLost(target);
+        _aim = ProjectileFlight.ToVector2(_targetLost ? Transform.Position : target.Position);
+        if (StepHoming())
         {
-            if (ProjectileFlight.HomeStep(arrow, target, ref lost, ref lastKnownTargetPos, speed, hitDistance * hitDistance))
-            {
-                UnPool();
-                return;
-            }
-
-            await FrameTask.NextFrame();
+            (_homing ??= new FrameStepper(StepHoming)).Start();
         }
+    }
+
+    private bool StepHoming()
+    {
+        if (!SceneObject.IsAlive || _homingFlight != _flight)
+        {
+            return false;
+        }
+
+        if (ProjectileFlight.HomeStep(Transform, _target, ref _targetLost, ref _aim, _homingSpeed, HitDistance * HitDistance))
+        {
+            UnPool();
+            return false;
+        }
+
+        return true;
     }
 }

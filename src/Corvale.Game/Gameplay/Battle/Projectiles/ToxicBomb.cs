@@ -1,7 +1,6 @@
 using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Physics;
-using Corvale.Engine.Tasks;
 
 namespace CorvaleGame.Battle;
 
@@ -19,6 +18,9 @@ public class ToxicBomb : HomingProjectileStraight
     private int _life;
     private Action<Collider2D>? _onExplosionHit;
     private bool _listeningToExplosion;
+    private FrameStepper? _explosion;
+    private int _explosionLife;
+    private double _explosionUntil;
 
     public bool IsExploding => _exploding;
 
@@ -39,7 +41,7 @@ public class ToxicBomb : HomingProjectileStraight
             return;
         }
 
-        Explode().Forget();
+        Explode();
     }
 
     protected override void ResetToOriginal()
@@ -56,23 +58,34 @@ public class ToxicBomb : HomingProjectileStraight
         }
     }
 
-    private async FrameJob Explode()
+    private void Explode()
     {
         _exploding = true;
-        var life = _life;
+        _explosionLife = _life;
         StopFlight();
         explosionHitBox?.SceneObject.SetActive(true);
         CheckHitSound();
         ListenToExplosion(true);
-        await FrameTask.DelaySeconds(explosionDuration);
-        // Returned already (the battle was cleared): this bomb may be flying again in a new life.
-        if (life != _life)
+        _explosionUntil = FrameStepper.DelayEnd(explosionDuration);
+        (_explosion ??= new FrameStepper(StepExplosion)).Start();
+    }
+
+    private bool StepExplosion()
+    {
+        if (!FrameStepper.DelayOver(_explosionUntil))
         {
-            return;
+            return true;
+        }
+
+        // Returned already (the battle was cleared): this bomb may be flying again in a new life.
+        if (_explosionLife != _life)
+        {
+            return false;
         }
 
         explosionHitBox?.SceneObject.SetActive(false);
         UnPool();
+        return false;
     }
 
     private void OnExplosionHit(Collider2D other)

@@ -123,7 +123,7 @@ public abstract class BaseSkill : IDisposable
         return sensor;
     }
 
-    private async Task SpawnNextFrame(CancellationToken token)
+    private async FrameJob SpawnNextFrame(CancellationToken token)
     {
         await FrameTask.NextFrame(token);
         if (token.IsCancellationRequested)

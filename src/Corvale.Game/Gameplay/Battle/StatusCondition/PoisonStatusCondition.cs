@@ -24,6 +24,9 @@ public class PoisonStatusCondition : StatusCondition
     private bool _finished;
     private CancellationTokenSource? _cancellationTokenSource;
 
+    // Filled again for every tick: the owner writes its reduced damage into the record it is handed.
+    private readonly DamageInfo _tick = new() { damageType = DamageType.Debuff };
+
     public PoisonStatusCondition(BaseUnit owner, BaseUnit inflictor, int dmgPerTick, float duration) : base(owner)
     {
         _inflictor = inflictor;
@@ -63,13 +66,17 @@ public class PoisonStatusCondition : StatusCondition
         SpreadOnDeath();
     }
 
-    private async Task TickRoutine(CancellationToken token)
+    private async FrameJob TickRoutine(CancellationToken token)
     {
         var elapsed = 0f;
         while (elapsed < _duration)
         {
             // The tick may kill the owner, whose death removes this poison: the wait below then ends the routine.
-            Owner.ReceiveDamage(new DamageInfo { attacker = _inflictor, damageType = DamageType.Debuff, dmg = _dmgPerTick }, out _);
+            _tick.attacker = _inflictor;
+            _tick.damageType = DamageType.Debuff;
+            _tick.dmg = _dmgPerTick;
+            _tick.isCritical = false;
+            Owner.ReceiveDamage(_tick, out _);
             await FrameTask.DelaySeconds(Interval, cancellationToken: token);
             elapsed += Interval;
         }

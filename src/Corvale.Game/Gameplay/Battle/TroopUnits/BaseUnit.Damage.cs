@@ -86,7 +86,7 @@ public abstract partial class BaseUnit
                 damageOutput.damageReceive = damage;
                 damageOutput.shieldReduced = damage;
                 ShowDamageNumber(damageInfo);
-                damageInfo.attacker.TriggerUnitEvent(UnitTrigger.OnDamageEnemy, new DamageTakenParam(this, WithDamage(damageInfo, 0)));
+                TellAttacker(damageInfo, 0);
                 return;
             }
 
@@ -104,9 +104,9 @@ public abstract partial class BaseUnit
         SetHpFill(fraction);
         PlayHitSound(damageInfo);
         OnHpReachPercent(fraction);
-        damageInfo.attacker.TriggerUnitEvent(UnitTrigger.OnDamageEnemy, new DamageTakenParam(this, damageInfo));
+        damageInfo.attacker.TriggerHit(UnitTrigger.OnDamageEnemy, this, damageInfo);
         onHit?.Invoke(this);
-        TriggerUnitEvent(UnitTrigger.OnDamageTaken, new DamageOutputParam(damageOutput));
+        TriggerDamageOutput(UnitTrigger.OnDamageTaken, damageOutput);
         ShowDamageNumber(damageInfo);
         SpawnHitEffect();
         TakeDamageAnimation();
@@ -139,7 +139,7 @@ public abstract partial class BaseUnit
         SetHpFill(fraction);
         PlayHitSound(damageInfo);
         OnHpReachPercent(fraction);
-        damageInfo.attacker.TriggerUnitEvent(UnitTrigger.OnDamageEnemy, new DamageTakenParam(this, WithDamage(damageInfo, damage)));
+        TellAttacker(damageInfo, damage);
         onHit?.Invoke(this);
         ShowDamageNumber(damageInfo);
         SpawnHitEffect();
@@ -269,14 +269,13 @@ public abstract partial class BaseUnit
     public virtual void PlayHitSound(DamageInfo source) =>
         SoundAndVibrateController.Instance?.PlaySound(GameHelper.GetRandom(DefaultHitSounds), false);
 
-    // Skills see the hit as it was, with the damage that reached the unit's hit points.
-    private static DamageInfo WithDamage(DamageInfo damageInfo, int damage) => new()
+    // The attacker's skills see the hit as it was, with the damage that reached the unit's hit points.
+    private void TellAttacker(DamageInfo damageInfo, int damage)
     {
-        damageType = damageInfo.damageType,
-        attacker = damageInfo.attacker,
-        dmg = damage,
-        isCritical = damageInfo.isCritical,
-    };
+        var record = RentHitRecord(damageInfo.attacker, damageInfo.damageType, damage, damageInfo.isCritical);
+        damageInfo.attacker.TriggerHit(UnitTrigger.OnDamageEnemy, this, record);
+        ReturnHitRecord(record);
+    }
 
     private static int Round(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
 

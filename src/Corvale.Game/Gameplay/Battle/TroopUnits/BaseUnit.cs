@@ -1,7 +1,6 @@
 using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Physics;
-using Corvale.Engine.Tasks;
 using Corvale.Engine.UI;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
@@ -65,8 +64,30 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     // The unit's stats before skill boosts; owned by the unit once it has them.
     protected Dictionary<Stat, float> _applyingStats = new();
 
+    // Refilled at each spawn, so that a pooled unit's new life allocates no stats of its own.
+    private readonly Dictionary<Stat, float> _ownStats = new();
+    private string? _namedAfter;
+    private int _namedId;
+
     // Counts the drops of the hp bar's trailing fill: a drop stops at its next step once a newer one has started.
     private int _hpDrop;
+    private FrameStepper? _dropStepper;
+    private int _dropOf;
+    private double _dropUntil;
+    private bool _dropAnimating;
+    private float _dropStart;
+    private float _dropTarget;
+    private float _dropDuration;
+    private float _dropElapsed;
+
+    // The records the unit hands its skills and its targets, lent for one call each so that a hit allocates none.
+    private readonly RecordPool<DamageInfo> _hitRecords = new(static () => new DamageInfo());
+    private readonly RecordPool<DamageTakenParam> _takenRecords = new(static () => new DamageTakenParam());
+    private readonly RecordPool<DamageOutputParam> _outputRecords = new(static () => new DamageOutputParam());
+    private readonly RecordPool<DamageInfoParam> _infoRecords = new(static () => new DamageInfoParam());
+    private readonly RecordPool<UnitSkillTriggeredParam> _skillRecords = new(static () => new UnitSkillTriggeredParam());
+    private readonly RecordPool<UnitSkillActivatedEvent> _activationRecords = new(static () => new UnitSkillActivatedEvent());
+    private UnitDieEvent? _deathRecord;
     private Action<int>? _skillActivatedHandler;
 
     /// <summary>Raised after the unit lost hit points to a hit.</summary>
@@ -183,6 +204,34 @@ public abstract partial class BaseUnit : Poolable, IDamageable
         _unitData = unitData;
         _applyingStats = applyingStats;
         attackAggro?.SetRange(GetStat(Stat.Range, 0f) * RangeMultiplier);
+    }
+
+    /// <summary>
+    /// The unit's own stats dictionary refilled with <paramref name="source"/>, for a spawn to adjust and give to
+    /// <see cref="SetData"/>; only between lives, as it empties the stats the last life had.
+    /// </summary>
+    public Dictionary<Stat, float> RefillStats(Dictionary<Stat, float> source)
+    {
+        _ownStats.Clear();
+        foreach (var (stat, value) in source)
+        {
+            _ownStats[stat] = value;
+        }
+
+        return _ownStats;
+    }
+
+    /// <summary>Names the object "record name_id"; the name is built again only when either changes.</summary>
+    public void NameAfter(string recordName, int id)
+    {
+        if (ReferenceEquals(recordName, _namedAfter) && id == _namedId)
+        {
+            return;
+        }
+
+        SceneObject.Name = string.Format("{0}_{1}", recordName, id);
+        _namedAfter = recordName;
+        _namedId = id;
     }
 
     public void SetSkills(List<BaseSkill> skills)
@@ -398,14 +447,14 @@ public abstract partial class BaseUnit : Poolable, IDamageable
 
     public virtual void OnUnitDie(DamageInfo damageInfo)
     {
-        EventDispatcher.Dispatch(new UnitDieEvent(this, damageInfo));
+        EventDispatcher.Dispatch(DeathRecord(damageInfo));
         SetTargetable(false);
         if (_rb is not null)
         {
             _rb.Velocity = Vector2.Zero;
         }
 
-        TriggerUnitEvent(UnitTrigger.OnDeath, new DamageInfoParam(damageInfo));
+        TriggerDamageInfo(UnitTrigger.OnDeath, damageInfo);
         SoundAndVibrateController.Instance?.PlaySound(dieSound);
         CleanUp();
         Shield = 0;
@@ -464,6 +513,45 @@ public abstract partial class BaseUnit : Poolable, IDamageable
         }
     }
 
+    /// <summary>Offers a hit and its target to the skills; the record is the unit's again once they have seen it.</summary>
+    protected internal void TriggerHit(UnitTrigger trigger, IDamageable target, DamageInfo damageInfo)
+    {
+        var param = _takenRecords.Rent().Set(target, damageInfo);
+        TriggerUnitEvent(trigger, param);
+        _takenRecords.Return(param);
+    }
+
+    protected void TriggerDamageOutput(UnitTrigger trigger, DamageOutput damageOutput)
+    {
+        var param = _outputRecords.Rent().Set(damageOutput);
+        TriggerUnitEvent(trigger, param);
+        _outputRecords.Return(param);
+    }
+
+    protected void TriggerDamageInfo(UnitTrigger trigger, DamageInfo damageInfo)
+    {
+        var param = _infoRecords.Rent().Set(damageInfo);
+        TriggerUnitEvent(trigger, param);
+        _infoRecords.Return(param);
+    }
+
+    /// <summary>A hit record of the unit's own for one hit it deals or passes on; give it back with <see cref="ReturnHitRecord"/>.</summary>
+    protected internal DamageInfo RentHitRecord(BaseUnit attacker, DamageType damageType, int damage, bool isCritical)
+    {
+        var record = _hitRecords.Rent();
+        record.attacker = attacker;
+        record.damageType = damageType;
+        record.dmg = damage;
+        record.isCritical = isCritical;
+        return record;
+    }
+
+    protected internal void ReturnHitRecord(DamageInfo record) => _hitRecords.Return(record);
+
+    // A unit dies once a life, so one record serves all its deaths.
+    protected UnitDieEvent DeathRecord(DamageInfo killingHit) =>
+        (_deathRecord ??= new UnitDieEvent(this, killingHit)).For(killingHit);
+
     protected void RaiseOnHit() => onHit?.Invoke(this);
 
     protected void RaiseOnHeal(int amount) => onHeal?.Invoke(this, amount);
@@ -499,8 +587,17 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     private void OnSkillActivated(int skillId)
     {
         SoundAndVibrateController.Instance?.PlaySound(SoundName.DefaultSkillCast);
-        TriggerUnitEvent(UnitTrigger.OnSkillUsed, new UnitSkillTriggeredParam(this, skillId));
-        EventDispatcher.Dispatch(new UnitSkillActivatedEvent(this, skillId));
+        TriggerSkillUsed(UnitTrigger.OnSkillUsed, this, skillId);
+        var activation = _activationRecords.Rent().For(this, skillId);
+        EventDispatcher.Dispatch(activation);
+        _activationRecords.Return(activation);
+    }
+
+    private void TriggerSkillUsed(UnitTrigger trigger, BaseUnit unit, int skillId)
+    {
+        var param = _skillRecords.Rent().Set(unit, skillId);
+        TriggerUnitEvent(trigger, param);
+        _skillRecords.Return(param);
     }
 
     private void OnOtherUnitSkillActivated(UnitSkillActivatedEvent evt)
@@ -511,7 +608,7 @@ public abstract partial class BaseUnit : Poolable, IDamageable
         }
 
         var trigger = evt.Unit.GetSide() == _side ? UnitTrigger.OnAllySkillUsed : UnitTrigger.OnEnemySkillUsed;
-        TriggerUnitEvent(trigger, new UnitSkillTriggeredParam(evt.Unit, evt.SkillId));
+        TriggerSkillUsed(trigger, evt.Unit, evt.SkillId);
     }
 
     // Ends the life's loops, skills, conditions and bar animation; shared by death, removal and destruction.
@@ -561,42 +658,53 @@ public abstract partial class BaseUnit : Poolable, IDamageable
         _hpDrop++;
         if (SceneObject.ActiveInHierarchy)
         {
-            DropHpFill(_hpDrop).Forget();
+            _dropOf = _hpDrop;
+            _dropUntil = FrameStepper.DelayEnd(delayBeforeDrop);
+            _dropAnimating = false;
+            (_dropStepper ??= new FrameStepper(StepHpDrop)).Start();
         }
     }
 
     // A body put away ends its drop, as it would end any routine of its own.
-    private bool HpDropOver(int drop) => drop != _hpDrop || !SceneObject.ActiveInHierarchy;
+    private bool HpDropOver() => _dropOf != _hpDrop || !SceneObject.ActiveInHierarchy;
 
-    private async FrameJob DropHpFill(int drop)
+    // One frame of the trailing fill: a short wait, then a slide down to the fill's width, never a climb.
+    private bool StepHpDrop()
     {
-        await FrameTask.DelaySeconds(delayBeforeDrop);
-        if (HpDropOver(drop))
+        if (!_dropAnimating)
         {
-            return;
-        }
-
-        var start = hpDropFill!.Rect.Width;
-        var target = hpFill!.Rect.Width;
-        var duration = Math.Min(Math.Abs(start - target) * dropTimeEachUnit, maxDropClamp);
-
-        // A bar that must grow jumps; a bar already at its target has nothing to animate (and no time to divide by).
-        if (start > target && duration > 0f)
-        {
-            var elapsed = 0f;
-            while (elapsed < duration)
+            if (!FrameStepper.DelayOver(_dropUntil))
             {
-                elapsed += Time.DeltaTime;
-                var width = start + (target - start) * Math.Min(elapsed / duration, 1f);
-                hpDropFill.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, Math.Clamp(width, target, start));
-                await FrameTask.NextFrame();
-                if (HpDropOver(drop))
-                {
-                    return;
-                }
+                return true;
             }
+
+            if (HpDropOver())
+            {
+                return false;
+            }
+
+            _dropStart = hpDropFill!.Rect.Width;
+            _dropTarget = hpFill!.Rect.Width;
+            _dropDuration = Math.Min(Math.Abs(_dropStart - _dropTarget) * dropTimeEachUnit, maxDropClamp);
+            _dropElapsed = 0f;
+
+            // A bar that must grow jumps; a bar already at its target has nothing to animate (and no time to divide by).
+            _dropAnimating = _dropStart > _dropTarget && _dropDuration > 0f;
+        }
+        else if (HpDropOver())
+        {
+            return false;
         }
 
-        hpDropFill.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, target);
+        if (_dropAnimating && _dropElapsed < _dropDuration)
+        {
+            _dropElapsed += Time.DeltaTime;
+            var width = _dropStart + (_dropTarget - _dropStart) * Math.Min(_dropElapsed / _dropDuration, 1f);
+            hpDropFill!.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, Math.Clamp(width, _dropTarget, _dropStart));
+            return true;
+        }
+
+        hpDropFill!.SetSizeWithCurrentAnchors(RectTransform.Axis.Horizontal, _dropTarget);
+        return false;
     }
 }

@@ -43,7 +43,7 @@ public class BaseWall : BaseUnit
         if (currentHpText is not null && _shownHp != Hp)
         {
             _shownHp = Hp;
-            currentHpText.SetText(Hp.ToString());
+            currentHpText.SetNumber(Hp);
         }
 
         var percent = MaxHp > 0 ? (float)Hp / MaxHp : 0f;
@@ -100,8 +100,8 @@ public class BaseWall : BaseUnit
     {
         wallRenderChanger?.SceneObject.SetActive(false);
         shattered?.SetActive(true);
-        EventDispatcher.Dispatch(new UnitDieEvent(this, damageInfo));
-        TriggerUnitEvent(UnitTrigger.OnDeath, new DamageInfoParam(damageInfo));
+        EventDispatcher.Dispatch(DeathRecord(damageInfo));
+        TriggerDamageInfo(UnitTrigger.OnDeath, damageInfo);
         SoundAndVibrateController.Instance?.PlaySound(SoundName.CastleShattered);
         // Clearing the skills also ends a running repair immunity; the wall stays in the scene, never pooled.
         CleanUp();

@@ -9,7 +9,8 @@ namespace CorvaleGame.SceneSetup.Gameplay.Battle;
 /// A battle that never ends at a steady size, for measuring frames: a wave whose one enemy group waits for ever, a
 /// castle wall no army wears down, and every frame the fallen of either side replaced from the pool, troops of every
 /// kind from the board's troop gear and enemies of every kind under the fortress, a few a frame so they come in
-/// files. For the app's battle benchmark and the allocation test of a busy battle.
+/// files. Units may be fielded without their skills, to measure the plain fight apart from what the skills add.
+/// For the app's battle benchmark and the allocation tests of a busy battle.
 /// </summary>
 internal sealed class BattleLoad : Component
 {
@@ -31,13 +32,17 @@ internal sealed class BattleLoad : Component
     private int _nextTroop;
     private int _nextEnemy;
     private float _spawnY;
+    private bool _withSkills = true;
 
     public int Troops { get; private set; }
 
     public int Enemies { get; private set; }
 
-    /// <summary>Starts the battle on the built scene; the pool must have started (one frame after the scene was built).</summary>
-    public static BattleLoad Begin(int troops, int enemies, float spawnY)
+    /// <summary>
+    /// Starts the battle on the built scene; the pool must have started (one frame after the scene was built). Without
+    /// skills, every unit fielded has its skills taken off as it arrives.
+    /// </summary>
+    public static BattleLoad Begin(int troops, int enemies, float spawnY, bool withSkills = true)
     {
         var controller = GameController.Instance ?? throw new InvalidOperationException("The scene has no GameController.");
         var combat = controller.CombatManager ?? throw new InvalidOperationException("The GameController has no CombatManager.");
@@ -63,6 +68,7 @@ internal sealed class BattleLoad : Component
         load.Troops = troops;
         load.Enemies = enemies;
         load._spawnY = spawnY;
+        load._withSkills = withSkills;
         var gear = controller.grid!.SceneObject.GetComponentsInChildren<TroopGear>(false)[0];
         load._productions = new SpawnUnitEvent[TroopProductions.Length];
         for (var i = 0; i < TroopProductions.Length; i++)
@@ -81,16 +87,36 @@ internal sealed class BattleLoad : Component
             return;
         }
 
-        for (var i = 0; i < SpawnsPerFrame && combat.GetAliveUnits(Side.Player).Count < Troops; i++)
+        var troops = combat.GetAliveUnits(Side.Player);
+        for (var i = 0; i < SpawnsPerFrame && troops.Count < Troops; i++)
         {
+            var count = troops.Count;
             EventDispatcher.Dispatch(_productions[_nextTroop]);
             _nextTroop = (_nextTroop + 1) % _productions.Length;
+            ClearSkillsOfArrivals(troops, count);
         }
 
-        for (var i = 0; i < SpawnsPerFrame && combat.GetAliveUnits(Side.Enemy).Count < Enemies; i++)
+        var enemies = combat.GetAliveUnits(Side.Enemy);
+        for (var i = 0; i < SpawnsPerFrame && enemies.Count < Enemies; i++)
         {
+            var count = enemies.Count;
             combat.SpawnEnemy(EnemyIds[_nextEnemy], 1, _spawnY, 1f, 1f);
             _nextEnemy = (_nextEnemy + 1) % EnemyIds.Length;
+            ClearSkillsOfArrivals(enemies, count);
+        }
+    }
+
+    // The fielded units are added at the end of their side's list.
+    private void ClearSkillsOfArrivals(List<BaseUnit> side, int countBefore)
+    {
+        if (_withSkills)
+        {
+            return;
+        }
+
+        for (var i = countBefore; i < side.Count; i++)
+        {
+            side[i].ClearSkills();
         }
     }
 }

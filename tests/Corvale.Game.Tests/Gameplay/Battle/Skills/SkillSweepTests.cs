@@ -68,7 +68,7 @@ public sealed class SkillSweepTests : IDisposable
 
     public SkillSweepTests()
     {
-        _onActivated = _activations.Add;
+        _onActivated = activation => _activations.Add(TriggerRecords.Copy(activation));
         EventDispatcher.AddListener(_onActivated);
     }
 

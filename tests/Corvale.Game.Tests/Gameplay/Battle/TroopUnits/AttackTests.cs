@@ -87,7 +87,7 @@ public sealed class AttackTests : IDisposable
         Assert.Same(unit, hit.attacker);
         var attack = Assert.IsType<DamageTakenParam>(skill.Seen.Single(s => s.Trigger == UnitTrigger.OnAttack).Param);
         Assert.Same(first, attack.Target);
-        Assert.Same(hit, attack.DamageInfo);
+        Assert.Equal((hit.attacker, hit.dmg, hit.damageType, hit.isCritical), (attack.DamageInfo.attacker, attack.DamageInfo.dmg, attack.DamageInfo.damageType, attack.DamageInfo.isCritical));
     }
 
     [Fact]

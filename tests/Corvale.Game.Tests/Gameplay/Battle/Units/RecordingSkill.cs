@@ -19,7 +19,7 @@ internal sealed class RecordingSkill : BaseSkill, IBoostStat, IBoostMultiplyStat
         _replaces = replaces.ToList();
         foreach (var trigger in Enum.GetValues<UnitTrigger>())
         {
-            Triggers[trigger] = param => Seen.Add((trigger, param));
+            Triggers[trigger] = param => Seen.Add((trigger, TriggerRecords.Copy(param)));
         }
     }
 

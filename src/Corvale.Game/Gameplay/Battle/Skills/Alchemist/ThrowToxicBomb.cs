@@ -46,7 +46,7 @@ public class ThrowToxicBomb : BaseSkill
         _bombThrowTokenSource = null;
     }
 
-    private async Task ThrowRoutine(BaseUnit owner, CancellationToken token)
+    private async FrameJob ThrowRoutine(BaseUnit owner, CancellationToken token)
     {
         var generator = GameHelper.GetRandomGenerator();
         var baseDamage = 0;

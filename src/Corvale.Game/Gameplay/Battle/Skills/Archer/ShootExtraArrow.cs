@@ -19,8 +19,12 @@ public class ShootExtraArrow : BaseSkill
     private XorShiftRandom _random;
     private ICharging? _charger;
 
-    // The volleys stop with the skill: a volley outliving its owner would fire from the pooled object's next life.
-    private CancellationTokenSource? _volleyCancellationTokenSource;
+    // The volleys under way, stepped once a frame; they stop with the skill, as a volley outliving its owner would
+    // fire from the pooled object's next life.
+    private readonly List<Volley> _volleys = new();
+    private FrameStepper? _stepper;
+    private IShoot? _shooter;
+    private bool _disposed;
 
     public ShootExtraArrow(BaseUnit? owner, SkillConfig skillConfig) : base(owner, skillConfig)
     {
@@ -34,15 +38,14 @@ public class ShootExtraArrow : BaseSkill
         _shootTimes = (int)skillConfig.statY;
         _random = GameHelper.GetRandomGenerator();
         _charger = _owner?.GetComponentInChildren<ICharging>();
-        _volleyCancellationTokenSource = new CancellationTokenSource();
         Triggers[UnitTrigger.OnAttack] = OnAttack;
     }
 
     protected override void DisposeSkill()
     {
-        _volleyCancellationTokenSource?.Cancel();
-        _volleyCancellationTokenSource?.Dispose();
-        _volleyCancellationTokenSource = null;
+        _disposed = true;
+        _volleys.Clear();
+        _stepper?.Stop();
     }
 
     private void OnAttack(TriggerParam param)
@@ -57,34 +60,91 @@ public class ShootExtraArrow : BaseSkill
             return;
         }
 
-        if (_owner is not IShoot shooter || _volleyCancellationTokenSource is not { } volleys)
+        if (_owner is not IShoot shooter || _disposed)
         {
             return;
         }
 
+        _shooter = shooter;
         ReportActivation();
         var baseDmg = (int)_owner.GetStat(Stat.Atk, 0f);
-        var token = volleys.Token;
+        var aim = target.Transform;
         if (_charger is null)
         {
-            Volley(shooter, target.Transform, baseDmg, ChargeTime, token).Forget();
+            StartVolley(aim, baseDmg, ChargeTime);
             return;
         }
 
-        _charger.ChargeAndCast(ChargeTime, () => Volley(shooter, target.Transform, baseDmg, 0f, token).Forget());
+        ChargeThenVolley(_charger, aim, baseDmg);
     }
 
-    private async Task Volley(IShoot shooter, Transform target, int baseDmg, float delay, CancellationToken token)
+    // Apart from the attack's handler: a closure's captures are made where their scope begins, on every attack.
+    private void ChargeThenVolley(ICharging charger, Transform aim, int baseDmg) =>
+        charger.ChargeAndCast(ChargeTime, () => StartVolley(aim, baseDmg, 0f));
+
+    // The first arrow at once when there is no wait, then one each interval.
+    private void StartVolley(Transform target, int baseDmg, float delay)
     {
-        if (delay > 0f)
+        if (_disposed || _shootTimes <= 0)
         {
-            await FrameTask.DelaySeconds(delay, cancellationToken: token);
+            return;
         }
 
-        for (var i = 0; i < _shootTimes; i++)
+        var volley = new Volley(target, baseDmg, _shootTimes, FrameStepper.DelayEnd(delay));
+        if (delay <= 0f && !Shoot(ref volley))
         {
-            shooter.SubsequentShoot(target, baseDmg, false, Vector2.Zero, null);
-            await FrameTask.Delay(MillisecondsBetweenArrows, cancellationToken: token);
+            return;
         }
+
+        _volleys.Add(volley);
+        (_stepper ??= new FrameStepper(StepVolleys)).Start();
+    }
+
+    private bool StepVolleys()
+    {
+        for (var i = 0; i < _volleys.Count; i++)
+        {
+            var volley = _volleys[i];
+            if (!FrameStepper.DelayOver(volley.NextAt))
+            {
+                continue;
+            }
+
+            if (Shoot(ref volley))
+            {
+                _volleys[i] = volley;
+                continue;
+            }
+
+            _volleys.RemoveAt(i);
+            i--;
+        }
+
+        return _volleys.Count > 0;
+    }
+
+    // One arrow; false once the volley has shot its last.
+    private bool Shoot(ref Volley volley)
+    {
+        _shooter?.SubsequentShoot(volley.Target, volley.BaseDmg, false, Vector2.Zero, null);
+        volley.Left--;
+        volley.NextAt = FrameStepper.DelayEnd(MillisecondsBetweenArrows / 1000d);
+        return volley.Left > 0;
+    }
+
+    private struct Volley
+    {
+        public Volley(Transform target, int baseDmg, int left, double nextAt)
+        {
+            Target = target;
+            BaseDmg = baseDmg;
+            Left = left;
+            NextAt = nextAt;
+        }
+
+        public Transform Target;
+        public int BaseDmg;
+        public int Left;
+        public double NextAt;
     }
 }

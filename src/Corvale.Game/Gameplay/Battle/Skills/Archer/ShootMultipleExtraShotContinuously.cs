@@ -50,7 +50,7 @@ public class ShootMultipleExtraShotContinuously : BaseSkill
         ShootLoop(_cancellationTokenSource.Token).Forget();
     }
 
-    private async Task ShootLoop(CancellationToken token)
+    private async FrameJob ShootLoop(CancellationToken token)
     {
         if (_owner is not IShoot shooter)
         {
@@ -64,7 +64,7 @@ public class ShootMultipleExtraShotContinuously : BaseSkill
         }
     }
 
-    private async Task Volley(IShoot shooter, CancellationToken token)
+    private async FrameJob Volley(IShoot shooter, CancellationToken token)
     {
         var alive = GameController.Instance?.CombatManager?.GetAliveUnits(_owner!.GetTargetSide());
         if (alive is null || alive.Count == 0)
@@ -97,10 +97,14 @@ public class ShootMultipleExtraShotContinuously : BaseSkill
             }
             else
             {
-                _charger.ChargeAndCast(ChargeTime, () => shooter.SubsequentShoot(target.Transform, (int)damage, false, Vector2.Zero, null));
+                ChargeThenShoot(_charger, shooter, target.Transform, (int)damage);
             }
 
             await FrameTask.DelaySeconds(SecondsBetweenArrows, cancellationToken: token);
         }
     }
+
+    // Apart from the volley: a closure's captures are made where their scope begins, for every arrow.
+    private static void ChargeThenShoot(ICharging charger, IShoot shooter, Corvale.Engine.Transform target, int damage) =>
+        charger.ChargeAndCast(ChargeTime, () => shooter.SubsequentShoot(target, damage, false, Vector2.Zero, null));
 }

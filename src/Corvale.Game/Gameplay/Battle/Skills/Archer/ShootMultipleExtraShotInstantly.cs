@@ -54,7 +54,7 @@ public class ShootMultipleExtraShotInstantly : BaseSkill
         ShootLoop(_owner, _aggroRange, _shooter, _skillCancellationTokenSource.Token).Forget();
     }
 
-    private async Task ShootLoop(BaseUnit owner, AggroSensorNoPhysics sensor, IShoot shooter, CancellationToken token)
+    private async FrameJob ShootLoop(BaseUnit owner, AggroSensorNoPhysics sensor, IShoot shooter, CancellationToken token)
     {
         // The attack of the spawn step: a later boost does not change the row's damage.
         var baseDmg = (int)owner.GetStat(Stat.Atk, 0f);

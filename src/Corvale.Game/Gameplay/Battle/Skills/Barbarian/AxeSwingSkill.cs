@@ -13,6 +13,9 @@ public class AxeSwingSkill : BaseSkill
 
     // Every whirl under way, so that the end of the skill stops them all and not only the latest.
     private readonly List<CancellationTokenSource> _runningWhirls = new();
+
+    // Sources of whirls that ended uncancelled, reset for the next whirl: an attack that whirls makes none.
+    private readonly Stack<CancellationTokenSource> _spareSources = new();
     private Action<BaseUnit>? _deal;
     private IHitboxDamage? _hitArea;
     private bool _disposed;
@@ -65,12 +68,12 @@ public class AxeSwingSkill : BaseSkill
             return;
         }
 
-        _cancellationTokenSource = new CancellationTokenSource();
+        _cancellationTokenSource = _spareSources.TryPop(out var spare) ? spare : new CancellationTokenSource();
         _runningWhirls.Add(_cancellationTokenSource);
         Whirl(_hitArea, _cancellationTokenSource).Forget();
     }
 
-    private async Task Whirl(IHitboxDamage hitArea, CancellationTokenSource source)
+    private async FrameJob Whirl(IHitboxDamage hitArea, CancellationTokenSource source)
     {
         try
         {
@@ -89,7 +92,14 @@ public class AxeSwingSkill : BaseSkill
                 _cancellationTokenSource = null;
             }
 
-            source.Dispose();
+            if (source.TryReset())
+            {
+                _spareSources.Push(source);
+            }
+            else
+            {
+                source.Dispose();
+            }
 
             // Overlapping whirls share the area: it hides with the last one. A disposed skill hid it already, and
             // the object may carry another life's whirl by now.

@@ -57,7 +57,7 @@ public class HammerSwing : BaseSkill, IAttackModifier
         Swing(_hammer, _cancellationTokenSource.Token).Forget();
     }
 
-    private async Task Swing(HammerSwingger hammer, CancellationToken token)
+    private async FrameJob Swing(HammerSwingger hammer, CancellationToken token)
     {
         _onSkillActivated?.Invoke(ID);
         while (!token.IsCancellationRequested)

@@ -117,7 +117,7 @@ public class JumpOnDetectionSkill : BaseSkill, IBoostStat
 
     private void OnGateLeft(TriggerParam param) => gateLeft = true;
 
-    private async Task DetectionLoop(CancellationToken token)
+    private async FrameJob DetectionLoop(CancellationToken token)
     {
         while (!_hasJumped)
         {
@@ -147,7 +147,7 @@ public class JumpOnDetectionSkill : BaseSkill, IBoostStat
         JumpRoutine(_owner, _cancellationTokenSource.Token).Forget();
     }
 
-    private async Task JumpRoutine(BaseUnit owner, CancellationToken token)
+    private async FrameJob JumpRoutine(BaseUnit owner, CancellationToken token)
     {
         while (!gateLeft)
         {

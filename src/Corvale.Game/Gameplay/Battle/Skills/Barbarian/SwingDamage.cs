@@ -15,12 +15,9 @@ internal static class SwingDamage
         }
 
         var (damage, _) = owner.CalculateDamage((int)(owner.GetStat(Stat.Atk, 0f) * multiplier), target.UnitType(), NoCritical);
-        target.ReceiveDamage(new DamageInfo
-        {
-            attacker = owner,
-            dmg = damage,
-            damageType = DamageType.HeroSkill,
-            isCritical = false,
-        });
+        // The owner's own record, lent for this one hit: the target writes its reduced damage into it.
+        var hit = owner.RentHitRecord(owner, DamageType.HeroSkill, damage, false);
+        target.ReceiveDamage(hit);
+        owner.ReturnHitRecord(hit);
     }
 }

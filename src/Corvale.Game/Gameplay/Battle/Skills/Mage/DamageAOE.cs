@@ -22,14 +22,17 @@ public class DamageAOE : Poolable
 
     private DamageInfo? _info;
     private Side _targetSide;
-    private CancellationTokenSource? _existCancellationTokenSource;
+    // The explosion's end, stepped once a frame rather than a timer and a token source per explosion.
+    private FrameStepper? _existence;
+    private double _existUntil;
     private Action<Collider2D>? _onDetected;
 
     // The hit handed to each receiver, refilled from the cast's record: a receiver writes its reduced damage back
     // into what it is given, and that must not lower what the next unit in the area takes.
     private readonly DamageInfo _hit = new();
+    private readonly DamageInfo _cast = new();
 
-    /// <summary>The cast's hit record, as the caller gave it; receivers never write into it.</summary>
+    /// <summary>The area's copy of the cast's hit record, taken when it was set off; receivers never write into it.</summary>
     public DamageInfo? Info => _info;
 
     public void SetEnable(DamageInfo info, Side targetSide, float radius)
@@ -40,7 +43,12 @@ public class DamageAOE : Poolable
             rendererTransform.LocalScale = new Vector3(radius, radius, radius);
         }
 
-        _info = info;
+        // A copy: the caster lends its record for this call only and fills it again for its next cast.
+        _cast.attacker = info.attacker;
+        _cast.damageType = info.damageType;
+        _cast.dmg = info.dmg;
+        _cast.isCritical = info.isCritical;
+        _info = _cast;
         _targetSide = targetSide;
         SceneObject.SetActive(true);
     }
@@ -49,9 +57,8 @@ public class DamageAOE : Poolable
     {
         Listen();
         SoundAndVibrateController.Instance?.PlaySound(SoundName.FireExplode);
-        CancelTimer();
-        _existCancellationTokenSource = new CancellationTokenSource();
-        ExistTimer(_existCancellationTokenSource.Token).Forget();
+        _existUntil = FrameStepper.DelayEnd(existTime);
+        (_existence ??= new FrameStepper(StepExistence)).Start();
     }
 
     protected override void OnDisable() => CancelTimer();
@@ -86,15 +93,15 @@ public class DamageAOE : Poolable
         hitBox.TriggerEnter += _onDetected;
     }
 
-    private async Task ExistTimer(CancellationToken token)
+    private bool StepExistence()
     {
-        await FrameTask.DelaySeconds(existTime, cancellationToken: token);
-        if (token.IsCancellationRequested)
+        if (!FrameStepper.DelayOver(_existUntil))
         {
-            return;
+            return true;
         }
 
         UnPool();
+        return false;
     }
 
     private void OnDetected(Collider2D other)
@@ -116,15 +123,5 @@ public class DamageAOE : Poolable
         target.ReceiveDamage(_hit, out _);
     }
 
-    private void CancelTimer()
-    {
-        if (_existCancellationTokenSource is null)
-        {
-            return;
-        }
-
-        _existCancellationTokenSource.Cancel();
-        _existCancellationTokenSource.Dispose();
-        _existCancellationTokenSource = null;
-    }
+    private void CancelTimer() => _existence?.Stop();
 }

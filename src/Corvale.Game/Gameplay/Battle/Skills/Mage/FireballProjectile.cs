@@ -5,6 +5,7 @@ namespace CorvaleGame.Battle;
 /// <summary>The mage's shots become fireballs, and each fireball hit bursts into an explosion around its target.</summary>
 public class FireballProjectile : BaseSkill
 {
+    private readonly DamageInfo _cast = new();
     private float _dmg;
     private float _radius;
 
@@ -45,13 +46,12 @@ public class FireballProjectile : BaseSkill
         }
 
         area.Transform.Position = target.Transform.Position;
-        var info = new DamageInfo
-        {
-            attacker = _owner,
-            damageType = DamageType.HeroSkill | DamageType.AreaOfEffect,
-            dmg = (int)MathF.Round(_dmg * _owner.GetStat(Stat.Atk, 0f), MidpointRounding.ToEven),
-            isCritical = false,
-        };
+        // Lent to the area for the call, which keeps a copy.
+        var info = _cast;
+        info.attacker = _owner;
+        info.damageType = DamageType.HeroSkill | DamageType.AreaOfEffect;
+        info.dmg = (int)MathF.Round(_dmg * _owner.GetStat(Stat.Atk, 0f), MidpointRounding.ToEven);
+        info.isCritical = false;
         area.SetEnable(info, _owner.GetTargetSide(), _radius);
     }
 }

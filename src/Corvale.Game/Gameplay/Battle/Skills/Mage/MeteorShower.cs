@@ -27,7 +27,15 @@ public class MeteorShower : Poolable
     public float travelTime = 0.5f;
     public float delayBetween = 0.25f;
 
-    private CancellationTokenSource? _cancellationTokenSource;
+    // The series steps once a frame while live, checking its caster's token, instead of a linked token source and a
+    // timer per shower.
+    private FrameStepper? _series;
+    private readonly DamageInfo _cast = new();
+    private CancellationToken _casterToken;
+    private bool _live;
+    private int _meteorCount;
+    private int _spawned;
+    private double _nextAt;
     private Transform? _target;
     private Vector3 _targetPosition;
     private DamageInfo? _info;
@@ -51,14 +59,28 @@ public class MeteorShower : Poolable
         Stop();
         _target = target;
         _targetPosition = target.Position;
-        _info = info;
+        // A copy: the caster lends its record for this call only and fills it again for its next cast.
+        _cast.attacker = info.attacker;
+        _cast.damageType = info.damageType;
+        _cast.dmg = info.dmg;
+        _cast.isCritical = info.isCritical;
+        _info = _cast;
         _targetSide = targetSide;
         _radius = radius;
         _seriesDone = false;
-        _cancellationTokenSource = casterToken.CanBeCanceled
-            ? CancellationTokenSource.CreateLinkedTokenSource(casterToken)
-            : new CancellationTokenSource();
-        SpawnMeteors(meteorCount, _cancellationTokenSource).Forget();
+        _casterToken = casterToken;
+        _meteorCount = meteorCount;
+        _spawned = 0;
+        _live = true;
+        if (meteorCount <= 0)
+        {
+            _seriesDone = true;
+            FinishWhenLanded();
+            return;
+        }
+
+        SpawnNext();
+        (_series ??= new FrameStepper(StepSeries)).Start();
     }
 
     protected override void OnDisable() => Stop();
@@ -69,30 +91,42 @@ public class MeteorShower : Poolable
         _info = null;
     }
 
-    private async Task SpawnMeteors(int meteorCount, CancellationTokenSource source)
+    private void SpawnNext()
     {
-        var token = source.Token;
-        for (var i = 0; i < meteorCount; i++)
-        {
-            SpawnSingleMeteor();
-            try
-            {
-                await FrameTask.DelaySeconds(delayBetween, cancellationToken: token);
-            }
-            catch (OperationCanceledException)
-            {
-                // The caster's end frees the shower; a shower switched off or restarted is already someone else's.
-                if (ReferenceEquals(source, _cancellationTokenSource))
-                {
-                    UnPool();
-                }
+        SpawnSingleMeteor();
+        _spawned++;
+        _nextAt = FrameStepper.DelayEnd(delayBetween);
+    }
 
-                return;
-            }
+    // Each meteor is followed by the pause before the next; the series is done after the last one's pause.
+    private bool StepSeries()
+    {
+        if (!_live)
+        {
+            return false;
+        }
+
+        // The caster's end frees the shower.
+        if (_casterToken.IsCancellationRequested)
+        {
+            UnPool();
+            return false;
+        }
+
+        if (!FrameStepper.DelayOver(_nextAt))
+        {
+            return true;
+        }
+
+        if (_spawned < _meteorCount)
+        {
+            SpawnNext();
+            return true;
         }
 
         _seriesDone = true;
         FinishWhenLanded();
+        return false;
     }
 
     private void SpawnSingleMeteor()
@@ -126,7 +160,7 @@ public class MeteorShower : Poolable
     {
         _falling--;
         meteors[index].SceneObject.SetActive(false);
-        if (_info is not null && _cancellationTokenSource is { IsCancellationRequested: false })
+        if (_info is not null && _live && !_casterToken.IsCancellationRequested)
         {
             var area = PoolObjectManager.Instance?.GetInstanceOf<DamageAOE>(PoolIdentifier.FireballAoE, out _);
             if (area is not null)
@@ -197,12 +231,8 @@ public class MeteorShower : Poolable
     // Ends the series and takes every meteor out of the air; nothing of an old series lands after this.
     private void Stop()
     {
-        if (_cancellationTokenSource is not null)
-        {
-            _cancellationTokenSource.Cancel();
-            _cancellationTokenSource.Dispose();
-            _cancellationTokenSource = null;
-        }
+        _live = false;
+        _series?.Stop();
 
         for (var i = 0; i < meteors.Count; i++)
         {

@@ -6,6 +6,7 @@ namespace CorvaleGame.Battle;
 /// <summary>Every few seconds, once an enemy is in the skill's range, a shower of meteors falls on it.</summary>
 public class MeteorStrike : BaseSkill
 {
+    private readonly DamageInfo _cast = new();
     public const float ImpactRadius = 3.0f;
 
     private float _interval;
@@ -52,7 +53,7 @@ public class MeteorStrike : BaseSkill
         CastLoop(_skillCancellation.Token).Forget();
     }
 
-    private async Task CastLoop(CancellationToken token)
+    private async FrameJob CastLoop(CancellationToken token)
     {
         _hasTarget ??= HasTarget;
         while (true)
@@ -79,13 +80,12 @@ public class MeteorStrike : BaseSkill
             return;
         }
 
-        var info = new DamageInfo
-        {
-            attacker = _owner,
-            damageType = DamageType.HeroSkill | DamageType.AreaOfEffect,
-            dmg = (int)MathF.Round(_meteorDmg * _owner.GetStat(Stat.Atk, 0f), MidpointRounding.ToEven),
-            isCritical = false,
-        };
+        // Lent to the area for the call, which keeps a copy.
+        var info = _cast;
+        info.attacker = _owner;
+        info.damageType = DamageType.HeroSkill | DamageType.AreaOfEffect;
+        info.dmg = (int)MathF.Round(_meteorDmg * _owner.GetStat(Stat.Atk, 0f), MidpointRounding.ToEven);
+        info.isCritical = false;
         SoundAndVibrateController.Instance?.PlaySound(SoundName.FireBurn);
         ReportActivation();
 

@@ -74,7 +74,7 @@ public class LancerDashSkill : BaseSkill, IBoostMultiplyStat, IAttackModifier
         DashRoutine(_owner, _cancellationTokenSource.Token).Forget();
     }
 
-    private async Task DashRoutine(BaseUnit owner, CancellationToken token)
+    private async FrameJob DashRoutine(BaseUnit owner, CancellationToken token)
     {
         if (_hasVFX)
         {

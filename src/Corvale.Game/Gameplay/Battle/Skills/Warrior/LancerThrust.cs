@@ -29,6 +29,9 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
     private bool _casting;
     private CancellationTokenSource? _cancellationTokenSource;
 
+    // The record each enemy in range is handed for its one call, filled afresh for every enemy.
+    private readonly DamageInfo _hit = new();
+
     // Which thrust the body's callback is awaited for; a callback that comes late, or for a thrust already dealt on
     // the timeout, is ignored rather than dealt again at the body's next attack.
     private int _awaitedThrust;
@@ -79,7 +82,7 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
         Thrust(_owner, _cancellationTokenSource.Token).Forget();
     }
 
-    private async Task Thrust(BaseUnit owner, CancellationToken token)
+    private async FrameJob Thrust(BaseUnit owner, CancellationToken token)
     {
         _onSkillActivated?.Invoke(ID);
         var atk = owner.GetStat(Stat.Atk, 0f);
@@ -89,13 +92,13 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
         }
 
         _casting = true;
-        var first = new DamageInfo { attacker = owner, dmg = (int)(_firstDmgMultiplier * atk / 100f), damageType = DamageType.HeroSkill };
-        var second = new DamageInfo { attacker = owner, dmg = (int)(_secondDmgMultiplier * atk / 100f), damageType = DamageType.HeroSkill };
+        var first = (int)(_firstDmgMultiplier * atk / 100f);
+        var second = (int)(_secondDmgMultiplier * atk / 100f);
         if (_unitAnimation is null)
         {
-            Deal(first);
+            Deal(owner, first);
             await FrameTask.Delay(DelayInMs, cancellationToken: token);
-            Deal(second);
+            Deal(owner, second);
         }
         else
         {
@@ -104,9 +107,9 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
                 _thrustVFX!.SetActive(true);
             }
 
-            await ThrustOnce(1, first, token);
+            await ThrustOnce(owner, 1, first, token);
             await FrameTask.Delay(DelayInMs, cancellationToken: token);
-            await ThrustOnce(2, second, token);
+            await ThrustOnce(owner, 2, second, token);
             HideEffect();
             _unitAnimation.PlayMoveAnimation();
         }
@@ -121,11 +124,11 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
     }
 
     // Plays the thrust and waits for its blow; the blow lands at the body's callback or, failing that, on the timeout.
-    private async Task ThrustOnce(int thrust, DamageInfo info, CancellationToken token)
+    private async Task ThrustOnce(BaseUnit owner, int thrust, int damage, CancellationToken token)
     {
         _hitDone = false;
         _awaitedThrust = thrust;
-        _unitAnimation!.PlayCustomAnimation(ThurstAnimationName, () => Land(thrust, info), false);
+        _unitAnimation!.PlayCustomAnimation(ThurstAnimationName, () => Land(owner, thrust, damage), false);
         var waited = 0f;
         while (!_hitDone && waited < ThrustHitTimeout)
         {
@@ -133,10 +136,10 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
             waited += Time.DeltaTime;
         }
 
-        Land(thrust, info);
+        Land(owner, thrust, damage);
     }
 
-    private void Land(int thrust, DamageInfo info)
+    private void Land(BaseUnit owner, int thrust, int damage)
     {
         if (_hitDone || thrust != _awaitedThrust)
         {
@@ -144,12 +147,13 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
         }
 
         _hitDone = true;
-        Deal(info);
+        Deal(owner, damage);
     }
 
-    // Each enemy in range takes its own copy of the thrust: a target writes its reduced damage back into the record
-    // it receives, and a shared record would hand the next target what the last one's armour left.
-    private void Deal(DamageInfo info)
+    // Each enemy in range takes the thrust's whole damage: a target writes its reduced damage back into the record
+    // it receives, so the record is filled again before every enemy rather than handed on with what the last one's
+    // armour left.
+    private void Deal(BaseUnit owner, int damage)
     {
         if (_aggroRange is not { HasTarget: true } sensor)
         {
@@ -164,13 +168,11 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
                 continue;
             }
 
-            targets[i].ReceiveDamage(new DamageInfo
-            {
-                attacker = info.attacker,
-                dmg = info.dmg,
-                damageType = info.damageType,
-                isCritical = info.isCritical,
-            });
+            _hit.attacker = owner;
+            _hit.dmg = damage;
+            _hit.damageType = DamageType.HeroSkill;
+            _hit.isCritical = false;
+            targets[i].ReceiveDamage(_hit);
         }
     }
 

@@ -106,7 +106,7 @@ public class ThrowSpearSkill : BaseSkill
         _skillExecutionCancellationTokenSource = null;
     }
 
-    private async Task Detect(CancellationToken token)
+    private async FrameJob Detect(CancellationToken token)
     {
         while (true)
         {
@@ -118,7 +118,7 @@ public class ThrowSpearSkill : BaseSkill
         }
     }
 
-    private async Task Throw(BaseUnit enemy, CancellationTokenSource source)
+    private async FrameJob Throw(BaseUnit enemy, CancellationTokenSource source)
     {
         var token = source.Token;
         var owner = _owner!;

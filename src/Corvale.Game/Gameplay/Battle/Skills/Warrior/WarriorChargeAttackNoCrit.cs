@@ -93,7 +93,7 @@ public class WarriorChargeAttackNoCrit : BaseSkill, IAttackModifier, IMovementMo
         Charge(_skillCancelSource).Forget();
     }
 
-    private async Task Charge(CancellationTokenSource source)
+    private async FrameJob Charge(CancellationTokenSource source)
     {
         var token = source.Token;
         var owner = _owner!;

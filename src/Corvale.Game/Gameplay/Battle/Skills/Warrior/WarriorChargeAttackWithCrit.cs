@@ -80,7 +80,7 @@ public class WarriorChargeAttackWithCrit : BaseSkill, IAttackModifier, IMovement
         Charge(_skillCancelSource).Forget();
     }
 
-    private async Task Charge(CancellationTokenSource source)
+    private async FrameJob Charge(CancellationTokenSource source)
     {
         var token = source.Token;
         var owner = _owner!;

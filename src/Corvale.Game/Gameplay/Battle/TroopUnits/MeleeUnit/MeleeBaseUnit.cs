@@ -89,9 +89,10 @@ public abstract class MeleeBaseUnit : BaseUnitWithAnimation
     private void HitTarget(BaseUnit target)
     {
         var (dmg, crit) = CalculateDamage((int)GetStat(Stat.Atk, 0f), target.UnitType(), 0f);
-        var info = new DamageInfo { attacker = this, dmg = dmg, damageType = DamageType.BasicAttack, isCritical = crit };
-        TriggerUnitEvent(UnitTrigger.OnAttack, new DamageTakenParam(target, info));
+        var info = RentHitRecord(this, DamageType.BasicAttack, dmg, crit);
+        TriggerHit(UnitTrigger.OnAttack, target, info);
         target.ReceiveDamage(info, out _);
+        ReturnHitRecord(info);
         var knockback = GetStat(Stat.Knockback, 0f);
         if (knockback > 0f)
         {

@@ -12,7 +12,7 @@ public sealed class Archer : RangedBaseUnit
             return;
         }
 
-        var info = RaiseAttack(target);
+        var info = RaiseAttack(target, projectile);
         projectile.Launch(target.Transform, projectileSpeed, baseDmg, GetStat(Stat.Knockback, 0f), info, _targetSide, piercing, null);
     }
 }

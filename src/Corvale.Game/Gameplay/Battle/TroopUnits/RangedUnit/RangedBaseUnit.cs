@@ -45,7 +45,7 @@ public abstract class RangedBaseUnit : BaseUnitWithAnimation, IShoot
             return;
         }
 
-        var info = RaiseAttack(target);
+        var info = RaiseAttack(target, projectile);
         var aim = target.GetHitPosition() - Transform.Position;
         projectile.Launch(Normalised(new Vector2(aim.X, aim.Y)), projectileSpeed, baseDmg, GetStat(Stat.Knockback, 0f), info, _targetSide, piercing, null);
     }
@@ -57,7 +57,7 @@ public abstract class RangedBaseUnit : BaseUnitWithAnimation, IShoot
             return null;
         }
 
-        var info = new DamageInfo { attacker = this, damageType = DamageType.BasicAttack };
+        var info = projectile.ShotRecord(this, DamageType.BasicAttack);
         projectile.Launch(Normalised(direction), projectileSpeed, baseDmg, GetStat(Stat.Knockback, 0f), info, _targetSide, piercing, additionalStats);
         return projectile;
     }
@@ -69,16 +69,16 @@ public abstract class RangedBaseUnit : BaseUnitWithAnimation, IShoot
             return null;
         }
 
-        var info = new DamageInfo { attacker = this, damageType = DamageType.BasicAttack };
+        var info = projectile.ShotRecord(this, DamageType.BasicAttack);
         projectile.Launch(target, projectileSpeed, baseDmg, GetStat(Stat.Knockback, 0f), info, _targetSide, piercing, additionalStats);
         return projectile;
     }
 
-    /// <summary>Builds the shot's hit record (its damage is settled at impact) and tells the skills of the attack.</summary>
-    protected DamageInfo RaiseAttack(BaseUnit target)
+    /// <summary>Fills the shot's hit record (its damage is settled at impact) and tells the skills of the attack.</summary>
+    protected DamageInfo RaiseAttack(BaseUnit target, BaseProjectile projectile)
     {
-        var info = new DamageInfo { attacker = this, damageType = DamageType.BasicAttack };
-        TriggerUnitEvent(UnitTrigger.OnAttack, new DamageTakenParam(target, info));
+        var info = projectile.ShotRecord(this, DamageType.BasicAttack);
+        TriggerHit(UnitTrigger.OnAttack, target, info);
         return info;
     }
 

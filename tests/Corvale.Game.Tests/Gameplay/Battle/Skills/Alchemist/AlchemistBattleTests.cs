@@ -1,4 +1,5 @@
 using Corvale.Engine.Rendering;
+using Corvale.Game.Tests.Gameplay.Battle.Units;
 using Corvale.Game.Tests.Scene;
 using CorvaleGame;
 using CorvaleGame.Battle;
@@ -19,11 +20,14 @@ public sealed class AlchemistBattleTests : IDisposable
     private readonly GameSession _game = new();
     private readonly List<UnitSkillActivatedEvent> _activations = new();
 
-    public AlchemistBattleTests() => EventDispatcher.AddListener<UnitSkillActivatedEvent>(_activations.Add);
+    // Copies: a unit sends the same record at each of its activations.
+    private void NoteActivation(UnitSkillActivatedEvent activation) => _activations.Add(TriggerRecords.Copy(activation));
+
+    public AlchemistBattleTests() => EventDispatcher.AddListener<UnitSkillActivatedEvent>(NoteActivation);
 
     public void Dispose()
     {
-        EventDispatcher.RemoveListener<UnitSkillActivatedEvent>(_activations.Add);
+        EventDispatcher.RemoveListener<UnitSkillActivatedEvent>(NoteActivation);
         _game.Dispose();
     }
 

@@ -10,20 +10,23 @@ public sealed class PoisonOnAttackSkillTests : IDisposable
 {
     private readonly BattleField _field = new();
     private readonly List<UnitSkillActivatedEvent> _activations = new();
+
+    // Copies: a unit sends the same record at each of its activations.
+    private void NoteActivation(UnitSkillActivatedEvent activation) => _activations.Add(TriggerRecords.Copy(activation));
     private readonly Dummy _alchemist;
     private readonly Dummy _target;
 
     public PoisonOnAttackSkillTests()
     {
         _field.Step();
-        EventDispatcher.AddListener<UnitSkillActivatedEvent>(_activations.Add);
+        EventDispatcher.AddListener<UnitSkillActivatedEvent>(NoteActivation);
         _alchemist = _field.Spawn<Dummy>(Side.Player, new Vector2(0f, 5f), move: false);
         _target = _field.Spawn<Dummy>(Side.Enemy, new Vector2(0f, 6f), BattleField.Stats(hp: 1000f), move: false);
     }
 
     public void Dispose()
     {
-        EventDispatcher.RemoveListener<UnitSkillActivatedEvent>(_activations.Add);
+        EventDispatcher.RemoveListener<UnitSkillActivatedEvent>(NoteActivation);
         _field.Dispose();
     }
 

@@ -13,20 +13,23 @@ public sealed class ThrowToxicBombTests : IDisposable
 
     private readonly BattleField _field = new();
     private readonly List<UnitSkillActivatedEvent> _activations = new();
+
+    // Copies: a unit sends the same record at each of its activations.
+    private void NoteActivation(UnitSkillActivatedEvent activation) => _activations.Add(TriggerRecords.Copy(activation));
     private readonly Dummy _target;
     private readonly Dummy _beside;
 
     public ThrowToxicBombTests()
     {
         _field.Step();
-        EventDispatcher.AddListener<UnitSkillActivatedEvent>(_activations.Add);
+        EventDispatcher.AddListener<UnitSkillActivatedEvent>(NoteActivation);
         _target = _field.Spawn<Dummy>(Side.Enemy, new Vector2(0f, 7f), BattleField.Stats(hp: 10_000f), move: false);
         _beside = _field.Spawn<Dummy>(Side.Enemy, new Vector2(0.4f, 7.1f), BattleField.Stats(hp: 10_000f), move: false);
     }
 
     public void Dispose()
     {
-        EventDispatcher.RemoveListener<UnitSkillActivatedEvent>(_activations.Add);
+        EventDispatcher.RemoveListener<UnitSkillActivatedEvent>(NoteActivation);
         _field.Dispose();
     }
 

@@ -21,7 +21,8 @@ public sealed class ArrowSkillBattleTests : IDisposable
 
     public ArrowSkillBattleTests()
     {
-        _onActivated = _activations.Add;
+        // Copies: a unit sends the same record at each of its activations.
+        _onActivated = a => _activations.Add(TriggerRecords.Copy(a));
         EventDispatcher.AddListener(_onActivated);
     }
 

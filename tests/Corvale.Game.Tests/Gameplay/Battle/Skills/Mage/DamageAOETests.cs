@@ -70,7 +70,7 @@ public sealed class DamageAOETests : IDisposable
 
         Assert.Equal(new[] { 50, 50, 80, 0, 0 }, new[] { halved, alsoHalved, lightly, outside, ally }.Select(u => u.DamageReceived));
         Assert.Equal(100, info.dmg);
-        Assert.Same(info, area.Info);
+        Assert.Equal(100, area.Info!.dmg);
         Assert.Empty(_field.Game.Errors);
     }
 }

@@ -89,7 +89,9 @@ public sealed class LancerTests : IDisposable
             _field.Spawn<Dummy>(Side.Enemy, new Vector2(0f, 4.5f), BattleField.Stats(hp: 10_000f), move: false),
         };
 
-        // Fully armoured: a thrust record it shared with the others would reach them with nothing left.
+        // Half and fully armoured: each writes what its armour left into the record it is handed, so a thrust record
+        // shared between them would reach the other, whichever is hit first, with less than the thrust's damage.
+        enemies[0].SetData(new UnitData(), new Dictionary<Stat, float> { [Stat.Hp] = 10_000f, [Stat.DmgReduction] = 50f });
         enemies[1].SetData(new UnitData(), new Dictionary<Stat, float> { [Stat.Hp] = 10_000f, [Stat.DmgReduction] = 100f });
         var lancer = _field.Build<InfantrySoldier>("Lancer");
         var body = lancer.SceneObject.AddComponent<RecordingAnimation>();
@@ -118,8 +120,10 @@ public sealed class LancerTests : IDisposable
         // In the frame the dash met its target: the thrust began and its first blow landed.
         Assert.Equal([707, 708], SkillsUsed(watch).Order());
         Assert.Equal([120], Thrusts(enemies[0]));
-        Assert.Equal([0], Thrusts(enemies[1]));
+        Assert.Equal([120], Thrusts(enemies[1]));
         Assert.Empty(Thrusts(enemies[2]));
+        Assert.Equal(10_000 - 60, enemies[0].Hp);
+        Assert.Equal(10_000, enemies[1].Hp);
         Assert.False(lancer.AllowMovement());
         Assert.False(lancer.AllowAttack());
 
@@ -128,7 +132,8 @@ public sealed class LancerTests : IDisposable
         _field.StepSeconds(0.1f);
 
         Assert.Equal([120, 80], Thrusts(enemies[0]));
-        Assert.Equal([0, 0], Thrusts(enemies[1]));
+        Assert.Equal([120, 80], Thrusts(enemies[1]));
+        Assert.Equal(10_000, enemies[1].Hp);
         Assert.Equal(2, body.Played.Count(p => p == LancerThrust.ThurstAnimationName));
         Assert.True(lancer.AllowMovement());
 
