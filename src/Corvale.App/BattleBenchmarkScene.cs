@@ -27,7 +27,7 @@ internal static class BattleBenchmarkScene
     private static void Begin(GameScene scene)
     {
         // Enemies come down from the fortress's foot, as in the battle scene.
-        var spawnY = scene.Field.Fortress.Transform.Position.Y - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit;
+        var spawnY = scene.Field.FortressFootY;
         BattleLoad.Begin(Troops, Enemies, spawnY);
     }
 }

@@ -37,7 +37,7 @@ internal static class BattleScene
         BoardScene.PlaceGears();
         var level = JsonConvert.DeserializeObject<LevelData>(ResourceController.Load<TextAsset>(FirstLevel)!.Text)!;
         // Enemies come down from the fortress's foot whether or not the wave brings the fortress itself.
-        var spawnY = scene.Field.Fortress.Transform.Position.Y - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit;
+        var spawnY = scene.Field.FortressFootY;
         BattleSetup.StartWave(level, 0, WallHp, spawnY);
         GameController.Instance!.grid!.StartBattle();
     }

@@ -55,7 +55,7 @@ internal static class SkillsScene
         };
 
         // Enemies come down from the fortress's foot whether or not the wave brings the fortress itself.
-        var spawnY = scene.Field.Fortress.Transform.Position.Y - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit;
+        var spawnY = scene.Field.FortressFootY;
         var combat = BattleSetup.StartWave(level, 0, WallHp, spawnY);
         var controller = GameController.Instance!;
         controller.currentUnitCap = TroopKinds.Length;

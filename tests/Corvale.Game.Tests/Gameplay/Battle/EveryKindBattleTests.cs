@@ -115,8 +115,7 @@ public sealed class EveryKindBattleTests : IDisposable
             // Tough enough that the troops' skill arrows do not fell a walker before it reaches anyone to swing at.
             waves = [new LevelWaveData { spawnData = groups, atkScale = 1f, hpScale = 3f }],
         };
-        var fortress = _game.Scene.Field.Fortress.Transform.Position.Y;
-        var combat = BattleSetup.StartWave(level, 0, 100_000, fortress - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit);
+        var combat = BattleSetup.StartWave(level, 0, 100_000, _game.Scene.Field.FortressFootY);
         var controller = GameController.Instance!;
         controller.currentUnitCap = TroopKinds.Length;
         var gear = _game.Scene.Grid.GetComponentsInChildren<TroopGear>(false).Single();

@@ -85,8 +85,7 @@ public sealed class SceneBattleTests : IDisposable
         GloballyUsedUI.Instance?.EnableMainMenu(false);
         BoardSetup.Place(BoardFixture.Map("C T4 T4"));
         var level = JsonConvert.DeserializeObject<LevelData>(ResourceController.Load<TextAsset>("LevelData/601")!.Text)!;
-        var fortress = _game.Scene.Field.Fortress.Transform.Position.Y;
-        var combat = BattleSetup.StartWave(level, 0, 2000, fortress - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit);
+        var combat = BattleSetup.StartWave(level, 0, 2000, _game.Scene.Field.FortressFootY);
         GameController.Instance!.grid!.StartBattle();
         return combat;
     }

@@ -23,8 +23,7 @@ public sealed class LayerTableTests : IDisposable
         _game.StepFrames(4);
         GloballyUsedUI.Instance?.EnableMainMenu(false);
         var level = JsonConvert.DeserializeObject<LevelData>(ResourceController.Load<TextAsset>("LevelData/601")!.Text)!;
-        var fortress = _game.Scene.Field.Fortress.Transform.Position.Y;
-        var combat = BattleSetup.StartWave(level, 0, 2000, fortress - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit);
+        var combat = BattleSetup.StartWave(level, 0, 2000, _game.Scene.Field.FortressFootY);
         _game.StepUntil(() => combat.GetAliveUnits(Side.Enemy).Count > 0, 5 * 60);
         var enemy = combat.GetAliveUnits(Side.Enemy)[0];
 

@@ -14,4 +14,8 @@ namespace CorvaleGame.SceneSetup.Gameplay.Battle;
 public sealed record Battlefield(
     BattlefieldView View, SceneObject BattleHolder, SceneObject CastleWall, SpriteRenderer CastleWallRenderer,
     IReadOnlyList<Sprite?> CastleWallLooks, IReadOnlyList<Transform> Gates, SceneObject Fortress, RectTransform WallAnchor,
-    RectTransform TopWall, BaseWall PlayerWall, BaseWall EnemyWall, WallHealer PlayerWallHealer);
+    RectTransform TopWall, BaseWall PlayerWall, BaseWall EnemyWall, WallHealer PlayerWallHealer)
+{
+    /// <summary>World y of the fortress's foot, where the enemies of a wave started by hand come down from.</summary>
+    public float FortressFootY => Fortress.Transform.Position.Y - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit;
+}

@@ -239,8 +239,7 @@ public sealed class SkillSweepTests : IDisposable
             hpScale = 1f,
             waves = [new LevelWaveData { spawnData = groups, atkScale = 1.5f, hpScale = 8f }],
         };
-        var fortress = _game.Scene.Field.Fortress.Transform.Position.Y;
-        var combat = BattleSetup.StartWave(level, 0, 100_000, fortress - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit);
+        var combat = BattleSetup.StartWave(level, 0, 100_000, _game.Scene.Field.FortressFootY);
         GameController.Instance!.currentUnitCap = c.Ally is null ? 1 : 2;
         var gear = _game.Scene.Grid.GetComponentsInChildren<TroopGear>(false).Single();
         EventDispatcher.Dispatch(new SpawnUnitEvent(gear, c.Troop * 10 + 1));

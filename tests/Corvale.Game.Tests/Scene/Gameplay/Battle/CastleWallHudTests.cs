@@ -30,8 +30,7 @@ public sealed class CastleWallHudTests : IDisposable
         _game.StepFrames(4);
         GloballyUsedUI.Instance?.EnableMainMenu(false);
         var level = JsonConvert.DeserializeObject<LevelData>(ResourceController.Load<TextAsset>("LevelData/601")!.Text)!;
-        var fortress = _game.Scene.Field.Fortress.Transform.Position.Y;
-        Combat = BattleSetup.StartWave(level, 0, WallHp, fortress - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit);
+        Combat = BattleSetup.StartWave(level, 0, WallHp, _game.Scene.Field.FortressFootY);
     }
 
     public void Dispose() => _game.Dispose();

@@ -96,8 +96,7 @@ public sealed class AlchemistBattleTests : IDisposable
                 hpScale = 4f,
             }],
         };
-        var fortress = _game.Scene.Field.Fortress.Transform.Position.Y;
-        var combat = BattleSetup.StartWave(level, 0, 100_000, fortress - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit);
+        var combat = BattleSetup.StartWave(level, 0, 100_000, _game.Scene.Field.FortressFootY);
         GameController.Instance!.currentUnitCap = 2;
         var gear = _game.Scene.Grid.GetComponentsInChildren<TroopGear>(false).Single();
         EventDispatcher.Dispatch(new SpawnUnitEvent(gear, AlchemistId * 10 + 1));

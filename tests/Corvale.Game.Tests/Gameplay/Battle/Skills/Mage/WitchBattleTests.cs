@@ -72,8 +72,7 @@ public sealed class WitchBattleTests : IDisposable
                 },
             ],
         };
-        var fortress = _game.Scene.Field.Fortress.Transform.Position.Y;
-        var combat = BattleSetup.StartWave(level, 0, 100_000, fortress - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit);
+        var combat = BattleSetup.StartWave(level, 0, 100_000, _game.Scene.Field.FortressFootY);
         var controller = GameController.Instance!;
         controller.currentUnitCap = 2;
 

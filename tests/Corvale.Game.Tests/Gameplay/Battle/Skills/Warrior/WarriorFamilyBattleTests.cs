@@ -37,8 +37,7 @@ public sealed class WarriorFamilyBattleTests : IDisposable
             hpScale = 1f,
             waves = [new LevelWaveData { spawnData = groups, atkScale = 1f, hpScale = 1f }],
         };
-        var fortress = _game.Scene.Field.Fortress.Transform.Position.Y;
-        var combat = BattleSetup.StartWave(level, 0, 100_000, fortress - BattlefieldBuilder.FortressHeight / 2f / Screen.DesignPixelsPerUnit);
+        var combat = BattleSetup.StartWave(level, 0, 100_000, _game.Scene.Field.FortressFootY);
         GameController.Instance!.currentUnitCap = Troops.Length;
         var gear = _game.Scene.Grid.GetComponentsInChildren<TroopGear>(false).Single();
         foreach (var (troop, _) in Troops)
