@@ -36,6 +36,12 @@ internal static class SceneEntry
             case AppOptions.DragScene:
                 DragScene.Build(host);
                 return;
+            case AppOptions.SettingsScene:
+                MenuPopupScene.BuildSettings(host);
+                return;
+            case AppOptions.BuffsScene:
+                MenuPopupScene.BuildBuffs(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);

@@ -209,6 +209,30 @@ public sealed class SoundAndVibrateController : Singleton<SoundAndVibrateControl
         }
     }
 
+    /// <summary>
+    /// Follows the sound switch: switched off, the effects that still sound (a loop, a counted repeat) stop, since
+    /// each effect checks the switch only when it starts. The music has its own switch.
+    /// </summary>
+    public void SetSound(bool enable)
+    {
+        if (enable)
+        {
+            return;
+        }
+        foreach (var routine in _loopingSources.Values)
+        {
+            StopCoroutine(routine);
+        }
+        _loopingSources.Clear();
+        foreach (var source in _sfxSources)
+        {
+            if (source.IsPlaying)
+            {
+                source.Stop();
+            }
+        }
+    }
+
     public void Vibrate()
     {
         if (VibrationOn)
@@ -330,6 +354,10 @@ public sealed class SoundAndVibrateController : Singleton<SoundAndVibrateControl
     {
         foreach (var element in elements)
         {
+            if (!SoundOn)
+            {
+                yield break;
+            }
             source.Clip = element.clip;
             source.Volume = element.volume;
             source.Play();

@@ -51,6 +51,18 @@ public struct TimedBuffEffect
         return InitialBuffPercent + BoostPercentPerLevel * levelOfBuff;
     }
 
+    /// <summary>What is left of the 20 minutes; zero once the buff has run out.</summary>
+    public readonly TimeSpan TimeLeft()
+    {
+        if (!TryGetExpiry(out var expiry))
+        {
+            return TimeSpan.Zero;
+        }
+
+        var left = expiry - Services.Clock.Now;
+        return left > TimeSpan.Zero ? left : TimeSpan.Zero;
+    }
+
     private readonly bool TryGetExpiry(out DateTime expiry)
     {
         var t = expiredTime;

@@ -1,5 +1,6 @@
 using Corvale.Engine;
 using CorvaleGame.SceneSetup.Kit;
+using CorvaleGame.SceneSetup.MainMenu.Popups;
 
 namespace CorvaleGame.SceneSetup.Tables;
 
@@ -14,8 +15,7 @@ public sealed class PopupTable
     public static PopupData Build(Templates templates)
     {
         var table = new PopupTable(templates);
-        // The menus and the level add their popups here, one line each:
-        // table.Add(PopupName.Settings, SettingPopupPrefab.Prefab);
+        table.Add(PopupName.Settings, SettingPopupPrefab.Prefab);
         return table._data;
     }
 
