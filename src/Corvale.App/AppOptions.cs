@@ -20,6 +20,7 @@ internal sealed class AppOptions
         "  --scene card       that board in preparation, with the description card of a held troop gear\n" +
         "  --scene counters   that board in preparation, with the counter-info popup open for a sample wave\n" +
         "  --scene drag       a level's preparation with a shop gear carried over the board mid-drag by a scripted pointer\n" +
+        "  --scene menu       the main menu as a returning player finds it: the lobby, the header's resources and level\n" +
         "  --scene settings   a returning player's main menu with the settings popup open, music switched off\n" +
         "  --scene buffs      a returning player's main menu with the timed-buff popup open: one buff running, one run\n" +
         "                     out at its highest level, one never bought\n" +
@@ -35,11 +36,13 @@ internal sealed class AppOptions
     public const string CardScene = "card";
     public const string CountersScene = "counters";
     public const string DragScene = "drag";
+    public const string MenuScene = "menu";
     public const string SettingsScene = "settings";
     public const string BuffsScene = "buffs";
     public const string BattleBenchmark = "battle";
 
-    private static readonly string[] KnownScenes = [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, SettingsScene, BuffsScene];
+    private static readonly string[] KnownScenes =
+        [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene];
 
     public bool Headless { get; private set; }
 
@@ -56,7 +59,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "settings" or "buffs", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings" or "buffs", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }
