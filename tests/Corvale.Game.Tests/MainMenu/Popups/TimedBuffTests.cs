@@ -185,9 +185,9 @@ public sealed class TimedBuffTests : IDisposable
     }
 
     [Fact]
-    public void During_a_level_buying_silver_and_castle_health_raises_the_levels_silver_and_wall_at_once()
+    public void During_a_level_the_popup_opens_from_the_top_bar_and_buying_silver_and_castle_health_raises_the_levels_silver_and_wall_at_once()
     {
-        using var bench = new LevelBench();
+        using var bench = new LevelBench(save: store => store.SetString("features", """{"TimedBuff":1}"""));
         bench.Load();
         var game = bench.Game;
         game.Db.AddResource(Gem, 20, true);
@@ -195,9 +195,9 @@ public sealed class TimedBuffTests : IDisposable
         var wall = bench.Controller.CombatManager!.PlayerWall!;
         var maxHp = wall.MaxHp;
         var startSilver = DataConfigManager.GetCastleConfig().GetFortifyLevel(game.Db.CastleFortifyLevel).startSilver;
+        game.Tap(game.Scene.Hud.BuffButton).StepSeconds(0.5f, unscaled: true);
         var popup = GloballyUsedUI.Instance!.GetPanel<TimedBuff>(PopupName.TimedBuff)!;
-        popup.Show();
-        game.StepSeconds(0.5f, unscaled: true);
+        Assert.True(popup.IsVisible());
 
         game.Tap(popup.silverGainColumn!.activateButton!).Tap(popup.castleHealthColumn!.activateButton!);
 
