@@ -99,6 +99,7 @@ public sealed class TimedBuffTests : IDisposable
         _game.Tap(popup.silverGainColumn!.activateButton!);
 
         Assert.Equal(["Gems Insufficient!"], _toasts);
+        _game.StepUntilVisible("Gems Insufficient!", maxFrames: 30);
         Assert.Equal(9, Gems);
         Assert.Equal(before.currentStage, Saved.coinBuff.currentStage);
         Assert.Equal(0f, Saved.coinBuff.GetCurrentBuffPercent());
