@@ -101,7 +101,7 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--headless --frames 5 --screenshot shot.png", "--screenshot")]
     [InlineData("--screenshot shot.png", "--frames")]
     [InlineData("--fullscreen", "unknown option --fullscreen")]
-    [InlineData("--scene menu", "--scene")]
+    [InlineData("--scene nowhere", "--scene")]
     [InlineData("--scene", "--scene")]
     [InlineData("--window 540", "--window")]
     [InlineData("--window 0x960", "--window")]

@@ -1,3 +1,5 @@
+using Corvale.Engine.UI;
+using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.MainMenu;
@@ -13,6 +15,8 @@ public static class MainMenuBuilder
     public static MainMenuScreen Build()
     {
         var canvas = Ui.Canvas("Main Menu Canvas", SortingOrders.MainMenu);
+        // Under the bars' rounded edges the level screen must not show through.
+        canvas.Child("Ground").Stretch().Image(SpriteCatalog.WhitePixel).Get<Image>().Color = Palette.ToColor(Palette.NavyLight);
 
         var panelsArea = canvas.Child("Panels Area").Stretch(0f, 0f, HeaderHeight, BottomBar.TAB_HEIGHT);
         var panels = TabPanelBuilder.Build(panelsArea);

@@ -18,6 +18,8 @@ public sealed class DragFixture : IDisposable
     /// <summary>A troop other than the fixture's infantry, for unequal gears of the same tier.</summary>
     public const int OtherTroopId = 110;
 
+    private bool _menuAway;
+
     public DragFixture((int Width, int Height)? screen = null)
     {
         Game = new GameSession(GameSession.OnTheMenu(), screen: screen);
@@ -85,9 +87,13 @@ public sealed class DragFixture : IDisposable
         }
     }
 
-    /// <summary>Rows top row first, as <see cref="BoardFixture.Map"/> reads them; placed as a level load places them, then preparation begins.</summary>
+    /// <summary>
+    /// Rows top row first, as <see cref="BoardFixture.Map"/> reads them; placed as a level load places them, with the
+    /// menu put away, then preparation begins.
+    /// </summary>
     public DragFixture Prepare(params string[] rows)
     {
+        PutMenuAway();
         var map = new Dictionary<SlotIndex, GearPositionData>();
         foreach (var (slot, token) in Cells(rows))
         {
@@ -98,6 +104,18 @@ public sealed class DragFixture : IDisposable
         Controller.ChangeState(CommonGameState.Prepare);
         Game.Step();
         return this;
+    }
+
+    // The menu opens a frame after the start, over the level screen; a level is played with it put away.
+    private void PutMenuAway()
+    {
+        if (_menuAway)
+        {
+            return;
+        }
+        Game.StepUntil(() => GloballyUsedUI.Instance!.BottomBar!.CurrentTab != BottomBar.Tab.None);
+        GloballyUsedUI.Instance!.EnableMainMenu(false);
+        _menuAway = true;
     }
 
     /// <summary>The board as tokens by slot, "x,y=T1", in slot order.</summary>

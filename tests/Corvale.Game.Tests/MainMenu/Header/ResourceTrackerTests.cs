@@ -99,6 +99,19 @@ public sealed class ResourceTrackerTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_player_level_below_1_counts_as_level_1_with_a_clear_line()
+    {
+        Open(save: db => db.PlayerLevel = 0);
+        Assert.Contains(_menu!.Game.Errors, e => e.Contains("The saved player level 0 is below 1; it counts as level 1."));
+        Assert.Equal("Lv.1", Tracker.lvText!.Value);
+
+        _menu.Game.Db.AddResource(Exp, 100, true);
+
+        Assert.Equal(2, _menu.Game.Db.PlayerLevel);
+        Assert.Equal(new PlayerLevelUp(1, 2, 10, 1), ExpTracker.LastLevelUp);
+    }
+
+    [Fact]
     public void A_tracker_redraws_only_when_its_own_amount_changes_and_not_after_it_is_gone()
     {
         Open();

@@ -20,7 +20,7 @@ public static class ToastBuilder
     {
         var floater = toasts.Child("Text Floater").Anchors(GameHelper.DefaultAnchor).At(0f, -260f).Size(0f, 0f);
         var body = floater.Child("Toast Body").Size(600f, 120f)
-            .Image(SpriteCatalog.UiPrefix + "Tooltip", Palette.ToColor(Palette.NavyDark), sliced: true).Group(blocksRaycasts: false);
+            .Image(SpriteCatalog.UiPrefix + "FrameThin", Palette.ToColor(Palette.NavyDark), sliced: true).Group(blocksRaycasts: false);
         body.Get<Image>().Color = new Color(0.12f, 0.14f, 0.25f, 0.92f);
         var message = LevelHudBuilder.Label(body.Child("Message").Size(600f, 120f), string.Empty, 48f);
         message.RaycastTarget = false;
