@@ -64,6 +64,7 @@ public static class GameSceneBuilder
             pool.poolData = PoolTable.Build(templates);
             BuildSound(sound);
             PopupsBuilder.Wire(ui, menu, layers, templates);
+            MainMenuBuilder.Wire(ui, menu, ToastBuilder.Build(layers.Toasts));
 
             return new GameScene
             {
