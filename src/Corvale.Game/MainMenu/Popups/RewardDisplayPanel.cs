@@ -128,7 +128,10 @@ public class RewardDisplayPanel : Panel
         _ => BottomBar.Tab.None,
     };
 
-    /// <summary>Where a tile of the type flies to, in world space; none when the menu has no such place.</summary>
+    /// <summary>
+    /// Where a tile of the type flies to, in world space: its tab's button, or the header's icon of the type, or the
+    /// header itself when it shows no icon of the type; none when the menu has no such place.
+    /// </summary>
     public static Vector3? DestinationOf(ResourceType type)
     {
         var ui = GloballyUsedUI.Instance;
@@ -136,7 +139,17 @@ public class RewardDisplayPanel : Panel
         {
             return null;
         }
-        return ui.HeaderBar?.Transform.Position;
+        var tab = DestinationTab(type);
+        if (tab != BottomBar.Tab.None)
+        {
+            return ui.BottomBar?.GetTabInfo(tab)?.tab?.Transform.Position;
+        }
+        var header = ui.HeaderBar;
+        if (header is null)
+        {
+            return null;
+        }
+        return header.TryGetResourcePosition(type, out var position) ? position : header.Transform.Position;
     }
 
     private static bool KeepWhole(PlayerResourceKey key) => !_ignoreSplitting.Contains(key.resourceType);
