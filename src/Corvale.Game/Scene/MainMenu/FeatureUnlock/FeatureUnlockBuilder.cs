@@ -17,7 +17,7 @@ public static class FeatureUnlockBuilder
 {
     public const string Title = "New Feature";
     public const string NextLabel = "Next";
-    public const float PictureSize = 400f;
+    public const float PictureSize = 360f;
 
     /// <summary>
     /// One line per announced feature: its picture, its name and the tab whose button it flies into. Timed buffs
@@ -43,12 +43,12 @@ public static class FeatureUnlockBuilder
             .Image(SpriteCatalog.UiPrefix + "Ribbon", Palette.ToColor(Palette.ButtonGold), sliced: true);
         LevelHudBuilder.Label(ribbon.Child("Title").Stretch(0f, 0f, 20f, 40f), Title, 84f);
 
-        var rays = box.Child("Rays").At(0f, 60f).Size(720f, 720f).Image(SpriteCatalog.UiPrefix + "Rays", Palette.ToColor(Palette.GoldLight));
+        var rays = box.Child("Rays").At(0f, 110f).Size(680f, 680f).Image(SpriteCatalog.UiPrefix + "Rays", Palette.ToColor(Palette.GoldLight));
         rays.Get<Image>().Alpha = 0.8f;
-        var picture = box.Child("Feature Picture").At(0f, 60f).Size(PictureSize, PictureSize)
+        var picture = box.Child("Feature Picture").At(0f, 110f).Size(PictureSize, PictureSize)
             .Image(SpriteCatalog.Feature(Announced[0].Feature.ToString()), Palette.ToColor(Palette.Navy));
         panel.featureImage = picture.Get<Image>();
-        panel.featureNameDisplay = LevelHudBuilder.Label(box.Child("Feature Name").Bottom(220f).Size(BoxWidth - 60f, 100f), string.Empty, 72f);
+        panel.featureNameDisplay = LevelHudBuilder.Label(box.Child("Feature Name").Bottom(200f).Size(BoxWidth - 60f, 100f), string.Empty, 72f);
 
         var next = box.Child("Next").Bottom(60f).Size(440f, 140f)
             .Image(SpriteCatalog.Button("Green"), Palette.ToColor(Palette.ButtonGreen), sliced: true, raycast: true).Button();
