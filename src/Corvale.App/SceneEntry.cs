@@ -36,6 +36,9 @@ internal static class SceneEntry
             case AppOptions.DragScene:
                 DragScene.Build(host);
                 return;
+            case AppOptions.MenuScene:
+                MenuScene.Build(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);

@@ -105,11 +105,7 @@ public sealed class GloballyUsedUI : Singleton<GloballyUsedUI>
             StartCoroutine(OpenLobby());
             return;
         }
-        if (bottomBar is not null)
-        {
-            bottomBar.previousTab = bottomBar.currentTab;
-            bottomBar.currentTab = BottomBar.Tab.None;
-        }
+        bottomBar?.OnHideMainMenu();
         SoundAndVibrateController.Instance?.PlaySound(SoundName.PreparePhaseBGM, false);
     }
 

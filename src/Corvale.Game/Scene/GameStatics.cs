@@ -31,6 +31,7 @@ public static class GameStatics
 
         TutorialSaveData.ForgetLoadedState();
         GameplayTutorial.ForgetActiveTutorial();
+        ExpTracker.ForgetLastLevelUp();
 
         DataConfigManager.ResetAllCaches();
         TroopStatCalculator.ClearCache();

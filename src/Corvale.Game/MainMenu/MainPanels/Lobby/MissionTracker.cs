@@ -56,4 +56,9 @@ public class MissionTracker : Singleton<MissionTracker>
     public virtual void OnLoseNightmareLevel()
     {
     }
+
+    /// <param name="playerLevel">The player level just reached.</param>
+    public virtual void OnLevelUp(int playerLevel)
+    {
+    }
 }
