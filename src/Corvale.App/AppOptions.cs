@@ -21,6 +21,8 @@ internal sealed class AppOptions
         "  --scene counters   that board in preparation, with the counter-info popup open for a sample wave\n" +
         "  --scene drag       a level's preparation with a shop gear carried over the board mid-drag by a scripted pointer\n" +
         "  --scene menu       the main menu as a returning player finds it: the lobby, the header's resources and level\n" +
+        "  --scene rewards    that menu with the reward popup of a chest's reward open\n" +
+        "  --scene features   that menu announcing the function gears, the warband and blessings, just unlocked\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
@@ -34,9 +36,11 @@ internal sealed class AppOptions
     public const string CountersScene = "counters";
     public const string DragScene = "drag";
     public const string MenuScene = "menu";
+    public const string RewardsScene = "rewards";
+    public const string FeaturesScene = "features";
     public const string BattleBenchmark = "battle";
 
-    private static readonly string[] KnownScenes = [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene];
+    private static readonly string[] KnownScenes = [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, RewardsScene, FeaturesScene];
 
     public bool Headless { get; private set; }
 
@@ -53,7 +57,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag" or "menu", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "rewards" or "features", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

@@ -39,6 +39,12 @@ internal static class SceneEntry
             case AppOptions.MenuScene:
                 MenuScene.Build(host);
                 return;
+            case AppOptions.RewardsScene:
+                MenuPopupScene.BuildRewards(host);
+                return;
+            case AppOptions.FeaturesScene:
+                MenuPopupScene.BuildFeatures(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);

@@ -11,7 +11,7 @@ namespace CorvaleGame.SceneSetup;
 /// <summary>
 /// The game's static state, put back as a new process has it: the event listeners, the services' registered
 /// instances, the loaded tutorial set, the configuration, troop stat, resource and unit-body caches, the cached camera, the
-/// random generator count, the last level-up's reward and the error log. The scene builder starts here, so a scene built again in the same
+/// random generator count and the error log. The scene builder starts here, so a scene built again in the same
 /// process (a test, a restarted game) finds nothing of the last one.
 /// </summary>
 public static class GameStatics
@@ -41,7 +41,6 @@ public static class GameStatics
 
         GameHelper.ForgetMainCamera();
         GameHelper.ResetGeneratorCount();
-        LevelUpReward.Last = null;
 
         ErrorLog.Clear();
     }

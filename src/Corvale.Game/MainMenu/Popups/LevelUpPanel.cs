@@ -6,8 +6,8 @@ namespace CorvaleGame;
 
 /// <summary>
 /// The player level-up popup: the level reached and a tile for each of its gold and gem rewards that is not zero.
-/// The rewards are those the level-up paid (<see cref="LevelUpReward.Last"/>); without a record of it, those of the
-/// one step that leads to the level shown.
+/// The rewards are those the level-up paid (<see cref="ExpTracker.LastLevelUp"/>, the sum of every step a jump of
+/// several levels took); without a record of it, those of the one step that leads to the level shown.
 /// </summary>
 public class LevelUpPanel : Panel
 {
@@ -36,7 +36,7 @@ public class LevelUpPanel : Panel
 
     private static (int Gold, int Gem) PaidFor(int level)
     {
-        if (LevelUpReward.Last is { } paid && paid.Level == level)
+        if (ExpTracker.LastLevelUp is { } paid && paid.ToLevel == level)
         {
             return (paid.Gold, paid.Gem);
         }
