@@ -74,6 +74,17 @@ public sealed class RewardDisplayPanelTests : IDisposable
     }
 
     [Fact]
+    public void Fragments_whose_sum_overflows_are_shown_whole_and_the_log_says_why()
+    {
+        Panel.ShowReward([(Fragments(112), int.MaxValue), (Fragments(112), 5), (Gold, 7)]);
+
+        Assert.Equal([(Fragments(112), int.MaxValue), (Fragments(112), 5), (Gold, 7)],
+            Panel.items.Where(t => t.SceneObject.ActiveSelf).Select(t => (t.Id, t.Amount)));
+        Assert.True(Panel.IsVisible());
+        Assert.Single(_game.Errors, e => e.Contains("could not be split over 10 tiles"));
+    }
+
+    [Fact]
     public void Tiles_made_for_a_large_reward_stay_and_hide_for_a_smaller_one()
     {
         Panel.ShowReward(Enumerable.Range(1, 12).Select(i => (Gold, i)).ToList());

@@ -22,7 +22,7 @@ public static class RewardPanelPrefab
     public const string ClaimLabel = "Claim";
 
     private const float BoxWidth = 920f;
-    private const float BoxHeight = 1000f;
+    private const float BoxHeight = 1100f;
 
     public static readonly Prefab Prefab = new("Reward Panel", parent => PanelPrefab.Finish(Build(parent)));
 
@@ -43,7 +43,7 @@ public static class RewardPanelPrefab
             .Image(SpriteCatalog.UiPrefix + "Ribbon", Palette.ToColor(Palette.ButtonGold), sliced: true);
         LevelHudBuilder.Label(ribbon.Child("Title").Stretch(0f, 0f, 20f, 40f), Title, 84f);
 
-        var row = box.Child("Rewards").At(0f, 40f).Size(BoxWidth - 80f, 0f);
+        var row = box.Child("Rewards").At(0f, 30f).Size(BoxWidth - 80f, 0f);
         var grid = row.Add<GridLayoutGroup>();
         grid.CellSize = new Vector2(ResourceItemPrefab.Width, ResourceItemPrefab.Height);
         grid.Spacing = new Vector2(TileSpacing, TileSpacing);
