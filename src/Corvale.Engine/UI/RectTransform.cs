@@ -239,6 +239,11 @@ public class RectTransform : Transform
     /// <summary>Whether a world point lies inside the rectangle (in the rectangle's own plane).</summary>
     public bool ContainsWorldPoint(Vector2 world)
     {
+        // Shrunk to nothing on an axis (a label popping in from scale 0) it covers no point; its inverse would
+        // otherwise be a stand-in that makes it cover far more than its size.
+        var scale = LossyScale;
+        if (scale.X == 0f || scale.Y == 0f)
+            return false;
         var local = InverseTransformPoint(new Vector3(world, 0f));
         return _rect.Contains(new Vector2(local.X, local.Y));
     }

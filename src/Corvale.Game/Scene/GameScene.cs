@@ -16,6 +16,9 @@ public sealed class GameScene
     public required Gameplay.UI.LevelHud Hud { get; init; }
     public required Grid Grid { get; init; }
     public required Ui MainMenu { get; init; }
+
+    /// <summary>The main menu's holders: header, tab bar, the panels of the tabs.</summary>
+    public required MainMenu.MainMenuScreen Menu { get; init; }
     public required Ui Popups { get; init; }
     public required Ui Toasts { get; init; }
     public required Ui BlackScreen { get; init; }

@@ -78,6 +78,7 @@ public static class GameSceneBuilder
                 Hud = level.Hud,
                 Grid = level.Grid,
                 MainMenu = menu.Canvas,
+                Menu = menu,
                 Popups = layers.Popups,
                 Toasts = layers.Toasts,
                 BlackScreen = layers.BlackScreen,

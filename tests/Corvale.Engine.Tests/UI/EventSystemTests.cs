@@ -37,6 +37,25 @@ public sealed class EventSystemTests : IDisposable
         Assert.Empty(calls);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    public void A_button_shrunk_to_nothing_on_an_axis_takes_no_touch_and_lets_the_one_beneath_have_it(float scaleX, float scaleY)
+    {
+        var below = _ui.Button("Below", new Vector2(200, 200), new Vector2(400, 0));
+        var shrunk = _ui.Button("Shrunk", new Vector2(200, 200), new Vector2(-300, 0));
+        shrunk.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
+        var clicked = "";
+        below.OnClick.AddListener(() => clicked = "below");
+        shrunk.OnClick.AddListener(() => clicked = "shrunk");
+
+        _ui.Touch.Tap(below.SceneObject);
+        _ui.Touch.TapWorld(new Vector2(-3f, 0f));
+
+        Assert.Equal("below", clicked);
+        Assert.False(((RectTransform)shrunk.Transform).ContainsWorldPoint(new Vector2(shrunk.Transform.Position.X, shrunk.Transform.Position.Y)));
+    }
+
     [Fact]
     public void A_later_sibling_or_a_higher_sorting_order_canvas_is_on_top()
     {

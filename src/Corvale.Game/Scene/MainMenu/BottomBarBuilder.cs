@@ -71,6 +71,7 @@ public static class BottomBarBuilder
         tab.redDotTransform = root.Child("Red Dot").Anchors(GameHelper.TopRightAnchor).At(tab.redDotUnselectedPos.X, tab.redDotUnselectedPos.Y)
             .Size(40f, 40f).Image(SpriteCatalog.Icon("RedDot"), Palette.ToColor(Palette.Ruby)).Active(false).Rect;
         tab.tabNameText = LevelHudBuilder.Label(root.Child("Name").At(0f, -88f).Size(size, 50f), TabNames[(int)type], 38f);
+        tab.tabNameText.RaycastTarget = false;
         return tab;
     }
 }
