@@ -15,7 +15,7 @@ public static class LevelUpPrefab
     public const string CloseLabel = "Continue";
 
     private const float BoxWidth = 860f;
-    private const float BoxHeight = 900f;
+    private const float BoxHeight = 1000f;
 
     public static readonly Prefab Prefab = new("Level Up", parent => PanelPrefab.Finish(Build(parent)));
 
@@ -26,17 +26,17 @@ public static class LevelUpPrefab
             .Image(SpriteCatalog.UiPrefix + "Ribbon", Palette.ToColor(Palette.ButtonBlue), sliced: true);
         LevelHudBuilder.Label(ribbon.Child("Title").Stretch(0f, 0f, 20f, 40f), Title, 84f);
 
-        var badge = box.Child("Badge").Top(130f).Size(340f, 340f).Image(SpriteCatalog.Effect("LevelUpBurst"), Palette.ToColor(Palette.Gold));
-        panel.levelText = LevelHudBuilder.Label(badge.Child("Level").Anchors(GameHelper.BottomMiddleAnchor).Pivot(0.5f, 0f).At(0f, -20f).Size(340f, 90f),
+        var badge = box.Child("Badge").Top(150f).Size(280f, 280f).Image(SpriteCatalog.Effect("LevelUpBurst"), Palette.ToColor(Palette.Gold));
+        panel.levelText = LevelHudBuilder.Label(box.Child("Level").At(0f, 20f).Size(500f, 90f),
             string.Format(LevelUpPanel.LevelTextFormat, 1), 72f);
 
-        var row = box.Child("Rewards").At(0f, -120f).Size(BoxWidth - 80f, ResourceItemPrefab.Height);
+        var row = box.Child("Rewards").At(0f, -150f).Size(BoxWidth - 80f, ResourceItemPrefab.Height);
         var layout = row.Add<LightWeightHorizontalLayoutGroup>();
         layout.spacing = 40f;
         ResourceItemPrefab.Prefab.Instantiate(row.Transform);
         panel.rewardItems = new List<ResourceItem>(row.Object.GetComponentsInChildren<ResourceItem>(includeInactive: true));
 
-        var close = box.Child("Continue").Bottom(60f).Size(440f, 140f)
+        var close = box.Child("Continue").Bottom(50f).Size(440f, 140f)
             .Image(SpriteCatalog.Button("Green"), Palette.ToColor(Palette.ButtonGreen), sliced: true, raycast: true).Button();
         LevelHudBuilder.Label(close.Child("Text").Stretch(0f, 0f, 0f, 10f), CloseLabel, 64f);
         panel.closeButton = close.Get<Button>();

@@ -33,7 +33,7 @@ public static class NewCardPrefab
             .Image(SpriteCatalog.UiPrefix + "Ribbon", Palette.ToColor(Palette.ButtonGold), sliced: true);
         panel.titleText = LevelHudBuilder.Label(ribbon.Child("Title").Stretch(0f, 0f, 20f, 40f), NewCardDisplay.NewUnitTitle, 76f);
 
-        var auras = tapArea.Child("Auras").At(0f, 160f).Size(1000f, 1000f);
+        var auras = tapArea.Child("Auras").At(0f, 200f).Size(1000f, 1000f);
         panel.auraObjects = new SceneObject[Palette.Rarity.Count];
         for (var rarity = 0; rarity < panel.auraObjects.Length; rarity++)
         {
@@ -44,18 +44,18 @@ public static class NewCardPrefab
             panel.auraObjects[rarity] = aura.Active(false).Object;
         }
 
-        var card = tapArea.Child("Card").At(0f, 160f).Size(CardWidth, CardHeight)
+        var card = tapArea.Child("Card").At(0f, 200f).Size(CardWidth, CardHeight)
             .Image(SpriteCatalog.ItemCard(0), Palette.ToColor(Palette.Rarity[0]), sliced: true);
         panel.background = card.Get<Image>();
         var icon = card.Child("Icon").At(0f, 30f).Size(IconSize, IconSize).Image(SpriteCatalog.HeroAvatar(110, 1), Palette.ToColor(Palette.NavyLight));
         panel.icon = icon.Get<Image>();
         panel.iconMaxSize = new Vector2(IconSize, IconSize);
 
-        panel.nameText = LevelHudBuilder.Label(tapArea.Child("Name").At(0f, -260f).Size(960f, 110f), string.Empty, 80f);
-        var description = tapArea.Child("Description Box").At(0f, -480f).Size(920f, 300f)
+        panel.nameText = LevelHudBuilder.Label(tapArea.Child("Name").At(0f, -220f).Size(960f, 110f), string.Empty, 80f);
+        var description = tapArea.Child("Description Box").At(0f, -430f).Size(920f, 280f)
             .Image(SpriteCatalog.UiPrefix + "Panel", Palette.ToColor(Palette.Cream), sliced: true);
         panel.descriptionText = description.Child("Description").Stretch(40f, 40f, 30f, 30f).Text(string.Empty, 44f, Palette.ToColor(Palette.Ink)).Get<Text>();
-        LevelHudBuilder.Label(tapArea.Child("Hint").At(0f, -720f).Size(900f, 70f), TapHint, 48f);
+        LevelHudBuilder.Label(tapArea.Child("Hint").At(0f, -640f).Size(900f, 70f), TapHint, 48f);
 
         panel.hasStartAnim = true;
         panel.startAnim = PanelAnimations.PopIn(card.Transform);
