@@ -45,7 +45,8 @@ public static class FeatureUnlockBuilder
 
         var rays = box.Child("Rays").At(0f, 110f).Size(680f, 680f).Image(SpriteCatalog.UiPrefix + "Rays", Palette.ToColor(Palette.GoldLight));
         rays.Get<Image>().Alpha = 0.8f;
-        var picture = box.Child("Feature Picture").At(0f, 110f).Size(PictureSize, PictureSize)
+        // The picture pops in at the middle of its holder, the announcement's place for it, and flies off from there.
+        var picture = box.Child("Picture Holder").At(0f, 110f).Size(PictureSize, PictureSize).Child("Feature Picture").Size(PictureSize, PictureSize)
             .Image(SpriteCatalog.Feature(Announced[0].Feature.ToString()), Palette.ToColor(Palette.Navy));
         panel.featureImage = picture.Get<Image>();
         panel.featureNameDisplay = LevelHudBuilder.Label(box.Child("Feature Name").Bottom(200f).Size(BoxWidth - 60f, 100f), string.Empty, 72f);
