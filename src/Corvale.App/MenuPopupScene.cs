@@ -9,13 +9,52 @@ namespace Corvale.App;
 
 /// <summary>
 /// The menu of <c>--scene menu</c> with one of its popups open, for a look at it: the settings popup, opened from
-/// the header's button, with music switched off (<c>--scene settings</c>); or the timed-buff popup
+/// the header's button, with music switched off (<c>--scene settings</c>); the timed-buff popup
 /// (<c>--scene buffs</c>) with core strength running at level 3, silver gain run out at its highest level and
-/// castle health never bought, past the timed-buff tutorial, so that activating all takes an advert.
+/// castle health never bought, past the timed-buff tutorial, so that activating all takes an advert; the reward
+/// popup of a chapter chest's reward granted through the game manager (<c>--scene rewards</c>); or the announcement
+/// of the function gears, the warband and blessings, unlocked and not yet announced (<c>--scene features</c>, on a
+/// save that has not announced blessings yet).
 /// </summary>
 internal static class MenuPopupScene
 {
     private const int OpenAfterFrames = 3;
+    private const int GrantAfterFrames = 10;
+
+    private static readonly Dictionary<PlayerResourceKey, int> ChestReward = new()
+    {
+        [new PlayerResourceKey(ResourceType.Gold)] = 1500,
+        [new PlayerResourceKey(ResourceType.Gem)] = 60,
+        [new PlayerResourceKey(ResourceType.UnitStarFragment, 112)] = 12,
+        [new PlayerResourceKey(ResourceType.UnitLevelFragment, 1)] = 5,
+        [new PlayerResourceKey(ResourceType.GachaTicket)] = 2,
+        [new PlayerResourceKey(ResourceType.FunctionGearTicket)] = 1,
+    };
+
+    public static void BuildRewards(GameHost host)
+    {
+        MenuScene.Build(host);
+        GameHelper.ExecuteMethodAfterFrame(GloballyUsedUI.Instance!, GrantAfterFrames,
+            () => GameManager.Instance!.AddResource(new Dictionary<PlayerResourceKey, int>(ChestReward)));
+    }
+
+    public static void BuildFeatures(GameHost host)
+    {
+        MenuScene.Build(host);
+        var db = DBController.Instance!;
+        // Once announced, a later run on the same save opens on the plain menu, as the game does.
+        if (db.Features.ContainsKey(Feature.Blessings))
+        {
+            return;
+        }
+        db.Features = new Dictionary<Feature, RewardState>
+        {
+            [Feature.FunctionGear] = RewardState.Available,
+            [Feature.Warband] = RewardState.Available,
+            [Feature.Blessings] = RewardState.Available,
+            [Feature.SpeedUpBattle] = RewardState.Claimed,
+        };
+    }
 
     public static void BuildSettings(GameHost host)
     {

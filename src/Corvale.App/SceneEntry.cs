@@ -45,6 +45,12 @@ internal static class SceneEntry
             case AppOptions.BuffsScene:
                 MenuPopupScene.BuildBuffs(host);
                 return;
+            case AppOptions.RewardsScene:
+                MenuPopupScene.BuildRewards(host);
+                return;
+            case AppOptions.FeaturesScene:
+                MenuPopupScene.BuildFeatures(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);

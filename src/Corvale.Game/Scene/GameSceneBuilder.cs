@@ -10,6 +10,7 @@ using CorvaleGame.SceneSetup.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay.Battle;
 using CorvaleGame.SceneSetup.Kit;
 using CorvaleGame.SceneSetup.MainMenu;
+using CorvaleGame.SceneSetup.MainMenu.FeatureUnlock;
 using CorvaleGame.SceneSetup.MainMenu.Popups;
 using CorvaleGame.SceneSetup.Tables;
 
@@ -60,6 +61,7 @@ public static class GameSceneBuilder
             var menu = MainMenuBuilder.Build();
             var layers = PopupsBuilder.Build();
             ui.timedBuffPanel = TimedBuffBuilder.Build(layers.Popups);
+            ui.featureUnlockPanel = FeatureUnlockBuilder.Build(layers.Popups, menu.BottomBar);
 
             pool.poolData = PoolTable.Build(templates);
             BuildSound(sound);

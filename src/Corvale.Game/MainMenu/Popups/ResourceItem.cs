@@ -9,11 +9,14 @@ namespace CorvaleGame;
 
 /// <summary>
 /// One reward tile: a rarity frame, the resource's picture fitted into a box, its amount and, for a troop's
-/// fragments, the troop's name. It draws any resource key.
+/// fragments, the troop's name, with a white glow over it for the reward popup's flash. It draws any resource key.
 /// </summary>
 public class ResourceItem : Component
 {
     public const string AmountFormat = "{0}";
+    public const string IconName = "Icon";
+    public const string AmountTextName = "AmountText";
+    public const string ResourceNameName = "ResourceName";
 
     public Image? rarityBackground;
     public Image? icon;
@@ -25,6 +28,23 @@ public class ResourceItem : Component
     public PlayerResourceKey Id { get; private set; }
 
     public int Amount { get; private set; }
+
+    /// <summary>
+    /// Finds the tile's parts as a tile is laid out: the frame is the tile's own image, the icon, amount and name its
+    /// children "Icon", "AmountText" and "ResourceName"; the icon's present size is the box pictures are fitted into.
+    /// The glow is optional and is left as it is set.
+    /// </summary>
+    public void Reset()
+    {
+        rarityBackground = GetComponent<Image>();
+        icon = Transform.Find(IconName)?.SceneObject.GetComponent<Image>();
+        amountText = Transform.Find(AmountTextName)?.SceneObject.GetComponent<Text>();
+        resourceName = Transform.Find(ResourceNameName)?.SceneObject.GetComponent<Text>();
+        if (icon is not null)
+        {
+            iconMaxSize = ((RectTransform)icon.Transform).SizeDelta;
+        }
+    }
 
     public void SetResourceData(PlayerResourceKey key, int amount)
     {
@@ -90,27 +110,23 @@ public class ResourceItem : Component
                 rarityBackground.Sprite = frame;
             }
         }
+        // Without its picture the icon keeps the look it has, so a tile is never blank.
         if (icon is not null && sprite is not null)
         {
-            icon.Sprite = sprite;
             icon.Color = Color.White;
-            FitIcon(sprite);
+            if (iconMaxSize.X > 0f && iconMaxSize.Y > 0f && sprite.Rect.Width > 0f && sprite.Rect.Height > 0f)
+            {
+                GameHelper.ApplySpriteAdjustSize(icon, sprite, iconMaxSize);
+            }
+            else
+            {
+                icon.Sprite = sprite;
+            }
         }
         resourceName?.SetText(name);
         amountText?.SetText(string.Format(AmountFormat, amount));
         EnableGlow(false);
         SceneObject.SetActive(true);
-    }
-
-    // The picture keeps its proportions inside the tile's icon box.
-    private void FitIcon(Sprite sprite)
-    {
-        if (iconMaxSize.X <= 0f || iconMaxSize.Y <= 0f || sprite.PixelSize.X <= 0f || sprite.PixelSize.Y <= 0f)
-        {
-            return;
-        }
-        var scale = MathF.Min(iconMaxSize.X / sprite.PixelSize.X, iconMaxSize.Y / sprite.PixelSize.Y);
-        ((RectTransform)icon!.Transform).SizeDelta = sprite.PixelSize * scale;
     }
 
     private static Rarity RarityOf(ResourceType type)

@@ -1,5 +1,6 @@
 using Corvale.Engine;
 using CorvaleGame.SceneSetup.Kit;
+using CorvaleGame.SceneSetup.MainMenu.MainPanels.Gacha;
 using CorvaleGame.SceneSetup.MainMenu.Popups;
 
 namespace CorvaleGame.SceneSetup.Tables;
@@ -16,6 +17,9 @@ public sealed class PopupTable
     {
         var table = new PopupTable(templates);
         table.Add(PopupName.Settings, SettingPopupPrefab.Prefab);
+        table.Add(PopupName.RewardPanel, RewardPanelPrefab.Prefab);
+        table.Add(PopupName.LevelUp, LevelUpPrefab.Prefab);
+        table.Add(PopupName.NewCard, NewCardPrefab.Prefab);
         return table._data;
     }
 

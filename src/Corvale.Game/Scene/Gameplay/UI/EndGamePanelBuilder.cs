@@ -4,6 +4,7 @@ using Corvale.Engine.UI;
 using CorvaleGame.Common;
 using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Kit;
+using CorvaleGame.SceneSetup.MainMenu.Popups;
 
 namespace CorvaleGame.SceneSetup.Gameplay.UI;
 
@@ -15,11 +16,11 @@ namespace CorvaleGame.SceneSetup.Gameplay.UI;
 public static class EndGamePanelBuilder
 {
     public const float BoxWidth = 900f;
-    public const float TileWidth = 180f;
-    public const float TileHeight = 210f;
+    public const float TileWidth = ResourceItemPrefab.Width;
+    public const float TileHeight = ResourceItemPrefab.Height;
 
     /// <summary>One reward tile: the rarity frame with its icon, amount and name; the panels copy the first for more.</summary>
-    public static readonly Prefab TilePrefab = new("Reward Tile", parent => BuildTile(Ui.Create("Reward Tile", parent)).Object);
+    public static readonly Prefab TilePrefab = ResourceItemPrefab.Prefab;
 
     private static readonly (string Name, string Icon)[] Shortcuts =
     [
@@ -95,20 +96,5 @@ public static class EndGamePanelBuilder
         panel.waveReachedText = root.Transform.Find("Artwork/Wave")!.SceneObject.GetComponent<Text>();
         panel.rewardContent = root.Transform.Find("Rewards")!.SceneObject.GetComponent<LightWeightHorizontalLayoutGroup>();
         panel.rewards = new List<ResourceItem>(panel.rewardContent!.SceneObject.GetComponentsInChildren<ResourceItem>(includeInactive: true));
-    }
-
-    private static Ui BuildTile(Ui tile)
-    {
-        tile.Size(TileWidth, TileHeight).Image(SpriteCatalog.ItemCard(0), Palette.ToColor(Palette.Rarity[0]), sliced: true);
-        var item = tile.Add<ResourceItem>();
-        item.rarityBackground = tile.Get<Image>();
-        var icon = tile.Child("Icon").At(0f, 20f).Size(120f, 120f).Image(SpriteCatalog.ResourceIcon("Gold"), Palette.ToColor(Palette.Gold));
-        item.icon = icon.Get<Image>();
-        item.iconMaxSize = new Vector2(120f, 120f);
-        item.amountText = LevelHudBuilder.Label(tile.Child("AmountText").Anchors(GameHelper.HorizontalStretchBottomAnchor).Pivot(0.5f, 0f)
-            .At(0f, 10f).Size(-20f, 54f), "0", 46f);
-        item.resourceName = LevelHudBuilder.Label(tile.Child("ResourceName").Anchors(GameHelper.HorizontalStretchTopAnchor).Pivot(0.5f, 1f)
-            .At(0f, -6f).Size(-16f, 34f), string.Empty, 26f);
-        return tile;
     }
 }
