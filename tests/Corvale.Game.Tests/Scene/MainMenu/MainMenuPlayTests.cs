@@ -61,6 +61,11 @@ public sealed class MainMenuPlayTests : IDisposable
         Game.Tap("Confirm");
         Game.StepUntil(() => Game.Scene.MainMenu.Object.ActiveSelf, maxFrames: 120);
         _menu.Settle();
+        // The features the level opened are announced first, one per tap.
+        for (var i = 0; i < 5 && Game.IsTextVisible("Next"); i++)
+        {
+            Game.Tap("Next").StepSeconds(1.5f);
+        }
 
         Assert.Equal(Tab.MainLobby, _menu.Bar.CurrentTab);
         Assert.True(Game.IsVisible(_menu.Menu.Backdrop.Object));
