@@ -308,9 +308,9 @@ public class MissionTracker : Singleton<MissionTracker>
     private static MissionProgressData FreshRecord(MissionConfigData config)
     {
         var record = new MissionProgressData();
-        foreach (var mission in config.missions)
+        foreach (var key in ConfiguredKeys(config) ?? new List<MissionIdentifier>())
         {
-            record.missions[new MissionIdentifier(mission.id, mission.target)] = new MissionProgress(0, RewardState.Unavailable);
+            record.missions[key] = new MissionProgress(0, RewardState.Unavailable);
         }
         return record;
     }
@@ -342,14 +342,16 @@ public class MissionTracker : Singleton<MissionTracker>
         }
 
         var daily = db.DailyMissionProgress;
-        if (MatchConfiguration(daily.missions, ConfiguredKeys(DataConfigManager.GetDailyMissionConfig()), new MissionProgress(0, RewardState.Unavailable),
+        var dailyKeys = ConfiguredKeys(DataConfigManager.GetDailyMissionConfig());
+        if (dailyKeys is not null && MatchConfiguration(daily.missions, dailyKeys, new MissionProgress(0, RewardState.Unavailable),
                 "Remove Non existence daily missions", "Add New Daily Mission to data"))
         {
             db.DailyMissionProgress = daily;
         }
 
         var weekly = db.WeeklyMissionProgress;
-        if (MatchConfiguration(weekly.missions, ConfiguredKeys(DataConfigManager.GetWeeklyMissionConfig()), new MissionProgress(0, RewardState.Unavailable),
+        var weeklyKeys = ConfiguredKeys(DataConfigManager.GetWeeklyMissionConfig());
+        if (weeklyKeys is not null && MatchConfiguration(weekly.missions, weeklyKeys, new MissionProgress(0, RewardState.Unavailable),
                 "Remove Non existence weekly missions", "Add New Weekly Mission to data"))
         {
             db.WeeklyMissionProgress = weekly;
@@ -363,8 +365,14 @@ public class MissionTracker : Singleton<MissionTracker>
         }
     }
 
-    private static List<MissionIdentifier> ConfiguredKeys(MissionConfigData config)
+    // A file without its mission list is damaged: the saved missions are kept rather than checked against nothing.
+    private static List<MissionIdentifier>? ConfiguredKeys(MissionConfigData config)
     {
+        if (config.missions is null)
+        {
+            LogUtility.LogError("A mission configuration has no \"missions\" list; the saved missions are left as they are.");
+            return null;
+        }
         var keys = new List<MissionIdentifier>(config.missions.Count);
         foreach (var mission in config.missions)
         {

@@ -257,6 +257,27 @@ public sealed class MissionTrackerTests : IDisposable
     }
 
     [Fact]
+    public void A_mission_file_without_its_mission_list_is_logged_and_the_saved_missions_are_kept()
+    {
+        var daily = MissionBench.PeriodRecord(["11012_1=1/A", "11036_2=1/U"], 10);
+        _bench = new MissionBench(save: s => s.SetString("daily_mission", daily));
+        _bench.Resources.Text("MissionsConfig/daily", """{"milestone_rewards":[]}""");
+        var errors = new List<string>();
+        Corvale.Engine.ErrorLog.Logged += errors.Add;
+        try
+        {
+            _bench.Host.StepFrames(2);
+        }
+        finally
+        {
+            Corvale.Engine.ErrorLog.Logged -= errors.Add;
+        }
+
+        Assert.Contains(errors, e => e.Contains("no \"missions\" list"));
+        Assert.Equal(daily, _bench.Store.GetString("daily_mission"));
+    }
+
+    [Fact]
     public void An_empty_achievement_record_is_filled_at_start_in_memory_and_saved_by_the_next_hook()
     {
         _bench = new MissionBench(achievements: ["11008_0:100", "11009_0:100"]);
