@@ -43,10 +43,15 @@ internal sealed class AppOptions
     public const string BuffsScene = "buffs";
     public const string RewardsScene = "rewards";
     public const string FeaturesScene = "features";
+    public const string TasksScene = "tasks";
+    public const string TasksDailyScene = "tasks-daily";
+    public const string TasksWeeklyScene = "tasks-weekly";
+    public const string TasksAchievementsScene = "tasks-achievements";
     public const string BattleBenchmark = "battle";
 
     private static readonly string[] KnownScenes =
-        [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene, RewardsScene, FeaturesScene];
+        [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene, RewardsScene, FeaturesScene,
+         TasksScene, TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene];
 
     public bool Headless { get; private set; }
 
