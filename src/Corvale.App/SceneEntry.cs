@@ -51,6 +51,12 @@ internal static class SceneEntry
             case AppOptions.FeaturesScene:
                 MenuPopupScene.BuildFeatures(host);
                 return;
+            case AppOptions.PatrolScene:
+                MenuPopupScene.BuildPatrol(host, quickPatrol: false);
+                return;
+            case AppOptions.QuickPatrolScene:
+                MenuPopupScene.BuildPatrol(host, quickPatrol: true);
+                return;
         }
 
         GameSceneBuilder.Build(host);
