@@ -17,8 +17,9 @@ using CorvaleGame.SceneSetup.Tables;
 namespace CorvaleGame.SceneSetup;
 
 /// <summary>
-/// Builds the game's one scene: the seven services in their creation order, the camera, the battle, then one builder
-/// per screen (the level screen, the main menu, the popups), then the tables of pooled templates, sounds and popups.
+/// Builds the game's one scene: the seven services in their creation order and the daily reset after them, the
+/// camera, the battle, then one builder per screen (the level screen, the main menu, the popups), then the tables of
+/// pooled templates, sounds and popups.
 /// The app and the end-to-end tests both start here, from the statics of a new process (<see cref="GameStatics"/>).
 /// </summary>
 public static class GameSceneBuilder
@@ -41,6 +42,8 @@ public static class GameSceneBuilder
             Service<MissionTracker>(services);
             var pool = Service<PoolObjectManager>(services);
             var sound = Service<SoundAndVibrateController>(services);
+            // The day rolls over as it wakes, calling the store and the mission tracker: it wakes after every service.
+            Service<DailyReset>(services);
 
             var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
             camera.BackgroundColor = Palette.ToColor(Palette.Night);

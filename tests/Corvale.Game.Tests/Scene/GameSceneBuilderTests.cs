@@ -27,7 +27,7 @@ public sealed class GameSceneBuilderTests : IDisposable
         Assert.Equal(new[]
         {
             "DBController", "GameManager", "GameController", "GloballyUsedUI", "MissionTracker", "PoolObjectManager",
-            "SoundAndVibrateController",
+            "SoundAndVibrateController", "DailyReset",
         }, names);
         Assert.NotNull(DBController.Instance);
         Assert.NotNull(GameManager.Instance);
