@@ -16,12 +16,15 @@ namespace Corvale.App;
 /// popup of a chapter chest's reward granted through the game manager (<c>--scene rewards</c>); or the announcement
 /// of the function gears, the warband and blessings, unlocked and not yet announced (<c>--scene features</c>, on a
 /// save that has not announced blessings yet); the patrol popup after 2 hours 37 minutes of patrol
-/// (<c>--scene patrol</c>), or its quick-patrol view with the day's advert use spent (<c>--scene quickpatrol</c>).
+/// (<c>--scene patrol</c>), or its quick-patrol view with the day's advert use spent (<c>--scene quickpatrol</c>); the
+/// task screen's check-in tab on the fifth login day, its gift not yet claimed and the third day's chest claimed (<c>--scene checkin</c>).
 /// </summary>
 internal static class MenuPopupScene
 {
     private const int OpenAfterFrames = 3;
     private const int GrantAfterFrames = 10;
+
+    private const int CheckinLoginDays = 5;
 
     private static readonly TimeSpan PatrolTime = new(2, 37, 0);
 
@@ -105,6 +108,18 @@ internal static class MenuPopupScene
             {
                 popup.OnQuickPatrol();
             }
+        });
+    }
+
+    public static void BuildCheckin(GameHost host)
+    {
+        Build(host, () =>
+        {
+            var db = DBController.Instance!;
+            db.LoginDays = CheckinLoginDays;
+            db.CheckinRewardAvailable = true;
+            db.CheckinMilestoneClaimed = new List<int> { 3 };
+            GloballyUsedUI.Instance!.GetPanel(PopupName.Quests)?.Show();
         });
     }
 

@@ -57,6 +57,9 @@ internal static class SceneEntry
             case AppOptions.QuickPatrolScene:
                 MenuPopupScene.BuildPatrol(host, quickPatrol: true);
                 return;
+            case AppOptions.CheckinScene:
+                MenuPopupScene.BuildCheckin(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);
