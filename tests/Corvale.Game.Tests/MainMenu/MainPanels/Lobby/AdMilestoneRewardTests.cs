@@ -121,7 +121,8 @@ public sealed class AdMilestoneRewardTests : IDisposable
         var odd = Track(1);
         Assert.False(_game.Db.TroopData.troopLevels.ContainsKey(UnownedTroop));
 
-        Assert.Equal(nameof(SoundName.Click), Press(odd, 1));
+        // The new troop's card opens with its sound before the chest's click is heard.
+        Assert.Equal(nameof(SoundName.HeroAndSkillUnlocked) + " " + nameof(SoundName.Click), Press(odd, 1));
 
         // The troop's first fragment unlocks the troop instead of lying in the wallet.
         Assert.True(_game.Db.TroopData.troopLevels.ContainsKey(UnownedTroop));
