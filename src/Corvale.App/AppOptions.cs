@@ -49,10 +49,15 @@ internal sealed class AppOptions
     public const string PatrolScene = "patrol";
     public const string QuickPatrolScene = "quickpatrol";
     public const string CheckinScene = "checkin";
+    public const string TasksScene = "tasks";
+    public const string TasksDailyScene = "tasks-daily";
+    public const string TasksWeeklyScene = "tasks-weekly";
+    public const string TasksAchievementsScene = "tasks-achievements";
     public const string BattleBenchmark = "battle";
 
     private static readonly string[] KnownScenes =
-        [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene, RewardsScene, FeaturesScene, PatrolScene, QuickPatrolScene, CheckinScene];
+        [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene, RewardsScene, FeaturesScene,
+         PatrolScene, QuickPatrolScene, CheckinScene, TasksScene, TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene];
 
     public bool Headless { get; private set; }
 

@@ -51,7 +51,7 @@ public static class MetaScreenPrefab
         {
             var x = (i - (Tabs.Length - 1) / 2f) * (TabWidth + TabGap);
             var tab = tabRow.Child(Tabs[i].Name + " Tab").At(x, 0f).Size(TabWidth, TabHeight)
-                .Image(SpriteCatalog.Button("Blue"), Palette.ToColor(Palette.ButtonBlue), sliced: true, raycast: true).Button();
+                .Image(SpriteCatalog.UiPrefix + "Tab/Active", Palette.ToColor(Palette.Cream), sliced: true, raycast: true).Button();
             LevelHudBuilder.Label(tab.Child("Label").Stretch(8f, 8f, 0f, 10f), Tabs[i].Label, 44f);
             contents[i] = box.Child(Tabs[i].Name).Stretch(30f, 30f, ContentTop, 40f);
             panel.tabs.Add(new TabButtonAndPanel(Tabs[i].Title, tab.Get<Button>(), contents[i].Object));

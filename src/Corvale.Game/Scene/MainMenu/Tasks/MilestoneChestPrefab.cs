@@ -14,20 +14,22 @@ public static class MilestoneChestPrefab
 {
     public const float Size = 150f;
 
-    public static readonly Prefab Prefab = new("Milestone Chest", parent => Build(parent).SceneObject);
+    public static readonly Prefab Prefab = new("Milestone Chest", parent => Make(parent).SceneObject);
 
-    /// <summary>A chest under <paramref name="parent"/>, centred on its anchor.</summary>
-    public static MilestoneChestButton Build(Transform? parent)
+    /// <summary>A chest under <paramref name="parent"/>, centred on its anchor; screens copy it for more chests.</summary>
+    public static MilestoneChestButton Build(Transform? parent) => Prefab.Instantiate(parent).GetComponent<MilestoneChestButton>()!;
+
+    private static MilestoneChestButton Make(Transform? parent)
     {
         var root = Ui.Create("Milestone Chest", parent).Size(Size, Size);
         var chest = root.Add<MilestoneChestButton>();
         var holder = root.Child("Chest").Stretch();
         var glow = holder.Child("Glow").Stretch(-30f).Image(SpriteCatalog.UiPrefix + "Glow", Palette.ToColor(Palette.GoldLight)).Active(false);
-        var image = holder.Child("Picture").Stretch().Image(SpriteCatalog.UiPrefix + "Chest/Closed", Palette.ToColor(Palette.Wood), raycast: true).Button();
+        var image = holder.Child("Picture").Stretch().Image(SpriteCatalog.Chest("Wood", false), Palette.ToColor(Palette.Wood), raycast: true).Button();
         chest.button = image.Get<Button>();
         chest.chestImage = image.Get<Image>();
-        chest.chestClosed = ResourceController.Load<Sprite>(SpriteCatalog.UiPrefix + "Chest/Closed");
-        chest.chestOpened = ResourceController.Load<Sprite>(SpriteCatalog.UiPrefix + "Chest/Opened");
+        chest.chestClosed = ResourceController.Load<Sprite>(SpriteCatalog.Chest("Wood", false));
+        chest.chestOpened = ResourceController.Load<Sprite>(SpriteCatalog.Chest("Wood", true));
         chest.tweenHolder = holder.Transform;
         chest.glows = [glow.Object];
         chest.textContent = LevelHudBuilder.Label(root.Child("Count").Anchors(GameHelper.BottomMiddleAnchor).Pivot(0.5f, 1f).At(0f, 0f).Size(Size, 56f), "0", 40f);

@@ -1,6 +1,7 @@
+using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Rendering;
-using Corvale.Engine.Text;
+using Corvale.Engine.Tweening;
 using Corvale.Engine.UI;
 using CorvaleGame.Common;
 
@@ -17,8 +18,13 @@ public class MilestoneChestButton : Component
     public Sprite? chestClosed;
     public Sprite? chestOpened;
 
+    public const float ShakeAngle = 7.5f;
+    public const float ShakeStepSeconds = 1f / 28f;
+    public const float ShakePauseSeconds = 2f;
+
     private Func<int, bool>? _callBack;
     private int _index = -1;
+    private Sequence _sequence;
     private bool _bound;
 
     /// <summary>True while the chest is unclaimed.</summary>
@@ -26,7 +32,7 @@ public class MilestoneChestButton : Component
 
     public int Index => _index;
 
-    public bool IsShaking => false;
+    public bool IsShaking => _sequence.IsActive;
 
     protected override void OnEnable()
     {
@@ -63,11 +69,37 @@ public class MilestoneChestButton : Component
         StopShaking();
     }
 
+    /// <summary>Wobbles the chest four times, rests two seconds, and again without end; a running shake goes on as it is.</summary>
     public void Shake()
     {
+        if (_sequence.IsActive || tweenHolder is null)
+        {
+            return;
+        }
+        SetGlows(true);
+        var sequence = Tweens.Sequence();
+        for (var swing = 0; swing < 4; swing++)
+        {
+            var angle = swing % 2 == 0 ? -ShakeAngle : ShakeAngle;
+            sequence = sequence.Append(Step(angle)).Append(Step(0f));
+        }
+        _sequence = sequence.AppendInterval(ShakePauseSeconds).SetLoops(-1).SetUpdate(true);
     }
 
-    public void StopShaking() => SetGlows(false);
+    public void StopShaking()
+    {
+        _sequence.Kill();
+        _sequence = default;
+        if (tweenHolder is not null)
+        {
+            tweenHolder.LocalRotation = Quaternion.Identity;
+        }
+        SetGlows(false);
+    }
+
+    protected override void OnDestroy() => _sequence.Kill();
+
+    private Tween Step(float angle) => tweenHolder!.TweenLocalRotate(new Vector3(0f, 0f, angle), ShakeStepSeconds).SetEase(Ease.Linear);
 
     private void SetGlows(bool on)
     {
