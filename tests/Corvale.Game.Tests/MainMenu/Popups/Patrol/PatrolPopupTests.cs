@@ -4,6 +4,7 @@ using Corvale.Game.Tests.Scene;
 using CorvaleGame;
 using CorvaleGame.Common;
 using CorvaleGame.MainPanels.Lobby;
+using CorvaleGame.SceneSetup.MainMenu.Popups.Patrol;
 using CorvaleGame.Tutorials;
 
 namespace Corvale.Game.Tests.MainMenu.Popups.Patrol;
@@ -271,10 +272,9 @@ public sealed class PatrolPopupTests : IDisposable
     public void The_red_dot_shows_once_eight_hours_have_piled_up_and_goes_out_with_a_claim()
     {
         var button = Ui(_game.Scene.Menu.Canvas.Transform, "Patrol Button");
-        var dot = Ui(button.Transform, "Red Dot");
+        var dot = Ui(button.Transform, PatrolNotificationBuilder.RedDotName);
         button.SetActive(false);
-        var notification = button.AddComponent<PatrolNotification>();
-        notification.noti = dot;
+        Assert.NotNull(PatrolNotificationBuilder.Attach(button));
 
         _game.Db.PatrolStartTime = _game.Clock.Now.AddHours(-7).AddMinutes(-59);
         button.SetActive(true);

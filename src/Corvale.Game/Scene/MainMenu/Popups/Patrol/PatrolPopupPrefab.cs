@@ -24,6 +24,7 @@ public static class PatrolPopupPrefab
     public const string QuickPatrolHint = "Get 12 hours of patrol rewards at once";
     public const string AdvertLabel = "Free";
     public const string BackLabel = "Back";
+    public const string DoubleLabel = "x2";
     public const int TileColumns = 3;
 
     private const float BoxWidth = 960f;
@@ -99,6 +100,11 @@ public static class PatrolPopupPrefab
 
         (panel.quickPatrolAdButton, panel.adQuickPatrolChanceText) =
             Offer(view, "Advert Offer", -220f, "Gold", Palette.ButtonGold, SpriteCatalog.Icon("Advert"), Palette.White, AdvertLabel);
+        // The advert's patrol pays double: a badge on its card's corner says so.
+        var badge = view.Transform.Find("Advert Offer")!.SceneObject;
+        var doubled = Ui.Of(badge).Child("Double").Anchors(GameHelper.TopRightAnchor).At(-36f, -4f).Size(120f, 76f)
+            .Image(SpriteCatalog.Button("Red"), Palette.ToColor(Palette.ButtonRed), sliced: true);
+        LevelHudBuilder.Label(doubled.Child("Text").Stretch(0f, 0f, 0f, 8f), DoubleLabel, 44f);
         (panel.quickPatrolEnergyButton, panel.energyQuickPatrolChanceText) =
             Offer(view, "Energy Offer", 220f, "Blue", Palette.ButtonBlue, SpriteCatalog.ResourceIcon("Energy"), Palette.Gold,
                 PatrolPopup.QuickPatrolEnergyCost.ToString(System.Globalization.CultureInfo.InvariantCulture));
