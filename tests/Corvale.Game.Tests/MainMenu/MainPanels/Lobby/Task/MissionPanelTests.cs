@@ -185,6 +185,19 @@ public sealed class MissionPanelTests : IDisposable
         Assert.Empty(_bench.Game.Errors);
     }
 
+    [Fact]
+    public void A_period_file_without_chests_leaves_its_tab_empty_with_a_clear_line()
+    {
+        _bench = new TaskScreenBench(Missions, []);
+        _bench.OpenTab("Daily");
+
+        Assert.Contains(_bench.Game.Errors, e => e.Contains("The daily missions need a milestone, a chest and a card"));
+        Assert.Empty(_bench.Daily.Cards);
+        Assert.False(MissionPanel.HasReward(isDaily: true));
+        _bench.Game.Tap("Weekly").StepFrames(2);
+        Assert.Equal(2, _bench.Screen.CurrentTabIndex);
+    }
+
     public static TheoryData<string, string[], int, string, bool> Rewards => new()
     {
         // What, the record's entries, its points and claimed chests, whether the period has a reward.

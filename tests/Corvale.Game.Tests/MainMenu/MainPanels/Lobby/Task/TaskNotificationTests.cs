@@ -1,6 +1,7 @@
 using CorvaleGame;
 using CorvaleGame.MainPanels.Lobby;
 using CorvaleGame.SceneSetup.Kit;
+using CorvaleGame.SceneSetup.MainMenu.Tasks;
 
 namespace Corvale.Game.Tests.MainMenu.MainPanels.Lobby.Task;
 
@@ -11,13 +12,12 @@ public sealed class TaskNotificationTests : IDisposable
 
     public void Dispose() => _bench.Dispose();
 
+    // A button as the lobby makes its task button: a hidden "Red Dot" on its corner.
     private TaskNotification Dot()
     {
-        var button = Ui.Create("Task Button", _bench.Game.Scene.MainMenu).Size(200f, 200f).Active(false);
-        var dot = button.Add<TaskNotification>();
-        dot.noti = button.Child("Red Dot").Size(60f, 60f).Object;
-        button.Active(true);
-        return dot;
+        var button = Ui.Create("Task Button", _bench.Game.Scene.MainMenu).Size(200f, 200f);
+        button.Child(TaskNotificationBuilder.RedDotName).Size(60f, 60f).Active(false);
+        return TaskNotificationBuilder.Attach(button.Object);
     }
 
     [Fact]
@@ -66,6 +66,7 @@ public sealed class TaskNotificationTests : IDisposable
         dot.SceneObject.SetActive(true);
         Assert.True(dot.noti.ActiveSelf);
 
+        Assert.Same(dot.SceneObject.FindChild("Red Dot"), dot.noti);
         Assert.Contains(Listeners(), l => l.Target == dot);
         Corvale.Engine.SceneObject.Destroy(dot.SceneObject);
         Assert.DoesNotContain(Listeners(), l => l.Target == dot);
