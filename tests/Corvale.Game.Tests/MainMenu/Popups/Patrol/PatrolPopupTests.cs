@@ -274,7 +274,7 @@ public sealed class PatrolPopupTests : IDisposable
         var button = Ui(_game.Scene.Menu.Canvas.Transform, "Patrol Button");
         var dot = Ui(button.Transform, PatrolNotificationBuilder.RedDotName);
         button.SetActive(false);
-        Assert.NotNull(PatrolNotificationBuilder.Attach(button));
+        PatrolNotificationBuilder.Attach(button);
 
         _game.Db.PatrolStartTime = _game.Clock.Now.AddHours(-7).AddMinutes(-59);
         button.SetActive(true);

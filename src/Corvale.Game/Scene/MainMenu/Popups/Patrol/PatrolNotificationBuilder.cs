@@ -1,25 +1,31 @@
 using Corvale.Engine;
 using CorvaleGame.Common;
+using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.MainMenu.Popups.Patrol;
 
-/// <summary>Puts the patrol's red dot on the button that opens the patrol: the button's child of that name is the dot it shows.</summary>
+/// <summary>The patrol button's red dot: the button's "Red Dot" child, shown and hidden by a <see cref="PatrolNotification"/> on the button.</summary>
 public static class PatrolNotificationBuilder
 {
     public const string RedDotName = "Red Dot";
+    public const float RedDotSize = 60f;
 
-    /// <summary>The notification on <paramref name="button"/>; null, with an error line, when the button has no red dot.</summary>
-    public static PatrolNotification? Attach(SceneObject button, string redDotName = RedDotName)
+    public static PatrolNotification Attach(SceneObject patrolButton)
     {
-        var dot = button.Transform.Find(redDotName)?.SceneObject;
+        var dot = patrolButton.FindChild(RedDotName);
         if (dot is null)
         {
-            LogUtility.LogError(string.Format("The patrol button \"{0}\" has no child \"{1}\" to show as its red dot.", button.Name, redDotName));
-            return null;
+            LogUtility.LogError(string.Format("The patrol button \"{0}\" has no \"{1}\" child; one is put on its corner.", patrolButton.Name, RedDotName));
+            dot = Ui.Of(patrolButton).Child(RedDotName).Anchors(GameHelper.TopRightAnchor).At(-22f, -22f).Size(RedDotSize, RedDotSize)
+                .Image(SpriteCatalog.Icon("RedDot"), Palette.ToColor(Palette.Ruby)).Active(false).Object;
         }
-        var notification = button.AddComponent<PatrolNotification>();
+        var notification = patrolButton.AddComponent<PatrolNotification>();
         notification.noti = dot;
-        notification.Refresh();
+        if (patrolButton.ActiveInHierarchy)
+        {
+            notification.Refresh();
+        }
         return notification;
     }
 }
