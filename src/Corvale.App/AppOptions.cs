@@ -26,6 +26,9 @@ internal sealed class AppOptions
         "                     out at its highest level, one never bought\n" +
         "  --scene rewards    that menu with the reward popup of a chest's reward open\n" +
         "  --scene features   that menu announcing the function gears, the warband and blessings, just unlocked\n" +
+        "  --scene patrol     that menu with the patrol popup open after 2 hours 37 minutes of patrol\n" +
+        "  --scene quickpatrol that popup's quick-patrol view, the day's advert use spent\n" +
+        "  --scene checkin    that menu with the task screen's check-in tab open on the fifth login day\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
@@ -43,6 +46,9 @@ internal sealed class AppOptions
     public const string BuffsScene = "buffs";
     public const string RewardsScene = "rewards";
     public const string FeaturesScene = "features";
+    public const string PatrolScene = "patrol";
+    public const string QuickPatrolScene = "quickpatrol";
+    public const string CheckinScene = "checkin";
     public const string TasksScene = "tasks";
     public const string TasksDailyScene = "tasks-daily";
     public const string TasksWeeklyScene = "tasks-weekly";
@@ -51,7 +57,7 @@ internal sealed class AppOptions
 
     private static readonly string[] KnownScenes =
         [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene, RewardsScene, FeaturesScene,
-         TasksScene, TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene];
+         PatrolScene, QuickPatrolScene, CheckinScene, TasksScene, TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene];
 
     public bool Headless { get; private set; }
 
@@ -68,7 +74,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards" or "features", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol" or "checkin", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

@@ -27,6 +27,7 @@ public static class ArtSet
         ("Chests", UiArt.DrawChests),
         ("Interface", UiArt.DrawInterface),
         ("LevelScreen", LevelScreenArt.DrawLevelScreen),
+        ("Patrol", PatrolArt.DrawPatrol),
     ];
 
     public static SpriteSink DrawAll()
