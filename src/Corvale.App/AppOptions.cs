@@ -29,6 +29,8 @@ internal sealed class AppOptions
         "  --scene patrol     that menu with the patrol popup open after 2 hours 37 minutes of patrol\n" +
         "  --scene quickpatrol that popup's quick-patrol view, the day's advert use spent\n" +
         "  --scene checkin    that menu with the task screen's check-in tab open on the fifth login day\n" +
+        "  --scene tasks      that menu with the task screen open, its missions part done (check-in tab)\n" +
+        "  --scene tasks-daily, tasks-weekly, tasks-achievements   the same screen on its other tabs\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
@@ -74,7 +76,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol" or "checkin", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly" or "tasks-achievements", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }
