@@ -47,7 +47,8 @@ public static class GachaBuilder
         BuildControls(panel, container);
         BuildResults(panel, root);
 
-        var tap = root.Child("Tap To Continue").Stretch().Image(new Color(0f, 0f, 0f, 0f), raycast: true).Button();
+        var tap = root.Child("Tap To Continue").Stretch().Image(SpriteCatalog.WhitePixel, raycast: true).Button();
+        tap.Get<Image>().Alpha = 0f;
         LevelHudBuilder.Label(tap.Child("Hint").At(0f, ButtonsY).Size(900f, 80f), TapHint, 56f);
         panel.tapToContinue = tap.Get<Button>();
         tap.Active(false);
