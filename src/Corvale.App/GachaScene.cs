@@ -7,7 +7,8 @@ namespace Corvale.App;
 
 /// <summary>
 /// The troop lottery on the menu of <c>--scene menu</c>, with blessings unlocked and gems enough for a ten-draw: the
-/// lottery tab at rest (<c>--scene summon</c>), or a ten-draw made from it and revealed (<c>--scene summon-reveal</c>).
+/// lottery tab at rest (<c>--scene summon</c>), or a ten-draw made from it by a player who owns every troop, so that each result is a
+/// star fragment, and revealed (<c>--scene summon-reveal</c>).
 /// </summary>
 internal static class GachaScene
 {
@@ -31,6 +32,10 @@ internal static class GachaScene
         {
             db.AddResource(gem, Gems - held, true);
         }
+        if (draw)
+        {
+            OwnEveryTroop(db);
+        }
         var ui = GloballyUsedUI.Instance!;
         GameHelper.ExecuteMethodAfterFrame(ui, OpenAfterFrames, () => ui.BottomBar!.OnTabClicked(BottomBar.Tab.UnitGacha));
         if (draw)
@@ -38,5 +43,19 @@ internal static class GachaScene
             GameHelper.ExecuteMethodAfterFrame(ui, DrawAfterFrames,
                 () => (ui.BottomBar!.GetTabInfo(BottomBar.Tab.UnitGacha)!.panel as GachaPanel)?.Roll10TimesWithGems());
         }
+    }
+
+    // Every result is then a star fragment, so the reveal's tiles stay in view with no new troop's card over them.
+    private static void OwnEveryTroop(DBController db)
+    {
+        var troops = db.TroopData;
+        for (var rarity = Rarity.Rare; rarity <= Rarity.Mythic; rarity++)
+        {
+            foreach (var id in GachaPanel.GetTroopIdsOfRarity(rarity))
+            {
+                troops.troopLevels.TryAdd(id, new TroopLevel(1, 0));
+            }
+        }
+        db.TroopData = troops;
     }
 }

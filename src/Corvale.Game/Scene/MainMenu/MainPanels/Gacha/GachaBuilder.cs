@@ -45,13 +45,14 @@ public static class GachaBuilder
         BuildShrine(root);
         var container = root.Child("Gacha Features").Stretch();
         BuildControls(panel, container);
-        BuildResults(panel, root);
 
+        // Under the result tiles: it dims the shrine behind them and takes the tap anywhere.
         var tap = root.Child("Tap To Continue").Stretch().Image(SpriteCatalog.WhitePixel, raycast: true).Button();
-        tap.Get<Image>().Alpha = 0f;
+        tap.Get<Image>().Color = Palette.ToColor(Palette.Dim);
         LevelHudBuilder.Label(tap.Child("Hint").At(0f, ButtonsY).Size(900f, 80f), TapHint, 56f);
         panel.tapToContinue = tap.Get<Button>();
         tap.Active(false);
+        BuildResults(panel, root);
 
         // Over everything, drawing only: the reveal fades it in and out.
         var glow = root.Child("Glow").Stretch().Image(SpriteCatalog.WhitePixel);
