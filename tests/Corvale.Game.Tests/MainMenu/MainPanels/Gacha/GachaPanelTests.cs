@@ -289,6 +289,28 @@ public sealed class GachaPanelTests : IDisposable
         Assert.Empty(Game.Errors);
     }
 
+    [Fact]
+    public void Leaving_the_tab_during_a_reveal_stops_its_glow_and_coming_back_shows_the_draw_controls()
+    {
+        Start(gems: 100);
+        Services.Random = new ScriptedRandom(0f);
+        Assert.True(Panel.RollOnceWithGems());
+        Game.StepSeconds(0.6f);
+
+        _menu.TapTab(Tab.MainLobby);
+        _menu.Settle();
+        Game.StepSeconds(1.5f);
+
+        Assert.Equal(0f, Panel.glowImage!.Alpha);
+        // The glow was stopped before it faded out, so the new troop's card never came.
+        Assert.False(Game.IsTextVisible("New Troop Unit"));
+        _menu.TapTab(Tab.UnitGacha);
+        _menu.Settle();
+        Assert.True(Panel.gachaFeatureContainer!.ActiveSelf);
+        Assert.False(Panel.tapToContinue!.SceneObject.ActiveSelf);
+        Assert.True(Game.IsTextVisible("Summon x1"));
+    }
+
     private static readonly System.Numerics.Vector3 Vector3One = System.Numerics.Vector3.One;
 
     private static string UiTestPlain(string text) => Corvale.Engine.Testing.UiTestDriver.PlainText(text).Replace("\r\n", " ").Replace("\n", " ");
