@@ -184,8 +184,10 @@ public sealed class GachaPanelTests : IDisposable
         Services.Random = new ScriptedRandom(0.1f, 0.9f);
         var troopsBefore = Game.Save.GetString("troop_data");
 
-        Assert.ThrowsAny<Exception>(() => Panel.Roll10TimesWithGems());
+        Game.Tap("Summon x10");
 
+        Assert.Contains(Game.Errors, e => e.Contains("Null Or Empty list", StringComparison.Ordinal));
+        Assert.True(Game.IsTextVisible("Summon x10"));
         Assert.False(Game.Db.TroopData.troopLevels.ContainsKey(rare));
         Assert.Equal(troopsBefore, Game.Save.GetString("troop_data"));
         Assert.Equal(500, Held(Gem));
