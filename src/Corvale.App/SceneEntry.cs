@@ -72,6 +72,12 @@ internal static class SceneEntry
             case AppOptions.TasksAchievementsScene:
                 TasksScene.Build(host, 3);
                 return;
+            case AppOptions.SummonScene:
+                GachaScene.BuildLottery(host);
+                return;
+            case AppOptions.SummonRevealScene:
+                GachaScene.BuildReveal(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);
