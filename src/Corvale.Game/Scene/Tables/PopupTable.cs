@@ -1,6 +1,7 @@
 using Corvale.Engine;
 using CorvaleGame.SceneSetup.Kit;
 using CorvaleGame.SceneSetup.MainMenu.MainPanels.Gacha;
+using CorvaleGame.SceneSetup.MainMenu.MainPanels.Warband;
 using CorvaleGame.SceneSetup.MainMenu.Popups;
 
 namespace CorvaleGame.SceneSetup.Tables;
@@ -20,6 +21,10 @@ public sealed class PopupTable
         table.Add(PopupName.RewardPanel, RewardPanelPrefab.Prefab);
         table.Add(PopupName.LevelUp, LevelUpPrefab.Prefab);
         table.Add(PopupName.NewCard, NewCardPrefab.Prefab);
+        table.Add(PopupName.TroopUpgrade, TroopUpgradePrefab.Prefab);
+        table.Add(PopupName.TroopStarUp, TroopStarUpPrefab.Prefab);
+        table.Add(PopupName.TroopUpgradeMilestone, TroopStarUpPrefab.MilestonePrefab);
+        table.Add(PopupName.FactionCounter, TroopStarUpPrefab.FactionCounterPrefab);
         return table._data;
     }
 
