@@ -3,6 +3,7 @@ using CorvaleGame.Common;
 using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Gameplay.UI;
 using CorvaleGame.SceneSetup.Kit;
+using CorvaleGame.SceneSetup.MainMenu.MainPanels.Warband;
 
 namespace CorvaleGame.SceneSetup.MainMenu;
 
@@ -21,6 +22,12 @@ public static class TabPanelBuilder
         for (var i = 0; i < panels.Length; i++)
         {
             var tab = (BottomBar.Tab)i;
+            var own = BuildOwn(tab, panelsArea);
+            if (own is not null)
+            {
+                panels[i] = own;
+                continue;
+            }
             panels[i] = PanelPrefab.Screen<Panel>(tab + " Panel", panelsArea.Transform);
             if (tab != BottomBar.Tab.MainLobby)
             {
@@ -30,6 +37,13 @@ public static class TabPanelBuilder
         }
         return panels;
     }
+
+    /// <summary>The panel of a tab that has its own screen, or null for a titled frame.</summary>
+    private static Panel? BuildOwn(BottomBar.Tab tab, Ui panelsArea) => tab switch
+    {
+        BottomBar.Tab.Troops => WarbandBuilder.Build(panelsArea),
+        _ => null,
+    };
 
     /// <summary>The content holder inside a panel's frame, where the tab's own screen goes.</summary>
     public static Ui Content(Panel panel) => Ui.Of(panel.Transform.Find("Frame/Content")!.SceneObject);
