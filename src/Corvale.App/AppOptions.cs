@@ -26,6 +26,7 @@ internal sealed class AppOptions
         "                     out at its highest level, one never bought\n" +
         "  --scene rewards    that menu with the reward popup of a chest's reward open\n" +
         "  --scene features   that menu announcing the function gears, the warband and blessings, just unlocked\n" +
+        "  --scene upgrade    that menu with the troop upgrade popup open for a troop at level 8 with one star\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
@@ -43,10 +44,11 @@ internal sealed class AppOptions
     public const string BuffsScene = "buffs";
     public const string RewardsScene = "rewards";
     public const string FeaturesScene = "features";
+    public const string UpgradeScene = "upgrade";
     public const string BattleBenchmark = "battle";
 
     private static readonly string[] KnownScenes =
-        [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene, RewardsScene, FeaturesScene];
+        [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene, RewardsScene, FeaturesScene, UpgradeScene];
 
     public bool Headless { get; private set; }
 

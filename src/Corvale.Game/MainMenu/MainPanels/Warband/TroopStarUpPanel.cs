@@ -63,7 +63,7 @@ public class TroopStarUpPanel : Panel
         _upgradeConfig = upgradeConfig;
         _unitData = uniData;
         _onClose = onClose;
-        var state = TroopUpgradeRules.GetTroopLevel(id);
+        var state = TroopProgression.LevelOf(id);
         if (!CanStarUp(state))
         {
             Hide();
@@ -71,7 +71,7 @@ public class TroopStarUpPanel : Panel
         }
         if (troopPortrait is not null)
         {
-            troopPortrait.Sprite = ResourceController.GetHeroAvatar(id, TroopUpgradeRules.GetBasicForm(state.level));
+            troopPortrait.Sprite = ResourceController.GetHeroAvatar(id, TroopProgression.BasicForm(state.level));
         }
         if (unitName is not null)
         {
@@ -101,7 +101,7 @@ public class TroopStarUpPanel : Panel
 
     /// <summary>The troop has a star step left and stands exactly at its level cap; prices are not looked at.</summary>
     public static bool StarUpConditionMet(TroopUpgradingConfig upgradingConfig, TroopLevel levelData) =>
-        TroopUpgradeRules.StarUpConditionMet(upgradingConfig, levelData);
+        TroopProgression.StarUpConditionMet(upgradingConfig, levelData);
 
     /// <summary>The star-up condition and both prices covered by the wallet.</summary>
     public static bool CanStarUp(TroopUpgradingConfig upgradingConfig, TroopLevel levelData, int id)
@@ -136,7 +136,7 @@ public class TroopStarUpPanel : Panel
 
     private void DisplayStats()
     {
-        var state = TroopUpgradeRules.GetTroopLevel(_id);
+        var state = TroopProgression.LevelOf(_id);
         SetStars(state.star + 1);
         var before = TroopStatCalculator.GetTroopStats(_id, state.level, state.star);
         var after = TroopStatCalculator.GetTroopStats(_id, state.level, state.star + 1);
@@ -171,7 +171,7 @@ public class TroopStarUpPanel : Panel
         {
             return false;
         }
-        var state = TroopUpgradeRules.GetTroopLevel(_id);
+        var state = TroopProgression.LevelOf(_id);
         if (!CanStarUp(_upgradeConfig, state, _id))
         {
             return false;

@@ -49,7 +49,7 @@ public class TroopUpgradeMilestone : Panel
     {
         if (levelUp)
         {
-            return (id, TroopUpgradeRules.GetBasicForm(state.level));
+            return (id, TroopProgression.BasicForm(state.level));
         }
         return (id + 1, state.star >= 3 ? 3 : state.star == 2 ? 2 : 1);
     }
@@ -90,12 +90,12 @@ public class TroopUpgradeMilestone : Panel
     /// <summary>Called right after a level-up or star-up was saved; shows the popup when the new state is a milestone.</summary>
     public void CheckShowMilestone(int id, bool levelUp)
     {
-        if (!TroopUpgradeRules.IsOwned(id))
+        if (!TroopProgression.IsOwned(id))
         {
             return;
         }
         var unitData = DataConfigManager.GetUnitData(id);
-        var state = TroopUpgradeRules.GetTroopLevel(id);
+        var state = TroopProgression.LevelOf(id);
         var layout = GetLayout(state, levelUp);
         if (layout == Layout.None)
         {

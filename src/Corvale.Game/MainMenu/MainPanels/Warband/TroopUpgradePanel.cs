@@ -114,7 +114,7 @@ public class TroopUpgradePanel : Panel
         _levelUpCostConfig = levelUpCostConfig;
         _onDeploy = onDeploy;
         _onClose = onClose;
-        var state = TroopUpgradeRules.GetTroopLevel(id);
+        var state = TroopProgression.LevelOf(id);
 
         var canStarUp = TroopStarUpPanel.StarUpConditionMet(upgradingConfig, state);
         starUpNotification?.SetActive(canStarUp);
@@ -151,8 +151,8 @@ public class TroopUpgradePanel : Panel
 
     private void Refresh()
     {
-        var state = TroopUpgradeRules.GetTroopLevel(_id);
-        SetStars(TroopUpgradeRules.IsOwned(_id) ? state.star : 0);
+        var state = TroopProgression.LevelOf(_id);
+        SetStars(TroopProgression.IsOwned(_id) ? state.star : 0);
         SetText(troopNameText, string.Format(CultureInfo.InvariantCulture, "Lv.{0} {1}", state.level, _unitData?.name));
         SetMaterialCount(state);
         SetUpgradeCondition(state);
@@ -170,7 +170,7 @@ public class TroopUpgradePanel : Panel
         {
             return false;
         }
-        var state = TroopUpgradeRules.GetTroopLevel(_id);
+        var state = TroopProgression.LevelOf(_id);
         if (state.level >= TroopUpgradeRules.LevelLimit(_upgradingConfig, state.star))
         {
             LogUtility.Log("Already at level cap");
@@ -208,7 +208,7 @@ public class TroopUpgradePanel : Panel
         {
             return true;
         }
-        var state = TroopUpgradeRules.GetTroopLevel(_id);
+        var state = TroopProgression.LevelOf(_id);
         var steps = _upgradingConfig.starStatChanges?.Length ?? 0;
         EventDispatcher.Dispatch(new MessageRequestEvent(state.star < steps ? ReachCapToast : MaxStarsToast));
         return false;
@@ -404,7 +404,7 @@ public class TroopUpgradePanel : Panel
 
     private void SetTroopSkins(TroopLevel state)
     {
-        var portrait = ResourceController.GetHeroAvatar(_id, TroopUpgradeRules.GetBasicForm(state.level));
+        var portrait = ResourceController.GetHeroAvatar(_id, TroopProgression.BasicForm(state.level));
         SetSprite(troopMainImage, portrait);
         SetSprite(materialImage, portrait);
         basicForm1?.SetSkin(ResourceController.GetHeroAvatar(_id, 1), "Lv.1", false, false);

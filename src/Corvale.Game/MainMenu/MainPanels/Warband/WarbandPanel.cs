@@ -88,6 +88,7 @@ public sealed class WarbandPanel : Panel
 
     private void DisplayUnit(int id)
     {
-        GloballyUsedUI.Instance?.GetPanel(PopupName.TroopUpgrade)?.Show();
+        GloballyUsedUI.Instance?.GetPanel<TroopUpgradePanel>(PopupName.TroopUpgrade)?.ShowTroopInfo(id, DataConfigManager.GetUnitData(id),
+            DataConfigManager.GetTroopUpgradingConfig(id), TroopProgression.LevelUpCosts, null, _ => RefreshTroopCards());
     }
 }

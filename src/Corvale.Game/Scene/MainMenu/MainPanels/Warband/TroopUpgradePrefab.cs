@@ -20,7 +20,7 @@ public static class TroopUpgradePrefab
 {
     public const float BoxWidth = 1000f;
     public const float BoxHeight = 1700f;
-    public const float BarHeight = 118f;
+    public const float BarHeight = 86f;
     public const int StarCount = 5;
     public const string UpgradeLabel = "Upgrade";
     public const string StarLabel = "Star Up";
@@ -29,6 +29,7 @@ public static class TroopUpgradePrefab
     public const string FormsLabel = "Forms";
 
     public static readonly Prefab Prefab = new("Troop Upgrade", Build);
+    public static readonly Prefab SkillBarPrefab = new("Skill Bar", parent => SkillBar(parent).SceneObject);
 
     private static SceneObject Build(Transform? parent)
     {
@@ -44,7 +45,7 @@ public static class TroopUpgradePrefab
 
     private static void BuildHeader(TroopUpgradePanel panel, Ui box)
     {
-        var header = box.Child("Header").TopStrip(640f).Pivot(0.5f, 1f).At(0f, -24f);
+        var header = box.Child("Header").TopStrip(560f).Pivot(0.5f, 1f).At(0f, -24f);
         header.Rect.OffsetMin = new Vector2(24f, header.Rect.OffsetMin.Y);
         header.Rect.OffsetMax = new Vector2(-24f, header.Rect.OffsetMax.Y);
         var background = header.Child("Background").Stretch().Image(SpriteCatalog.UiPrefix + "PanelInset", Palette.ToColor(Palette.White), sliced: true);
@@ -54,21 +55,25 @@ public static class TroopUpgradePrefab
         {
             panel.rarityColors[i] = Palette.ToColor(Palette.RarityLight[i + 1]);
         }
-        header.Child("Rays").Anchors(GameHelper.MiddleLeftAnchor).At(250f, 30f).Size(520f, 520f)
+        header.Child("Rays").Anchors(GameHelper.MiddleLeftAnchor).At(250f, 30f).Size(480f, 480f)
             .Image(SpriteCatalog.UiPrefix + "Rays", Palette.ToColor(Palette.GoldLight)).Get<Image>().Color = new Color(1f, 1f, 1f, 0.45f);
         var altar = header.Child("Altar").Anchors(GameHelper.MiddleLeftAnchor).At(250f, -150f).Size(400f, 130f)
-            .Image(SpriteCatalog.UiPrefix + "Platform", Palette.ToColor(Palette.StoneDark));
+            .Image(SpriteCatalog.UiPrefix + "Platform/1", Palette.ToColor(Palette.StoneDark));
         panel.altarImage = altar.Get<Image>();
-        panel.platformAltarSprites = [ResourceController.Load<Sprite>(SpriteCatalog.UiPrefix + "Platform")];
-        panel.troopMainImage = header.Child("Portrait").Anchors(GameHelper.MiddleLeftAnchor).At(250f, 20f).Size(380f, 380f)
+        panel.platformAltarSprites = new Sprite?[3];
+        for (var i = 0; i < panel.platformAltarSprites.Length; i++)
+        {
+            panel.platformAltarSprites[i] = ResourceController.Load<Sprite>(SpriteCatalog.UiPrefix + "Platform/" + (i + 1));
+        }
+        panel.troopMainImage = header.Child("Portrait").Anchors(GameHelper.MiddleLeftAnchor).At(250f, 10f).Size(340f, 340f)
             .Image(SpriteCatalog.HeroAvatar(110, 1), Palette.ToColor(Palette.TroopBlue)).Get<Image>();
 
-        var stars = header.Child("Stars").Anchors(GameHelper.MiddleLeftAnchor).At(250f, -260f).Size(400f, 60f);
+        var stars = header.Child("Stars").Anchors(GameHelper.MiddleLeftAnchor).At(250f, -228f).Size(400f, 60f);
         panel.heroMainStarContainer = StarRow(stars, out panel.heroMainStars, 58f);
 
         var right = header.Child("Info").Stretch(500f, 20f, 24f, 24f);
         panel.troopNameText = LevelHudBuilder.Label(right.Child("Name").TopStrip(90f), "Lv.1", 60f, TextAlignment.Left);
-        panel.troopDescriptionText = right.Child("Description").Anchors(GameHelper.HorizontalStretchTopAnchor).Pivot(0.5f, 1f).At(0f, -100f).Size(0f, 230f)
+        panel.troopDescriptionText = right.Child("Description").Anchors(GameHelper.HorizontalStretchTopAnchor).Pivot(0.5f, 1f).At(0f, -100f).Size(0f, 170f)
             .Text(string.Empty, 34f, Palette.ToColor(Palette.Ink), TextAlignment.Left).Get<Text>();
 
         var types = right.Child("Types").Anchors(GameHelper.HorizontalStretchBottomAnchor).Pivot(0.5f, 0f).At(0f, 0f).Size(0f, 250f)
@@ -90,16 +95,17 @@ public static class TroopUpgradePrefab
 
     private static void BuildTabs(TroopUpgradePanel panel, Ui box)
     {
-        var row = box.Child("Tabs").Top(680f).Size(BoxWidth - 48f, 100f);
+        var row = box.Child("Tabs").Top(600f).Size(BoxWidth - 48f, 96f);
         var switcher = row.Add<TabSwitcher>();
-        switcher.activeColor = Palette.ToColor(Palette.White);
-        switcher.inactiveColor = Palette.ToColor(Palette.StoneLight);
+        switcher.activeColor = Palette.ToColor(Palette.Navy);
+        switcher.inactiveColor = Palette.ToColor(Palette.StoneDark);
         string[] labels = [AbilitiesLabel, FormsLabel];
         for (var i = 0; i < labels.Length; i++)
         {
             var tab = row.Child(labels[i]).Anchors(new Vector2(i * 0.5f, 0f), new Vector2(i * 0.5f + 0.5f, 1f)).Stretch(i * 476f + 6f, (1 - i) * 476f + 6f, 0f, 0f)
-                .Image(SpriteCatalog.UiPrefix + "Tab", Palette.ToColor(Palette.NavyLight), sliced: true, raycast: true).Button();
-            var name = LevelHudBuilder.Label(tab.Child("Text").Stretch(), labels[i], 50f);
+                .Image(SpriteCatalog.UiPrefix + "Tab/Active", Palette.ToColor(Palette.NavyLight), sliced: true, raycast: true).Button();
+            var name = tab.Child("Text").Stretch().Text(labels[i], 50f, Palette.ToColor(Palette.Navy)).Get<Text>();
+            name.Font = Fonts.Bold;
             switcher.tabs.Add(new TabSwitcher.Tab { tabName = name, button = tab.Get<Button>() });
         }
         panel.tabSwitcher = switcher;
@@ -107,46 +113,46 @@ public static class TroopUpgradePrefab
 
     private static void BuildAbilities(TroopUpgradePanel panel, Ui box)
     {
-        var tab = box.Child("Abilities").Stretch(24f, 24f, 800f, 400f);
+        var tab = box.Child("Abilities").Stretch(24f, 24f, 712f, 370f);
         panel.abilitiesTab = tab.Object;
-        var stats = tab.Child("Stats").TopStrip(230f).Image(SpriteCatalog.UiPrefix + "PanelInset", Palette.ToColor(Palette.CreamDark), sliced: true);
+        var stats = tab.Child("Stats").TopStrip(190f).Image(SpriteCatalog.UiPrefix + "PanelInset", Palette.ToColor(Palette.CreamDark), sliced: true);
         panel.hpText = StatCell(stats, "Hp", "Heart", 0, 0, Palette.ButtonRed);
         panel.attackText = StatCell(stats, "Attack", "Sword", 1, 0, Palette.NavyLight);
         panel.critText = StatCell(stats, "Crit", "Crit", 0, 1, Palette.GoldDark);
         panel.productionSpeedText = StatCell(stats, "Production", "Clock", 1, 1, Palette.Emerald);
-        panel.starBonusesText = tab.Child("Star Bonus").Anchors(GameHelper.HorizontalStretchTopAnchor).Pivot(0.5f, 1f).At(-150f, -240f).Size(-300f, 60f)
+        panel.starBonusesText = tab.Child("Star Bonus").Anchors(GameHelper.HorizontalStretchTopAnchor).Pivot(0.5f, 1f).At(-150f, -196f).Size(-300f, 56f)
             .Text(string.Empty, 36f, Palette.ToColor(Palette.Ink), TextAlignment.Left).Get<Text>();
-        var skillStars = tab.Child("Skill Stars").Anchors(GameHelper.TopRightAnchor).Pivot(1f, 1f).At(-10f, -240f).Size(300f, 60f);
+        var skillStars = tab.Child("Skill Stars").Anchors(GameHelper.TopRightAnchor).Pivot(1f, 1f).At(-10f, -196f).Size(300f, 56f);
         panel.skillStarContainer = StarRow(skillStars, out panel.skillStars, 46f);
 
-        var list = tab.Child("Skills").Stretch(0f, 0f, 310f, 0f);
+        var list = tab.Child("Skills").Stretch(0f, 0f, 256f, 0f);
         var column = list.Add<VerticalLayoutGroup>();
-        column.Spacing = 10f;
+        column.Spacing = 8f;
         column.ChildControlWidth = true;
         column.ChildControlHeight = true;
         column.ChildForceExpandWidth = true;
         column.ChildForceExpandHeight = false;
         panel.skillsContainer = list.Rect;
-        panel.skillInfoBars.Add(SkillBar(list));
+        panel.skillInfoBars.Add(SkillBarPrefab.Instantiate(list.Transform).GetComponent<TroopSkillInfoBar>()!);
         var final = list.Child("End").Size(0f, 10f);
         final.Add<LayoutElement>().PreferredHeight = 10f;
         panel.skillContainerFinalItem = final.Rect;
     }
 
-    private static TroopSkillInfoBar SkillBar(Ui parent)
+    private static TroopSkillInfoBar SkillBar(Transform? parent)
     {
-        var bar = parent.Child("Skill Bar").Size(BoxWidth - 48f, BarHeight);
+        var bar = Ui.Create("Skill Bar", parent).Size(BoxWidth - 48f, BarHeight);
         bar.Add<LayoutElement>().PreferredHeight = BarHeight;
         var component = bar.Add<TroopSkillInfoBar>();
         component.leftPad = bar.Child("Left").Anchors(new Vector2(0f, 0f), new Vector2(0f, 1f)).Pivot(0f, 0.5f).At(0f, 0f).Size(170f, 0f)
             .Image(SpriteCatalog.UiPrefix + "PanelInset", Palette.ToColor(Palette.White), sliced: true).Get<Image>();
         component.rightPad = bar.Child("Right").Stretch(180f, 0f, 0f, 0f)
             .Image(SpriteCatalog.UiPrefix + "PanelInset", Palette.ToColor(Palette.White), sliced: true).Get<Image>();
-        component.starImage = bar.Child("Star").Anchors(GameHelper.MiddleLeftAnchor).At(85f, 0f).Size(100f, 100f)
+        component.starImage = bar.Child("Star").Anchors(GameHelper.MiddleLeftAnchor).At(85f, 0f).Size(78f, 78f)
             .Image(SpriteCatalog.Icon("Star"), Palette.ToColor(Palette.Gold)).Get<Image>();
-        component.levelStarText = LevelHudBuilder.Label(bar.Child("Level").Anchors(GameHelper.MiddleLeftAnchor).At(85f, 0f).Size(160f, 80f), "Lv.1", 40f);
+        component.levelStarText = LevelHudBuilder.Label(bar.Child("Level").Anchors(GameHelper.MiddleLeftAnchor).At(85f, 0f).Size(160f, 80f), "Lv.1", 38f);
         component.skillDescriptionText = bar.Child("Description").Stretch(200f, 90f, 6f, 6f)
-            .Text(string.Empty, 30f, Palette.ToColor(Palette.Ink), TextAlignment.Left).Get<Text>();
+            .Text(string.Empty, 28f, Palette.ToColor(Palette.Ink), TextAlignment.Left).Get<Text>();
         component.lockIcon = bar.Child("Lock").Anchors(GameHelper.MiddleRightAnchor).At(-50f, 0f).Size(64f, 64f)
             .Image(SpriteCatalog.Icon("Lock"), Palette.ToColor(Palette.StoneDark)).Object;
         component.buffFrame = bar.Child("Buff Frame").Stretch(-4f).Image(SpriteCatalog.UiPrefix + "FrameThin", Palette.ToColor(Palette.Gold), sliced: true).Active(false).Object;
@@ -173,7 +179,7 @@ public static class TroopUpgradePrefab
 
     private static void BuildForms(TroopUpgradePanel panel, Ui box)
     {
-        var tab = box.Child("Forms").Stretch(24f, 24f, 800f, 400f);
+        var tab = box.Child("Forms").Stretch(24f, 24f, 712f, 370f);
         panel.formsTab = tab.Object;
         panel.basicForm1 = SkinCard(tab, "Basic Form 1", 0, 0);
         panel.basicForm2 = SkinCard(tab, "Basic Form 2", 1, 0);
@@ -186,24 +192,20 @@ public static class TroopUpgradePrefab
 
     private static TroopSkinCard SkinCard(Ui tab, string name, int column, int row)
     {
-        var card = tab.Child(name).Anchors(GameHelper.TopLeftAnchor).Pivot(0f, 1f).At(column * 320f + 10f, -row * 250f).Size(300f, 236f)
-            .Image(SpriteCatalog.UiPrefix + "SkinCard", Palette.ToColor(Palette.CreamDark), sliced: true);
+        var card = tab.Child(name).Anchors(GameHelper.TopLeftAnchor).Pivot(0f, 1f).At(column * 320f + 10f, -20f - row * 300f).Size(300f, 280f)
+            .Image(SpriteCatalog.UiPrefix + (row == 1 ? "SkinCard/Evolved" : "SkinCard/Normal"), Palette.ToColor(Palette.CreamDark), sliced: true);
         var component = card.Add<TroopSkinCard>();
         component.backgroundImage = card.Get<Image>();
-        component.normalBackground = ResourceController.Load<Sprite>(SpriteCatalog.UiPrefix + "SkinCard");
-        component.evelvedBackground = component.normalBackground;
-        if (row == 1)
-        {
-            component.backgroundImage.Color = Palette.ToColor(Palette.RarityLight[2]);
-        }
-        component.skinDisplay = card.Child("Look").At(0f, 22f).Size(170f, 170f).Image(Palette.ToColor(Palette.StoneLight)).Get<Image>();
+        component.normalBackground = ResourceController.Load<Sprite>(SpriteCatalog.UiPrefix + "SkinCard/Normal");
+        component.evelvedBackground = ResourceController.Load<Sprite>(SpriteCatalog.UiPrefix + "SkinCard/Evolved");
+        component.skinDisplay = card.Child("Look").At(0f, 26f).Size(200f, 200f).Image(Palette.ToColor(Palette.StoneLight)).Get<Image>();
         component.requirementText = LevelHudBuilder.Label(card.Child("Requirement").BottomStrip(56f), string.Empty, 36f);
         return component;
     }
 
     private static void BuildFoot(TroopUpgradePanel panel, Ui box)
     {
-        var foot = box.Child("Foot").BottomStrip(380f);
+        var foot = box.Child("Foot").BottomStrip(350f);
         var fragment = foot.Child("Star Fragment").Anchors(GameHelper.TopLeftAnchor).Pivot(0f, 1f).At(40f, -10f).Size(150f, 150f)
             .Image(SpriteCatalog.ItemCard(1), Palette.ToColor(Palette.Rarity[1]));
         panel.materialRarityImage = fragment.Get<Image>();
@@ -255,8 +257,8 @@ public static class TroopUpgradePrefab
         cell.Rect.AnchorMin = new Vector2(column * 0.5f, 1f - (row + 1) * 0.5f);
         cell.Rect.AnchorMax = new Vector2(column * 0.5f + 0.5f, 1f - row * 0.5f);
         cell.Child("Icon").Anchors(GameHelper.MiddleLeftAnchor).At(60f, 0f).Size(70f, 70f).Image(SpriteCatalog.Icon(icon), Palette.ToColor(tint));
-        cell.Child("Name").Stretch(110f, 200f, 0f, 0f).Text(name, 38f, Palette.ToColor(Palette.StoneDark), TextAlignment.Left);
-        return cell.Child("Value").Stretch(250f, 30f, 0f, 0f).Text(string.Empty, 44f, Palette.ToColor(Palette.Ink), TextAlignment.Right).Get<Text>();
+        cell.Child("Name").Stretch(110f, 150f, 0f, 0f).Text(name, 34f, Palette.ToColor(Palette.StoneDark), TextAlignment.Left);
+        return cell.Child("Value").Stretch(300f, 30f, 0f, 0f).Text(string.Empty, 44f, Palette.ToColor(Palette.Ink), TextAlignment.Right).Get<Text>();
     }
 
     /// <summary>A centred row of <see cref="StarCount"/> stars, all hidden until the troop's count is set.</summary>
