@@ -167,9 +167,10 @@ public class TroopUpgradeMilestone : Panel
         return GameHelper.ReplaceToken(text, 'Z', config.statZ.ToString(CultureInfo.InvariantCulture));
     }
 
+    // -1 marks "none" in the level rows as 0 does; listed, it would read as the missing-skill record.
     private static void AddSkill(List<int> skills, int id)
     {
-        if (id != 0)
+        if (id is not (0 or -1))
         {
             skills.Add(id);
         }

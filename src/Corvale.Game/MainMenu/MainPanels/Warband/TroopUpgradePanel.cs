@@ -177,7 +177,11 @@ public class TroopUpgradePanel : Panel
             EventDispatcher.Dispatch(new MessageRequestEvent(LevelCapToast));
             return false;
         }
-        var price = _levelUpCostConfig.costs[state.level - 1];
+        if (!TryGetPrice(state.level, out var price))
+        {
+            LogUtility.LogError(string.Format("No level-up price for level {0}: the troop stays at its level.", state.level));
+            return false;
+        }
         var goldKey = new PlayerResourceKey(ResourceType.Gold);
         var fragmentKey = new PlayerResourceKey(ResourceType.UnitLevelFragment, (int)_unitData.rarity);
         if (TroopUpgradeRules.Held(goldKey) < price.goldCost || TroopUpgradeRules.Held(fragmentKey) < price.materialCost)
@@ -272,7 +276,7 @@ public class TroopUpgradePanel : Panel
         var rarity = _unitData?.rarity ?? Rarity.Common;
         SetSprite(versatileFragmentImage, ResourceController.GetVersatileFragment(rarity));
         var rows = _upgradingConfig.levelStatChanges?.Length ?? 0;
-        if (state.level >= rows || state.level == TroopUpgradeRules.LevelLimit(_upgradingConfig, state.star))
+        if (state.level >= rows || state.level == TroopUpgradeRules.LevelLimit(_upgradingConfig, state.star) || !TryGetPrice(state.level, out var price))
         {
             conditionContainer?.SetActive(false);
             SetLook(upgradeButton, disableButton);
@@ -280,7 +284,6 @@ public class TroopUpgradePanel : Panel
         }
         conditionContainer?.SetActive(true);
         SetLook(upgradeButton, upgradeButtonSprite);
-        var price = _levelUpCostConfig.costs[state.level - 1];
         var gold = TroopUpgradeRules.Held(new PlayerResourceKey(ResourceType.Gold));
         var fragments = TroopUpgradeRules.Held(new PlayerResourceKey(ResourceType.UnitLevelFragment, (int)rarity));
         var goldShort = gold < price.goldCost;
@@ -413,6 +416,18 @@ public class TroopUpgradePanel : Panel
         evolvedForm1?.SetSkin(ResourceController.GetHeroAvatar(_id + 1, 1), "1 Star", true, state.star < 1);
         evolvedForm2?.SetSkin(ResourceController.GetHeroAvatar(_id + 1, 2), "2 Stars", true, state.star < 2);
         evolvedForm3?.SetSkin(ResourceController.GetHeroAvatar(_id + 1, 3), "3 Stars", true, state.star < 3);
+    }
+
+    private bool TryGetPrice(int level, out LevelUpCostPerLevel price)
+    {
+        var costs = _levelUpCostConfig.costs;
+        if (costs is null || level < 1 || level > costs.Length)
+        {
+            price = default;
+            return false;
+        }
+        price = costs[level - 1];
+        return true;
     }
 
     private static bool IsDeployed(int id) => DBController.Instance?.TroopData.loadOutTroops?.Contains(id) == true;

@@ -95,6 +95,21 @@ public sealed class TroopUpgradeTests : IDisposable
     }
 
     [Fact]
+    public void A_price_table_without_the_row_of_the_level_logs_it_hides_the_price_and_levels_nothing()
+    {
+        Own(3, 0);
+        SetWallet(100_000, 500, 0);
+        var panel = Open(new LevelUpCostConfig { costs = [new LevelUpCostPerLevel { goldCost = 10, materialCost = 1 }] });
+        Assert.False(panel.conditionContainer!.ActiveSelf);
+
+        _game.Tap(panel.UpgradeButton!);
+
+        Assert.Equal(3, _game.Db.TroopData.troopLevels[Archer].level);
+        Assert.Equal(100_000, Held(Gold));
+        Assert.Contains(_game.Errors, e => e.Contains("No level-up price for level 3"));
+    }
+
+    [Fact]
     public void At_the_cap_the_level_up_looks_disabled_its_price_is_hidden_and_the_star_button_invites_a_star_up()
     {
         Own(20, 1);
