@@ -51,6 +51,9 @@ internal static class SceneEntry
             case AppOptions.FeaturesScene:
                 MenuPopupScene.BuildFeatures(host);
                 return;
+            case AppOptions.WarbandScene:
+                WarbandScene.Build(host);
+                return;
             case AppOptions.UpgradeScene:
                 TroopUpgradeScene.Build(host);
                 return;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvale.Engine;
+using Corvale.Engine.Tweening;
 using Corvale.Engine.UI;
 using CorvaleGame.Battle;
 using CorvaleGame.Common;
@@ -20,7 +21,12 @@ public sealed class TroopCard : Component
     public List<SceneObject> stars = new();
     public SceneObject? newIcon;
 
+    public const float ArrowLowY = 70.8f;
+    public const float ArrowHighY = 80.8f;
+    public const float ArrowBobSeconds = 0.8f;
+
     private int _id;
+    private Tween? _bob;
     private Action<int>? _onClickCallback;
 
     public int Id => _id;
@@ -83,10 +89,36 @@ public sealed class TroopCard : Component
 
     public void DisableNewIcon() => newIcon?.SetActive(false);
 
+    /// <summary>
+    /// Shows the bobbing upgrade arrow when either upgrade is possible. The bob is started again only when asked to
+    /// refresh or when none is running, so repeated calls never pile loops onto the arrow.
+    /// </summary>
     public void SetCanUpgrade(bool canUpgradeLevel, bool canUpgradeStar, bool refresh)
     {
-        upgradeIcon?.SceneObject.SetActive(canUpgradeLevel || canUpgradeStar);
+        if (upgradeIcon is null)
+        {
+            return;
+        }
+        var rect = (RectTransform)upgradeIcon.Transform;
+        var show = canUpgradeLevel || canUpgradeStar;
+        upgradeIcon.SceneObject.SetActive(show);
+        if (!show)
+        {
+            Tweens.Kill(rect);
+            _bob = null;
+            return;
+        }
+        if (!refresh && _bob is { IsActive: true })
+        {
+            return;
+        }
+        Tweens.Kill(rect);
+        rect.AnchoredPosition = rect.AnchoredPosition with { Y = ArrowLowY };
+        _bob = rect.TweenAnchorPosY(ArrowHighY, ArrowBobSeconds).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
     }
+
+    /// <summary>The arrow's running bob, or null.</summary>
+    public Tween? UpgradeBob => _bob;
 
     private void OnClick()
     {

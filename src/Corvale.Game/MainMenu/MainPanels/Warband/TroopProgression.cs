@@ -159,7 +159,8 @@ public static class TroopProgression
         return false;
     }
 
-    private static void LoadData()
+    /// <summary>Loads the level-up price table unless it is already held.</summary>
+    public static void LoadData()
     {
         if (_levelUpCostConfig.costs is { Length: > 0 })
         {
