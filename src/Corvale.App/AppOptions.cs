@@ -28,6 +28,7 @@ internal sealed class AppOptions
         "  --scene features   that menu announcing the function gears, the warband and blessings, just unlocked\n" +
         "  --scene warband    that menu on its Troops tab: six troops at mixed levels and stars, three deployed\n" +
         "  --scene upgrade    that menu with the troop upgrade popup open for a troop at level 8 with one star\n" +
+        "  --scene starup     that popup with the star-up popup over it, the troop at its cap of level 20\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
@@ -47,10 +48,11 @@ internal sealed class AppOptions
     public const string FeaturesScene = "features";
     public const string WarbandScene = "warband";
     public const string UpgradeScene = "upgrade";
+    public const string StarUpScene = "starup";
     public const string BattleBenchmark = "battle";
 
     private static readonly string[] KnownScenes =
-        [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene, RewardsScene, FeaturesScene, WarbandScene, UpgradeScene];
+        [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene, RewardsScene, FeaturesScene, WarbandScene, UpgradeScene, StarUpScene];
 
     public bool Headless { get; private set; }
 

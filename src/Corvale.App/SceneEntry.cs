@@ -57,6 +57,9 @@ internal static class SceneEntry
             case AppOptions.UpgradeScene:
                 TroopUpgradeScene.Build(host);
                 return;
+            case AppOptions.StarUpScene:
+                TroopUpgradeScene.BuildStarUp(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);
