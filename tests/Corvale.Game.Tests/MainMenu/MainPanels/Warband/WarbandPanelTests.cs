@@ -2,6 +2,7 @@ using Corvale.Engine.Tweening;
 using Corvale.Engine.UI;
 using CorvaleGame;
 using CorvaleGame.Common;
+using CorvaleGame.Gameplay;
 using CorvaleGame.MainPanels.Warband;
 using Tab = CorvaleGame.BottomBar.Tab;
 
@@ -171,6 +172,40 @@ public sealed class WarbandPanelTests : IDisposable
         card.SetCanUpgrade(false, false, refresh: false);
         Assert.False(card.upgradeIcon.SceneObject.ActiveSelf);
         Assert.Equal(0, Tweens.Kill(arrow));
+    }
+
+    [Fact]
+    public void The_next_levels_shop_offers_the_loadout_as_the_warband_left_it()
+    {
+        Panel.Deploy(124);
+        Game.Tap(Panel.altars[0]).StepFrames(2);
+        var loadout = Loadout.ToList();
+        Assert.Equal(124, loadout[0]);
+        Assert.DoesNotContain(126, loadout);
+
+        var controller = GameController.Instance!;
+        controller.LoadLevel();
+        GloballyUsedUI.Instance!.EnableMainMenu(false);
+        Game.StepUntil(() => !controller.IsLoadingLevel && controller.GameState == CommonGameState.Prepare);
+        var carousel = controller.carousel!;
+        var offered = new HashSet<int>();
+        for (var roll = 0; roll < 40; roll++)
+        {
+            carousel.ForceSetCoin(10_000);
+            carousel.RefreshWithCoin(1, 0);
+            Game.StepFrames(2);
+            foreach (var gear in carousel.GetAllItems())
+            {
+                if ((PoolIdentifier)gear.GearPositionData.id == PoolIdentifier.TroopGear)
+                {
+                    offered.Add(gear.GearPositionData.subId / 10);
+                }
+            }
+        }
+
+        Assert.Contains(124, offered);
+        Assert.Subset(loadout.ToHashSet(), offered);
+        Assert.Empty(Game.Errors);
     }
 
     public static TheoryData<string, int[], int, int, int[], bool> Placements() => new()
