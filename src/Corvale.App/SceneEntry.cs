@@ -78,6 +78,15 @@ internal static class SceneEntry
             case AppOptions.SummonRevealScene:
                 GachaScene.BuildReveal(host);
                 return;
+            case AppOptions.WarbandScene:
+                WarbandScene.Build(host);
+                return;
+            case AppOptions.UpgradeScene:
+                TroopUpgradeScene.Build(host);
+                return;
+            case AppOptions.StarUpScene:
+                TroopUpgradeScene.BuildStarUp(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);

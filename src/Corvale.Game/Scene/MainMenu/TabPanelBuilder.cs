@@ -4,6 +4,7 @@ using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Gameplay.UI;
 using CorvaleGame.SceneSetup.Kit;
 using CorvaleGame.SceneSetup.MainMenu.MainPanels.Gacha;
+using CorvaleGame.SceneSetup.MainMenu.MainPanels.Warband;
 
 namespace CorvaleGame.SceneSetup.MainMenu;
 
@@ -22,9 +23,10 @@ public static class TabPanelBuilder
         for (var i = 0; i < panels.Length; i++)
         {
             var tab = (BottomBar.Tab)i;
-            if (tab == BottomBar.Tab.UnitGacha)
+            var own = BuildOwn(tab, panelsArea);
+            if (own is not null)
             {
-                panels[i] = GachaBuilder.Build(panelsArea);
+                panels[i] = own;
                 continue;
             }
             panels[i] = PanelPrefab.Screen<Panel>(tab + " Panel", panelsArea.Transform);
@@ -36,6 +38,14 @@ public static class TabPanelBuilder
         }
         return panels;
     }
+
+    /// <summary>The panel of a tab that has its own screen, or null for a titled frame.</summary>
+    private static Panel? BuildOwn(BottomBar.Tab tab, Ui panelsArea) => tab switch
+    {
+        BottomBar.Tab.Troops => WarbandBuilder.Build(panelsArea),
+        BottomBar.Tab.UnitGacha => GachaBuilder.Build(panelsArea),
+        _ => null,
+    };
 
     /// <summary>The content holder inside a panel's frame, where the tab's own screen goes.</summary>
     public static Ui Content(Panel panel) => Ui.Of(panel.Transform.Find("Frame/Content")!.SceneObject);
