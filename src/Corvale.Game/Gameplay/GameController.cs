@@ -270,20 +270,10 @@ public partial class GameController : Singleton<GameController>
     /// </summary>
     private void LoadLevelDataConfig(int level)
     {
-        for (var candidate = level; candidate >= 1; candidate--)
+        if (LevelData.LoadUpTo(level, out var loadedLevel) is { } record)
         {
-            var text = ResourceController.LoadNoCache<TextAsset>(string.Format("LevelData/{0}", LevelFileOffset + candidate))?.Text;
-            if (text is null)
-            {
-                continue;
-            }
-            if (candidate != level)
-            {
-                LogUtility.LogWarning(string.Format("Level {0} has no record; level {1} is played instead.", level, candidate));
-            }
-            _levelData = JsonConvert.DeserializeObject<LevelData>(text);
-            LoadedLevel = candidate;
-            break;
+            _levelData = record;
+            LoadedLevel = loadedLevel;
         }
 
         _chapterReward = DataConfigManager.GetChapterReward(LoadedLevel, out var reward)
