@@ -47,11 +47,15 @@ internal sealed class AppOptions
     public const string FeaturesScene = "features";
     public const string LobbyScene = "lobby";
     public const string ContinueScene = "continue";
+    public const string TasksScene = "tasks";
+    public const string TasksDailyScene = "tasks-daily";
+    public const string TasksWeeklyScene = "tasks-weekly";
+    public const string TasksAchievementsScene = "tasks-achievements";
     public const string BattleBenchmark = "battle";
 
     private static readonly string[] KnownScenes =
         [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene, RewardsScene, FeaturesScene,
-            LobbyScene, ContinueScene];
+            LobbyScene, ContinueScene, TasksScene, TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene];
 
     public bool Headless { get; private set; }
 

@@ -57,6 +57,18 @@ internal static class SceneEntry
             case AppOptions.ContinueScene:
                 LobbyScene.BuildContinue(host);
                 return;
+            case AppOptions.TasksScene:
+                TasksScene.Build(host, 0);
+                return;
+            case AppOptions.TasksDailyScene:
+                TasksScene.Build(host, 1);
+                return;
+            case AppOptions.TasksWeeklyScene:
+                TasksScene.Build(host, 2);
+                return;
+            case AppOptions.TasksAchievementsScene:
+                TasksScene.Build(host, 3);
+                return;
         }
 
         GameSceneBuilder.Build(host);

@@ -89,7 +89,7 @@ public sealed class LobbyPanel : Panel
 
     private bool OnTaskClick()
     {
-        GloballyUsedUI.Instance?.GetPanel(PopupName.Quests)?.Show();
+        GloballyUsedUI.Instance?.GetPanel<MetaScreenPanel>(PopupName.Quests)?.Show();
         return true;
     }
 
