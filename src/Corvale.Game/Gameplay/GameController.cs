@@ -270,9 +270,10 @@ public partial class GameController : Singleton<GameController>
     /// </summary>
     private void LoadLevelDataConfig(int level)
     {
-        if (LevelData.LoadUpTo(level, out var loadedLevel) is { } record)
+        // With no record to read the level does not start, rather than replay the record loaded before.
+        _levelData = LevelData.LoadUpTo(level, out var loadedLevel);
+        if (_levelData is not null)
         {
-            _levelData = record;
             LoadedLevel = loadedLevel;
         }
 

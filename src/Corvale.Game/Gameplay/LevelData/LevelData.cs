@@ -21,7 +21,8 @@ public class LevelData
 
     /// <summary>
     /// The record of <paramref name="level"/>, or past the last record the highest level below it that has one, so a
-    /// player who finished every level still has a level; null when no level up to it has a record.
+    /// player who finished every level still has a level; null when no level up to it has a record or the record
+    /// found cannot be read.
     /// </summary>
     public static LevelData? LoadUpTo(int level, out int loadedLevel)
     {
@@ -37,7 +38,15 @@ public class LevelData
                 LogUtility.LogWarning(string.Format("Level {0} has no record; level {1} is played instead.", level, candidate));
             }
             loadedLevel = candidate;
-            return JsonConvert.DeserializeObject<LevelData>(text);
+            try
+            {
+                return JsonConvert.DeserializeObject<LevelData>(text);
+            }
+            catch (JsonException e)
+            {
+                LogUtility.LogError(string.Format("The record of level {0} cannot be read: {1}", candidate, e.Message));
+                return null;
+            }
         }
         loadedLevel = 0;
         return null;

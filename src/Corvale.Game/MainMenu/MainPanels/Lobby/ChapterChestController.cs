@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Tasks;
 using Corvale.Engine.UI;
@@ -142,7 +143,7 @@ public sealed class ChapterChestController : Component
         {
             return;
         }
-        holder.SizeDelta = new System.Numerics.Vector2(layout.PreferredWidth, holder.SizeDelta.Y);
+        holder.SizeDelta = new Vector2(layout.PreferredWidth, holder.SizeDelta.Y);
     }
 
     private void OnChestClicked(int chestIndex)

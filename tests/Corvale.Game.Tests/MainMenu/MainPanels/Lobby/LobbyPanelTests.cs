@@ -84,6 +84,24 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.Empty(Game.Errors);
     }
 
+    [Fact]
+    public void A_level_record_that_cannot_be_read_is_logged_and_the_card_shows_the_level_alone()
+    {
+        var resources = new ResourceOverlay().Text("LevelData/603", "{ \"name\": ");
+        _menu = new MenuBench([.. MenuBench.GearsAndTroops, Feature.TimedBuff], resources, db =>
+        {
+            db.CurrentLevel = 3;
+            db.ChapterChestStates = ChestStates.Parse("2f");
+        });
+
+        Assert.Equal("3", Lobby.currentChapterText!.Value);
+        Assert.Equal(string.Empty, Lobby.chapterNameText!.Value);
+        Assert.Equal("Wave 0/0", Lobby.bestWaveText!.Value);
+        Assert.Contains(Game.Errors, e => e.Contains("The record of level 3 cannot be read"));
+        Assert.Equal(RewardState.Available, Lobby.chapterChestController!.ChestButtons[0].State);
+        Assert.True(Game.IsVisible(Lobby.TimeBuffButton!.SceneObject));
+    }
+
     public static TheoryData<Feature[], bool, bool> SideButtons => new()
     {
         // Features in the save (announced): patrol shown, timed buffs shown.
