@@ -10,8 +10,9 @@ namespace Corvale.Game.Tests.Scene.MainMenu.Lobby;
 
 /// <summary>
 /// The lobby played on the real game from a fresh start: level 1 won, the lobby of chapter 2 with level 1's chests
-/// to claim, one claimed, level 2 started from the play button, and the game closed in the middle of it and opened
-/// again on the continue popup, which takes the player back to the wave they were at.
+/// to claim, one claimed, the day's login task claimed through the task button, level 2 started from the play
+/// button, and the game closed in the middle of it and opened again on the continue popup, which takes the player
+/// back to the wave they were at.
 /// </summary>
 public sealed class LobbyPlayTests : IDisposable
 {
@@ -31,7 +32,7 @@ public sealed class LobbyPlayTests : IDisposable
         _game.StepUntil(() => Controller.GameState == CommonGameState.Prepare && !Controller.IsLoadingLevel);
 
     [Fact]
-    public void After_level_1_the_lobby_of_chapter_2_pays_a_chest_starts_level_2_and_a_level_left_midway_is_continued()
+    public void After_level_1_the_lobby_of_chapter_2_pays_a_chest_opens_the_tasks_starts_level_2_and_a_level_left_midway_is_continued()
     {
         StepUntilLevelStands();
         GameManager.Instance!.CheatEnabled = true;
@@ -64,6 +65,18 @@ public sealed class LobbyPlayTests : IDisposable
         _game.StepUntil(() => !_game.IsTextVisible(RewardPanelPrefab.ClaimLabel)).StepSeconds(1f);
         Assert.Equal([RewardState.Claimed, RewardState.Available], Chests.Select(c => c.State));
         Assert.False(_game.IsVisible(Chests[0].notificationDot!));
+
+        // The day's login is a task to claim: the task button's dot says so, and its screen takes the claim.
+        Assert.True(_game.IsVisible(Lobby.TaskButton!.Transform.Find(LobbyBuilder.RedDotName)!.SceneObject));
+        _game.Tap(LobbyBuilder.TaskLabel).StepSeconds(1f, unscaled: true);
+        var tasks = GloballyUsedUI.Instance!.GetPanel<MetaScreenPanel>(PopupName.Quests)!;
+        Assert.True(tasks.IsVisible());
+        _game.Tap("Daily").StepSeconds(1f, unscaled: true);
+        _game.Tap("Claim").StepFrames(2);
+        var login = _game.Saved<MissionProgressData>("daily_mission").missions[new MissionIdentifier(11012, 1)];
+        Assert.Equal(RewardState.Claimed, login.state);
+        _game.Tap(tasks.closeButton!).StepSeconds(1f, unscaled: true);
+        Assert.False(tasks.SceneObject.ActiveSelf);
 
         _game.Tap(LobbyBuilder.PlayLabel);
         Assert.False(_game.Scene.MainMenu.Object.ActiveSelf);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Rendering;
@@ -15,9 +16,10 @@ public class MetaScreenPanel : Panel
 {
     public const float MinHighlightScale = 1f;
     public const float MaxHighlightScale = 1.5f;
+    public const float DefaultHighlightScale = 1.2f;
 
     public Text? titleTxt;
-    public float highlightScale = 1.2f;
+    public float highlightScale = DefaultHighlightScale;
     public List<TabButtonAndPanel> tabs = new();
 
     private readonly List<IMetaScreenSubPanels> _subPanels = new();
@@ -32,9 +34,9 @@ public class MetaScreenPanel : Panel
     {
         if (highlightScale < MinHighlightScale || highlightScale > MaxHighlightScale)
         {
-            LogUtility.LogWarning(string.Format("Task screen highlight scale {0} is outside {1}..{2}; using {1}.",
-                highlightScale, MinHighlightScale, MaxHighlightScale));
-            highlightScale = MinHighlightScale;
+            LogUtility.LogWarning(string.Format(CultureInfo.InvariantCulture, "Task screen highlight scale {0} is outside {1}..{2}; using {3}.",
+                highlightScale, MinHighlightScale, MaxHighlightScale, DefaultHighlightScale));
+            highlightScale = DefaultHighlightScale;
         }
         for (var i = 0; i < tabs.Count; i++)
         {
