@@ -6,7 +6,6 @@ using CorvaleGame.MainPanels.Lobby;
 using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Gameplay.UI;
 using CorvaleGame.SceneSetup.Kit;
-using CorvaleGame.SceneSetup.MainMenu.Tasks;
 
 namespace CorvaleGame.SceneSetup.MainMenu.Lobby;
 
@@ -52,7 +51,6 @@ public static class LobbyBuilder
         panel.playButton = play.Get<Button>();
 
         panel.taskButton = SideButton(lobby, "Task Button", TaskLabel, "Quest", -SideButtonX, 80f, withRedDot: true);
-        TaskNotificationBuilder.Attach(panel.taskButton.SceneObject);
         panel.patrolButton = SideButton(lobby, "Patrol Button", PatrolLabel, "Patrol", -SideButtonX, 340f, withRedDot: true);
         panel.timeBuffButton = SideButton(lobby, "Time Buff Button", TimeBuffLabel, "Clock", SideButtonX, 80f, withRedDot: false);
 
