@@ -28,6 +28,11 @@ internal sealed class AppOptions
         "  --scene features   that menu announcing the function gears, the warband and blessings, just unlocked\n" +
         "  --scene lobby      that menu's lobby further on: the side buttons unlocked, a chest claimed and one to claim\n" +
         "  --scene continue   that lobby with a level in progress saved, under the continue popup\n" +
+        "  --scene patrol     that menu with the patrol popup open after 2 hours 37 minutes of patrol\n" +
+        "  --scene quickpatrol that popup's quick-patrol view, the day's advert use spent\n" +
+        "  --scene checkin    that menu with the task screen's check-in tab open on the fifth login day\n" +
+        "  --scene tasks      that menu with the task screen open, its missions part done (check-in tab)\n" +
+        "  --scene tasks-daily, tasks-weekly, tasks-achievements   the same screen on its other tabs\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
@@ -47,6 +52,9 @@ internal sealed class AppOptions
     public const string FeaturesScene = "features";
     public const string LobbyScene = "lobby";
     public const string ContinueScene = "continue";
+    public const string PatrolScene = "patrol";
+    public const string QuickPatrolScene = "quickpatrol";
+    public const string CheckinScene = "checkin";
     public const string TasksScene = "tasks";
     public const string TasksDailyScene = "tasks-daily";
     public const string TasksWeeklyScene = "tasks-weekly";
@@ -55,7 +63,8 @@ internal sealed class AppOptions
 
     private static readonly string[] KnownScenes =
         [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene, RewardsScene, FeaturesScene,
-            LobbyScene, ContinueScene, TasksScene, TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene];
+            LobbyScene, ContinueScene, PatrolScene, QuickPatrolScene, CheckinScene, TasksScene, TasksDailyScene, TasksWeeklyScene,
+            TasksAchievementsScene];
 
     public bool Headless { get; private set; }
 
@@ -72,7 +81,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "lobby" or "continue", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "lobby" or "continue", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

@@ -3,6 +3,7 @@ using Corvale.Engine.Host;
 using CorvaleGame;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
+using CorvaleGame.MainPanels.Lobby;
 using CorvaleGame.Tutorials;
 
 namespace Corvale.App;
@@ -14,12 +15,18 @@ namespace Corvale.App;
 /// castle health never bought, past the timed-buff tutorial, so that activating all takes an advert; the reward
 /// popup of a chapter chest's reward granted through the game manager (<c>--scene rewards</c>); or the announcement
 /// of the function gears, the warband and blessings, unlocked and not yet announced (<c>--scene features</c>, on a
-/// save that has not announced blessings yet).
+/// save that has not announced blessings yet); the patrol popup after 2 hours 37 minutes of patrol
+/// (<c>--scene patrol</c>), or its quick-patrol view with the day's advert use spent (<c>--scene quickpatrol</c>); the
+/// task screen's check-in tab on the fifth login day, its gift not yet claimed and the third day's chest claimed (<c>--scene checkin</c>).
 /// </summary>
 internal static class MenuPopupScene
 {
     private const int OpenAfterFrames = 3;
     private const int GrantAfterFrames = 10;
+
+    private const int CheckinLoginDays = 5;
+
+    private static readonly TimeSpan PatrolTime = new(2, 37, 0);
 
     private static readonly Dictionary<PlayerResourceKey, int> ChestReward = new()
     {
@@ -82,6 +89,37 @@ internal static class MenuPopupScene
             db.TimedBuffData = data;
             TutorialSaveData.MarkCompleted(TutorialId.TimedBuff);
             GloballyUsedUI.Instance!.GetPanel(PopupName.TimedBuff)?.Show();
+        });
+    }
+
+    public static void BuildPatrol(GameHost host, bool quickPatrol)
+    {
+        Build(host, () =>
+        {
+            var db = DBController.Instance!;
+            db.PatrolStartTime = Services.Clock.Now - PatrolTime;
+            if (quickPatrol)
+            {
+                db.QuickPatrolDailyChance = new QuickPatrolDailyChance { adChance = 0, energyChance = QuickPatrolDailyChance.DailyEnergyChance };
+            }
+            var popup = GloballyUsedUI.Instance!.GetPanel<PatrolPopup>(PopupName.Patrol)!;
+            popup.Show();
+            if (quickPatrol)
+            {
+                popup.OnQuickPatrol();
+            }
+        });
+    }
+
+    public static void BuildCheckin(GameHost host)
+    {
+        Build(host, () =>
+        {
+            var db = DBController.Instance!;
+            db.LoginDays = CheckinLoginDays;
+            db.CheckinRewardAvailable = true;
+            db.CheckinMilestoneClaimed = new List<int> { 3 };
+            GloballyUsedUI.Instance!.GetPanel(PopupName.Quests)?.Show();
         });
     }
 

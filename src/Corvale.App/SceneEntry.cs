@@ -57,6 +57,15 @@ internal static class SceneEntry
             case AppOptions.ContinueScene:
                 LobbyScene.BuildContinue(host);
                 return;
+            case AppOptions.PatrolScene:
+                MenuPopupScene.BuildPatrol(host, quickPatrol: false);
+                return;
+            case AppOptions.QuickPatrolScene:
+                MenuPopupScene.BuildPatrol(host, quickPatrol: true);
+                return;
+            case AppOptions.CheckinScene:
+                MenuPopupScene.BuildCheckin(host);
+                return;
             case AppOptions.TasksScene:
                 TasksScene.Build(host, 0);
                 return;

@@ -4,6 +4,7 @@ namespace Corvale.App.Tests;
 /// The lobby in the real window (<c>--scene lobby</c>: chapter 6 with three waves won, chapter 2's chests one open
 /// and one to claim, every side button unlocked) and under the continue popup (<c>--scene continue</c>).
 /// </summary>
+[Collection(LobbyPopupWindows.Name)]
 public sealed class LobbyWindowTests : IDisposable
 {
     private WindowShots _shots = null!;

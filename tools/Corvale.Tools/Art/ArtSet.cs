@@ -28,6 +28,7 @@ public static class ArtSet
         ("Interface", UiArt.DrawInterface),
         ("Lobby", LobbyArt.DrawLobby),
         ("LevelScreen", LevelScreenArt.DrawLevelScreen),
+        ("Patrol", PatrolArt.DrawPatrol),
     ];
 
     public static SpriteSink DrawAll()

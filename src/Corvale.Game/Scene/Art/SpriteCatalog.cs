@@ -116,6 +116,15 @@ public static class SpriteCatalog
     /// </summary>
     public static readonly string[] LobbyArt = [LobbyChestPattern, LobbyButton, LobbyChapterBadge];
 
+    /// <summary>The patrol popup's picture: a rider on the road past the castle.</summary>
+    public const string PatrolScene = UiPrefix + "Patrol/Scene";
+
+    /// <summary>
+    /// The patrol's pictures the generator draws but whose files are not in the set yet: they join <see cref="All"/>
+    /// when the set is regenerated. Until then the popup shows the kit's stand-in for them.
+    /// </summary>
+    public static readonly string[] PatrolArt = [PatrolScene];
+
     public static readonly string[] UiSprites = BuildUiSprites();
 
     public static IReadOnlyList<string> All { get; } = BuildAll();

@@ -3,6 +3,7 @@ using CorvaleGame.SceneSetup.Kit;
 using CorvaleGame.SceneSetup.MainMenu.Lobby;
 using CorvaleGame.SceneSetup.MainMenu.MainPanels.Gacha;
 using CorvaleGame.SceneSetup.MainMenu.Popups;
+using CorvaleGame.SceneSetup.MainMenu.Popups.Patrol;
 using CorvaleGame.SceneSetup.MainMenu.Tasks;
 
 namespace CorvaleGame.SceneSetup.Tables;
@@ -23,6 +24,7 @@ public sealed class PopupTable
         table.Add(PopupName.RewardPanel, RewardPanelPrefab.Prefab);
         table.Add(PopupName.LevelUp, LevelUpPrefab.Prefab);
         table.Add(PopupName.NewCard, NewCardPrefab.Prefab);
+        table.Add(PopupName.Patrol, PatrolPopupPrefab.Prefab);
         table.Add(PopupName.Quests, MetaScreenPrefab.Prefab);
         return table._data;
     }

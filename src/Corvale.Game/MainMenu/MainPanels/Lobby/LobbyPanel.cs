@@ -95,7 +95,7 @@ public sealed class LobbyPanel : Panel
 
     private bool OnPatrolClick()
     {
-        GloballyUsedUI.Instance?.GetPanel(PopupName.Patrol)?.Show();
+        GloballyUsedUI.Instance?.GetPanel<PatrolPopup>(PopupName.Patrol)?.Show();
         return true;
     }
 

@@ -6,6 +6,8 @@ using CorvaleGame.MainPanels.Lobby;
 using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Gameplay.UI;
 using CorvaleGame.SceneSetup.Kit;
+using CorvaleGame.SceneSetup.MainMenu.Popups.Patrol;
+using CorvaleGame.SceneSetup.MainMenu.Tasks;
 
 namespace CorvaleGame.SceneSetup.MainMenu.Lobby;
 
@@ -52,6 +54,8 @@ public static class LobbyBuilder
 
         panel.taskButton = SideButton(lobby, "Task Button", TaskLabel, "Quest", -SideButtonX, 80f, withRedDot: true);
         panel.patrolButton = SideButton(lobby, "Patrol Button", PatrolLabel, "Patrol", -SideButtonX, 340f, withRedDot: true);
+        TaskNotificationBuilder.Attach(panel.taskButton.SceneObject);
+        PatrolNotificationBuilder.Attach(panel.patrolButton.SceneObject);
         panel.timeBuffButton = SideButton(lobby, "Time Buff Button", TimeBuffLabel, "Clock", SideButtonX, 80f, withRedDot: false);
 
         PanelPrefab.Finish(panel);

@@ -146,13 +146,18 @@ public sealed class LobbyPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_task_and_timed_buff_buttons_open_their_screens_and_play_starts_the_level_in_place_of_the_menu()
+    public void The_task_patrol_and_timed_buff_buttons_open_their_screens_and_play_starts_the_level_in_place_of_the_menu()
     {
-        Open(_ => { }, [.. MenuBench.GearsAndTroops, Feature.TimedBuff]);
+        Open(_ => { }, [.. MenuBench.GearsAndTroops, Feature.TimedBuff, Feature.Patrol]);
 
         Game.Audio.Clear();
         Game.Tap(LobbyBuilder.TaskLabel).StepSeconds(1f);
         Assert.True(Ui.PopupExist<MetaScreenPanel>(PopupName.Quests, out var tasks) && tasks!.IsVisible());
+        Ui.HideAllPanels(null, true, null);
+        Game.StepSeconds(1f);
+
+        Game.Tap(LobbyBuilder.PatrolLabel).StepSeconds(1f);
+        Assert.True(Ui.PopupExist<PatrolPopup>(PopupName.Patrol, out var patrol) && patrol!.IsVisible());
         Ui.HideAllPanels(null, true, null);
         Game.StepSeconds(1f);
 
@@ -165,7 +170,7 @@ public sealed class LobbyPanelTests : IDisposable
         Assert.False(Game.Scene.MainMenu.Object.ActiveSelf);
         Game.StepUntil(() => GameController.Instance!.GameState == CommonGameState.Prepare && !GameController.Instance.IsLoadingLevel);
         Assert.Equal(0, GameController.Instance!.CurrentWaveIndex);
-        Assert.Equal(Enumerable.Repeat(nameof(SoundName.Click), 3), Game.Sounds.Where(s => s.StartsWith("Click")));
+        Assert.Equal(Enumerable.Repeat(nameof(SoundName.Click), 4), Game.Sounds.Where(s => s.StartsWith("Click")));
         Assert.Empty(Game.Errors);
     }
 

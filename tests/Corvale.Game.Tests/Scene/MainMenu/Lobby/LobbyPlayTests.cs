@@ -66,7 +66,8 @@ public sealed class LobbyPlayTests : IDisposable
         Assert.Equal([RewardState.Claimed, RewardState.Available], Chests.Select(c => c.State));
         Assert.False(_game.IsVisible(Chests[0].notificationDot!));
 
-        // The day's login is a task to claim, and the task button's screen takes the claim.
+        // The day's login is a task to claim: the task button's dot says so, and its screen takes the claim.
+        Assert.True(_game.IsVisible(Lobby.TaskButton!.Transform.Find(LobbyBuilder.RedDotName)!.SceneObject));
         _game.Tap(LobbyBuilder.TaskLabel).StepSeconds(1f, unscaled: true);
         var tasks = GloballyUsedUI.Instance!.GetPanel<MetaScreenPanel>(PopupName.Quests)!;
         Assert.True(tasks.IsVisible());

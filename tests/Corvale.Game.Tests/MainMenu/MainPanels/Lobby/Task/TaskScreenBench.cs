@@ -12,7 +12,7 @@ using Newtonsoft.Json;
 namespace Corvale.Game.Tests.MainMenu.MainPanels.Lobby.Task;
 
 /// <summary>
-/// The real game on the menu, on the day its save was last played (no roll-over, today's check-in gift taken), with
+/// The real game on the menu, on the day its save was last played (no roll-over, today's check-in gift and its reached chest taken), with
 /// mission and achievement files of the test's own and their saved records, and the task screen at hand.
 /// </summary>
 public sealed class TaskScreenBench : IDisposable
@@ -41,6 +41,8 @@ public sealed class TaskScreenBench : IDisposable
             s.SetInt("login_days", 3);
             s.SetInt("has_reset_weekly_mission", 1);
             s.SetInt("login_gift_available", 0);
+            // The check-in's chest of the third login day taken too, so that the check-in has nothing waiting.
+            s.SetString("checkin_milestone_claimed", "[3]");
             s.SetString("player_resources", """{"(Gold,-1)":1000,"(Gem,-1)":10}""");
             s.SetString("daily_mission", dailyRecord ?? Fresh(daily));
             s.SetString("weekly_mission", weeklyRecord ?? Fresh(weekly));
