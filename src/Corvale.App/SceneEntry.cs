@@ -51,6 +51,9 @@ internal static class SceneEntry
             case AppOptions.FeaturesScene:
                 MenuPopupScene.BuildFeatures(host);
                 return;
+            case AppOptions.OddsScene:
+                MenuPopupScene.BuildOdds(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);

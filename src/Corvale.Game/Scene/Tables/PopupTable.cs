@@ -20,6 +20,7 @@ public sealed class PopupTable
         table.Add(PopupName.RewardPanel, RewardPanelPrefab.Prefab);
         table.Add(PopupName.LevelUp, LevelUpPrefab.Prefab);
         table.Add(PopupName.NewCard, NewCardPrefab.Prefab);
+        table.Add(PopupName.GachaInfo, GachaProbabilityPrefab.Prefab);
         return table._data;
     }
 
