@@ -26,6 +26,7 @@ internal sealed class AppOptions
         "                     out at its highest level, one never bought\n" +
         "  --scene rewards    that menu with the reward popup of a chest's reward open\n" +
         "  --scene features   that menu announcing the function gears, the warband and blessings, just unlocked\n" +
+        "  --scene summon     that menu on the troop lottery; summon-reveal: a ten-draw revealed there\n" +
         "  --scene odds       that menu with the troop lottery's odds open\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
@@ -45,10 +46,12 @@ internal sealed class AppOptions
     public const string RewardsScene = "rewards";
     public const string FeaturesScene = "features";
     public const string OddsScene = "odds";
+    public const string SummonScene = "summon";
+    public const string SummonRevealScene = "summon-reveal";
     public const string BattleBenchmark = "battle";
 
     private static readonly string[] KnownScenes =
-        [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene, RewardsScene, FeaturesScene, OddsScene];
+        [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene, RewardsScene, FeaturesScene, SummonScene, SummonRevealScene, OddsScene];
 
     public bool Headless { get; private set; }
 
@@ -65,7 +68,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features" or "odds", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "summon", "summon-reveal" or "odds", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

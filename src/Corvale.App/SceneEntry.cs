@@ -51,6 +51,12 @@ internal static class SceneEntry
             case AppOptions.FeaturesScene:
                 MenuPopupScene.BuildFeatures(host);
                 return;
+            case AppOptions.SummonScene:
+                GachaScene.BuildLottery(host);
+                return;
+            case AppOptions.SummonRevealScene:
+                GachaScene.BuildReveal(host);
+                return;
             case AppOptions.OddsScene:
                 MenuPopupScene.BuildOdds(host);
                 return;

@@ -3,12 +3,13 @@ using CorvaleGame.Common;
 using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Gameplay.UI;
 using CorvaleGame.SceneSetup.Kit;
+using CorvaleGame.SceneSetup.MainMenu.MainPanels.Gacha;
 
 namespace CorvaleGame.SceneSetup.MainMenu;
 
 /// <summary>
 /// The panels the tabs open, one per tab, filling the area between the header and the tab bar. The lobby's shows the
-/// backdrop; the others are a titled frame that their screens fill.
+/// backdrop and the summon tab is the troop lottery; the others are a titled frame that their screens fill.
 /// </summary>
 public static class TabPanelBuilder
 {
@@ -21,6 +22,11 @@ public static class TabPanelBuilder
         for (var i = 0; i < panels.Length; i++)
         {
             var tab = (BottomBar.Tab)i;
+            if (tab == BottomBar.Tab.UnitGacha)
+            {
+                panels[i] = GachaBuilder.Build(panelsArea);
+                continue;
+            }
             panels[i] = PanelPrefab.Screen<Panel>(tab + " Panel", panelsArea.Transform);
             if (tab != BottomBar.Tab.MainLobby)
             {
