@@ -37,6 +37,7 @@ internal sealed class AppOptions
         "  --scene warband    that menu on its Troops tab: six troops at mixed levels and stars, three deployed\n" +
         "  --scene upgrade    that menu with the troop upgrade popup open for a troop at level 8 with one star\n" +
         "  --scene starup     that popup with the star-up popup over it, the troop at its cap of level 20\n" +
+        "  --scene odds       that menu with the troop lottery's odds open\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
@@ -63,6 +64,7 @@ internal sealed class AppOptions
     public const string TasksDailyScene = "tasks-daily";
     public const string TasksWeeklyScene = "tasks-weekly";
     public const string TasksAchievementsScene = "tasks-achievements";
+    public const string OddsScene = "odds";
     public const string SummonScene = "summon";
     public const string SummonRevealScene = "summon-reveal";
     public const string WarbandScene = "warband";
@@ -74,7 +76,7 @@ internal sealed class AppOptions
         [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene,
          BuffsScene, RewardsScene, FeaturesScene, PatrolScene, QuickPatrolScene, CheckinScene, TasksScene,
          TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene, SummonScene, SummonRevealScene, WarbandScene,
-         UpgradeScene, StarUpScene, LobbyScene, ContinueScene];
+         UpgradeScene, StarUpScene, LobbyScene, ContinueScene, OddsScene];
 
     public bool Headless { get; private set; }
 
@@ -91,7 +93,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby" or "continue", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue" or "odds", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

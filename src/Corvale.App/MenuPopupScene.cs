@@ -123,6 +123,9 @@ internal static class MenuPopupScene
         });
     }
 
+    public static void BuildOdds(GameHost host) =>
+        Build(host, () => GloballyUsedUI.Instance!.GetPanel(PopupName.GachaInfo)?.Show());
+
     private static void Build(GameHost host, Action open)
     {
         MenuScene.Build(host);

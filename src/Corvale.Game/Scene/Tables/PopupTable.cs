@@ -31,6 +31,7 @@ public sealed class PopupTable
         table.Add(PopupName.TroopStarUp, TroopStarUpPrefab.Prefab);
         table.Add(PopupName.TroopUpgradeMilestone, TroopStarUpPrefab.MilestonePrefab);
         table.Add(PopupName.FactionCounter, TroopStarUpPrefab.FactionCounterPrefab);
+        table.Add(PopupName.GachaInfo, GachaProbabilityPrefab.Prefab);
         return table._data;
     }
 

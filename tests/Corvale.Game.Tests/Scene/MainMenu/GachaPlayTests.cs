@@ -2,6 +2,7 @@ using Corvale.Game.Tests.MainMenu;
 using CorvaleGame;
 using CorvaleGame.Common;
 using CorvaleGame.MainPanels.Gacha;
+using CorvaleGame.SceneSetup.MainMenu.MainPanels.Gacha;
 using Tab = CorvaleGame.BottomBar.Tab;
 
 namespace Corvale.Game.Tests.Scene.MainMenu;
@@ -43,6 +44,24 @@ public sealed class GachaPlayTests : IDisposable
 
         Assert.True(Game.IsTextVisible("Summon x1"));
         Assert.True(Game.IsTextVisible("Draw 10 times always produces troops"));
+        Assert.Empty(Game.Errors);
+    }
+
+    [Fact]
+    public void The_lottery_s_info_button_opens_its_odds_and_the_pity_tabs_answer_the_mouse()
+    {
+        _menu.TapTab(Tab.UnitGacha);
+        _menu.Settle();
+
+        Game.Tap(((GachaPanel)_menu.Panel(Tab.UnitGacha)).gachaInfoButton!).StepSeconds(0.5f, unscaled: true);
+        var popup = GloballyUsedUI.Instance!.GetPanel<GachaProbabilityPopup>(PopupName.GachaInfo)!;
+        Assert.True(popup.IsVisible());
+        Assert.True(Game.IsTextVisible(GachaProbabilityPrefab.Title));
+        Assert.True(Game.IsTextVisible("Mythic"));
+
+        Game.Tap(GachaProbabilityPrefab.Pity100Label).StepSeconds(0.2f, unscaled: true);
+        Assert.True(Game.IsTextVisible("100%"));
+        Assert.False(Game.IsTextVisible("Legendary"));
         Assert.Empty(Game.Errors);
     }
 }
