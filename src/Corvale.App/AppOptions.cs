@@ -29,6 +29,12 @@ internal sealed class AppOptions
         "  --scene patrol     that menu with the patrol popup open after 2 hours 37 minutes of patrol\n" +
         "  --scene quickpatrol that popup's quick-patrol view, the day's advert use spent\n" +
         "  --scene checkin    that menu with the task screen's check-in tab open on the fifth login day\n" +
+        "  --scene tasks      that menu with the task screen open, its missions part done (check-in tab)\n" +
+        "  --scene tasks-daily, tasks-weekly, tasks-achievements   the same screen on its other tabs\n" +
+        "  --scene summon     that menu on the troop lottery; summon-reveal: a ten-draw revealed there\n" +
+        "  --scene warband    that menu on its Troops tab: six troops at mixed levels and stars, three deployed\n" +
+        "  --scene upgrade    that menu with the troop upgrade popup open for a troop at level 8 with one star\n" +
+        "  --scene starup     that popup with the star-up popup over it, the troop at its cap of level 20\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
@@ -53,11 +59,18 @@ internal sealed class AppOptions
     public const string TasksDailyScene = "tasks-daily";
     public const string TasksWeeklyScene = "tasks-weekly";
     public const string TasksAchievementsScene = "tasks-achievements";
+    public const string SummonScene = "summon";
+    public const string SummonRevealScene = "summon-reveal";
+    public const string WarbandScene = "warband";
+    public const string UpgradeScene = "upgrade";
+    public const string StarUpScene = "starup";
     public const string BattleBenchmark = "battle";
 
     private static readonly string[] KnownScenes =
-        [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene, BuffsScene, RewardsScene, FeaturesScene,
-         PatrolScene, QuickPatrolScene, CheckinScene, TasksScene, TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene];
+        [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene,
+         BuffsScene, RewardsScene, FeaturesScene, PatrolScene, QuickPatrolScene, CheckinScene, TasksScene,
+         TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene, SummonScene, SummonRevealScene, WarbandScene,
+         UpgradeScene, StarUpScene];
 
     public bool Headless { get; private set; }
 
@@ -74,7 +87,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol" or "checkin", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal" or "warband", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

@@ -72,6 +72,21 @@ internal static class SceneEntry
             case AppOptions.TasksAchievementsScene:
                 TasksScene.Build(host, 3);
                 return;
+            case AppOptions.SummonScene:
+                GachaScene.BuildLottery(host);
+                return;
+            case AppOptions.SummonRevealScene:
+                GachaScene.BuildReveal(host);
+                return;
+            case AppOptions.WarbandScene:
+                WarbandScene.Build(host);
+                return;
+            case AppOptions.UpgradeScene:
+                TroopUpgradeScene.Build(host);
+                return;
+            case AppOptions.StarUpScene:
+                TroopUpgradeScene.BuildStarUp(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);

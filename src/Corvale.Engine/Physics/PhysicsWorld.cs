@@ -26,7 +26,9 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly Dictionary<long, int> _contactAt = new(256);
     private Contact[] _contacts = new Contact[256];
     private int _contactCount;
-    private readonly List<ContactEvent> _events = new(64);
+    // A step's events are at most the contacts it ended and the ones it began, so room for twice the contacts is
+    // kept: a burst of comings and goings in one step then finds the list large enough.
+    private readonly List<ContactEvent> _events = new(512);
     private readonly uint[] _layerCollisions = new uint[32];
     private SweepEntry[] _sweep = new SweepEntry[256];
     private int _sweepCount;
@@ -485,6 +487,7 @@ public sealed class PhysicsWorld : IEngineSystem
         if (_contactCount == _contacts.Length)
         {
             Array.Resize(ref _contacts, _contacts.Length * 2);
+            _events.EnsureCapacity(2 * _contacts.Length);
         }
 
         at = _contactCount;

@@ -3,6 +3,7 @@ using CorvaleGame.Battle;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 using CorvaleGame.MainPanels.Lobby;
+using CorvaleGame.MainPanels.Warband;
 using CorvaleGame.SceneSetup.Animations;
 using CorvaleGame.Tutorials;
 
@@ -35,6 +36,7 @@ public static class GameStatics
 
         DataConfigManager.ResetAllCaches();
         TroopStatCalculator.ClearCache();
+        TroopProgression.ResetStatics();
         CombatManager.ResetGlobalSkills();
         ResourceController.CachedResources.Clear();
         UnitRigs.ClearCache();

@@ -273,4 +273,39 @@ public sealed class TriggerContactTests : PhysicsFixture
 
         return inside;
     }
+
+    [Fact]
+    public void A_step_that_ends_more_contacts_than_any_step_before_allocates_nothing_once_the_contacts_had_room()
+    {
+        // Contacts that began over two steps and end in one: the most comings and goings a step has had.
+        const int half = 400;
+        var listeners = new List<ContactCounter>();
+        var partners = new List<SceneObject>();
+        for (var i = 0; i < 2 * half; i++)
+        {
+            var area = Circle("area" + i, i * 3f, 0f, 0.5f, trigger: true);
+            listeners.Add(area.AddComponent<ContactCounter>());
+            partners.Add(Circle("partner" + i, i * 3f, 100f, 0.5f));
+        }
+        void Cycle(bool endTogether)
+        {
+            for (var i = 0; i < half; i++) partners[i].Transform.Position = new Vector3(i * 3f + 0.4f, 0f, 0f);
+            Host.Step();
+            for (var i = half; i < 2 * half; i++) partners[i].Transform.Position = new Vector3(i * 3f + 0.4f, 0f, 0f);
+            Host.Step();
+            for (var i = 0; i < 2 * half; i++)
+            {
+                partners[i].Transform.Position = new Vector3(i * 3f, 100f, 0f);
+                if (!endTogether && i == half - 1) Host.Step();
+            }
+            Host.Step();
+        }
+
+        Cycle(endTogether: false);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Cycle(endTogether: true);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.All(listeners, l => Assert.Equal((2, 2), (l.Enters, l.Exits)));
+    }
 }

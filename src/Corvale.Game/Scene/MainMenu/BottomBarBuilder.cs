@@ -1,6 +1,7 @@
 using Corvale.Engine;
 using Corvale.Engine.UI;
 using CorvaleGame.Common;
+using CorvaleGame.MainPanels.Warband;
 using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Gameplay.UI;
 using CorvaleGame.SceneSetup.Kit;
@@ -70,6 +71,12 @@ public static class BottomBarBuilder
             .Image(SpriteCatalog.TabIcon(type.ToString()), Palette.ToColor(Palette.Steel)).Rect;
         tab.redDotTransform = root.Child("Red Dot").Anchors(GameHelper.TopRightAnchor).At(tab.redDotUnselectedPos.X, tab.redDotUnselectedPos.Y)
             .Size(40f, 40f).Image(SpriteCatalog.Icon("RedDot"), Palette.ToColor(Palette.Ruby)).Active(false).Rect;
+        if (type == BottomBar.Tab.Troops)
+        {
+            // Built shown so that its notification starts; the notification then shows or hides it.
+            tab.redDotTransform.SceneObject.AddComponent<WarbandNotification>();
+            tab.redDotTransform.SceneObject.SetActive(true);
+        }
         tab.tabNameText = LevelHudBuilder.Label(root.Child("Name").At(0f, -88f).Size(size, 50f), TabNames[(int)type], 38f);
         tab.tabNameText.RaycastTarget = false;
         return tab;

@@ -3,12 +3,14 @@ using CorvaleGame.Common;
 using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Gameplay.UI;
 using CorvaleGame.SceneSetup.Kit;
+using CorvaleGame.SceneSetup.MainMenu.MainPanels.Gacha;
+using CorvaleGame.SceneSetup.MainMenu.MainPanels.Warband;
 
 namespace CorvaleGame.SceneSetup.MainMenu;
 
 /// <summary>
 /// The panels the tabs open, one per tab, filling the area between the header and the tab bar. The lobby's shows the
-/// backdrop; the others are a titled frame that their screens fill.
+/// backdrop and the summon tab is the troop lottery; the others are a titled frame that their screens fill.
 /// </summary>
 public static class TabPanelBuilder
 {
@@ -21,6 +23,12 @@ public static class TabPanelBuilder
         for (var i = 0; i < panels.Length; i++)
         {
             var tab = (BottomBar.Tab)i;
+            var own = BuildOwn(tab, panelsArea);
+            if (own is not null)
+            {
+                panels[i] = own;
+                continue;
+            }
             panels[i] = PanelPrefab.Screen<Panel>(tab + " Panel", panelsArea.Transform);
             if (tab != BottomBar.Tab.MainLobby)
             {
@@ -30,6 +38,14 @@ public static class TabPanelBuilder
         }
         return panels;
     }
+
+    /// <summary>The panel of a tab that has its own screen, or null for a titled frame.</summary>
+    private static Panel? BuildOwn(BottomBar.Tab tab, Ui panelsArea) => tab switch
+    {
+        BottomBar.Tab.Troops => WarbandBuilder.Build(panelsArea),
+        BottomBar.Tab.UnitGacha => GachaBuilder.Build(panelsArea),
+        _ => null,
+    };
 
     /// <summary>The content holder inside a panel's frame, where the tab's own screen goes.</summary>
     public static Ui Content(Panel panel) => Ui.Of(panel.Transform.Find("Frame/Content")!.SceneObject);

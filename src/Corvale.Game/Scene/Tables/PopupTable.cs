@@ -1,6 +1,7 @@
 using Corvale.Engine;
 using CorvaleGame.SceneSetup.Kit;
 using CorvaleGame.SceneSetup.MainMenu.MainPanels.Gacha;
+using CorvaleGame.SceneSetup.MainMenu.MainPanels.Warband;
 using CorvaleGame.SceneSetup.MainMenu.Popups;
 using CorvaleGame.SceneSetup.MainMenu.Popups.Patrol;
 using CorvaleGame.SceneSetup.MainMenu.Tasks;
@@ -24,6 +25,10 @@ public sealed class PopupTable
         table.Add(PopupName.NewCard, NewCardPrefab.Prefab);
         table.Add(PopupName.Patrol, PatrolPopupPrefab.Prefab);
         table.Add(PopupName.Quests, MetaScreenPrefab.Prefab);
+        table.Add(PopupName.TroopUpgrade, TroopUpgradePrefab.Prefab);
+        table.Add(PopupName.TroopStarUp, TroopStarUpPrefab.Prefab);
+        table.Add(PopupName.TroopUpgradeMilestone, TroopStarUpPrefab.MilestonePrefab);
+        table.Add(PopupName.FactionCounter, TroopStarUpPrefab.FactionCounterPrefab);
         return table._data;
     }
 
