@@ -5,7 +5,6 @@ namespace Corvale.App.Tests;
 /// <c>tasks-daily</c>, <c>tasks-weekly</c>, <c>tasks-achievements</c>): the chosen tab drawn bright and the others
 /// greyed, and what each tab shows at the top of its list.
 /// </summary>
-[Collection(MenuPopupWindows.Name)]
 public sealed class TasksWindowTests : IDisposable
 {
     // Design pixels of the 1080 x 1920 screen from its bottom-left: the row of four tabs 244 apart from 78 across,

@@ -45,19 +45,13 @@ internal sealed class WindowShots : IDisposable
         }
 
         arguments.AddRange(["--data-dir", Path.Combine(_folder, "save-" + name)]);
-        var run = AppProcess.RunInWindow(_folder, TimeOf(frames), [.. arguments]);
+        var run = AppProcess.RunInWindow(_folder, TimeSpan.FromSeconds(90), [.. arguments]);
 
-        Assert.False(run.TimedOut, "the " + _scene + " scene did not stop after " + frames + " frames in " + TimeOf(frames).TotalSeconds + " s\n" + run.Stdout);
+        Assert.False(run.TimedOut, "the " + _scene + " scene did not stop after " + frames + " frames\n" + run.Stdout);
         Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Stdout + run.Stderr);
         Assert.Equal(string.Empty, run.Stderr.Trim());
         return ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
     }
-
-    /// <summary>
-    /// How long a run of so many frames may take: a start's worth and a tenth of a second a frame, which a long battle
-    /// needs while the other window tests and the test assemblies share the machine with it.
-    /// </summary>
-    public static TimeSpan TimeOf(int frames) => TimeSpan.FromSeconds(90) + TimeSpan.FromSeconds(frames * 0.1);
 
     public void Dispose()
     {
