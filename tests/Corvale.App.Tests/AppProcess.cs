@@ -6,6 +6,12 @@ namespace Corvale.App.Tests;
 /// <summary>Runs the built game executable as a player would start it and collects what it printed.</summary>
 internal static class AppProcess
 {
+    // Every window draws on the same virtual display with a software renderer that takes all cores: many at once
+    // slow each other past their time limits, so a few run at a time and the others wait their turn.
+    private static readonly SemaphoreSlim Windows = new(MaxWindows);
+
+    public const int MaxWindows = 4;
+
     public sealed record Result(int ExitCode, string Stdout, string Stderr, bool TimedOut);
 
     /// <summary>The app's build output, built alongside this test project (same configuration).</summary>
@@ -32,16 +38,24 @@ internal static class AppProcess
         var alsa = Path.Combine(folder, "asound.conf");
         File.WriteAllText(alsa, "pcm.!default {\n  type null\n}\n");
         var environment = new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa };
-        var run = Run(timeout, environment, args);
-
-        // A busy virtual display can refuse a connection for a moment after the app's own check has reached it;
-        // the native window library cannot recover from that, so that one case is tried again.
-        if (run.Stdout.Contains("Failed to initialize GLFW", StringComparison.Ordinal))
+        Windows.Wait();
+        try
         {
-            run = Run(timeout, environment, args);
-        }
+            var run = Run(timeout, environment, args);
 
-        return run;
+            // A busy virtual display can refuse a connection for a moment after the app's own check has reached it;
+            // the native window library cannot recover from that, so that one case is tried again.
+            if (run.Stdout.Contains("Failed to initialize GLFW", StringComparison.Ordinal))
+            {
+                run = Run(timeout, environment, args);
+            }
+
+            return run;
+        }
+        finally
+        {
+            Windows.Release();
+        }
     }
 
     /// <summary>Runs the app with some environment variables replaced (a null value removes one).</summary>

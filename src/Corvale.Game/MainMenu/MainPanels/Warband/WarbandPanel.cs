@@ -46,6 +46,9 @@ public sealed class WarbandPanel : Panel
     private int _deployingId;
     private bool _isDeploying;
 
+    // Counts deploys: an ending that finds a newer deploy begun during its frame leaves that one running.
+    private int _deployRun;
+
     // Set at the first touch of a deploy: later moves of the same touch, heard while the deploy ends, change nothing.
     private bool _touchHandled;
     private GridLayoutGroup? _gridLayoutGroup;
@@ -87,6 +90,15 @@ public sealed class WarbandPanel : Panel
     {
         EndDeploy().Forget();
         base.OnHide();
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_isDeploying && _onTouch is not null)
+        {
+            EventDispatcher.RemoveListener(_onTouch);
+        }
+        base.OnDestroyed();
     }
 
     private void OnTabSwitched(int index)
@@ -236,6 +248,7 @@ public sealed class WarbandPanel : Panel
         }
         _deployingId = id;
         _touchHandled = false;
+        _deployRun++;
         if (!_isDeploying && _onTouch is not null)
         {
             EventDispatcher.AddListener(_onTouch);
@@ -326,8 +339,9 @@ public sealed class WarbandPanel : Panel
         {
             return;
         }
+        var run = _deployRun;
         await FrameTask.NextFrame();
-        if (!_isDeploying || !IsAlive)
+        if (!_isDeploying || !IsAlive || run != _deployRun)
         {
             return;
         }

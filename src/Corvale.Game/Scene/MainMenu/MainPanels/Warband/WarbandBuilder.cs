@@ -82,9 +82,11 @@ public static class WarbandBuilder
         for (var i = 0; i < altars.Length; i++)
         {
             var x = gap + i * (AltarWidth + gap);
-            highlights[i] = row.Child("Deploy Glow " + (i + 1)).Anchors(GameHelper.MiddleLeftAnchor).Pivot(0.5f, 0.5f)
-                .At(x + AltarWidth / 2f, 0f).Size(AltarWidth + 60f, AltarHeight + 60f)
-                .Image(SpriteCatalog.UiPrefix + "Glow", Palette.ToColor(Palette.GoldLight)).Active(false).Object;
+            var glow = row.Child("Deploy Glow " + (i + 1)).Anchors(GameHelper.MiddleLeftAnchor).Pivot(0.5f, 0.5f)
+                .At(x + AltarWidth / 2f, 0f).Size(AltarWidth + 110f, AltarHeight + 110f)
+                .Image(SpriteCatalog.UiPrefix + "Glow").Active(false);
+            glow.Get<Image>().Color = Palette.ToColor(Palette.Gold);
+            highlights[i] = glow.Object;
             var altarUi = row.Child("Altar " + (i + 1)).Anchors(GameHelper.MiddleLeftAnchor).Pivot(0f, 0.5f).At(x, 0f).Size(AltarWidth, AltarHeight)
                 .Image(SpriteCatalog.Altar(0), raycast: true);
             var icon = altarUi.Child("RenderTroop").Size(180f, 180f).At(0f, 24f).Image(SpriteCatalog.WhitePixel);
