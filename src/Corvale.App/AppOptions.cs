@@ -26,6 +26,8 @@ internal sealed class AppOptions
         "                     out at its highest level, one never bought\n" +
         "  --scene rewards    that menu with the reward popup of a chest's reward open\n" +
         "  --scene features   that menu announcing the function gears, the warband and blessings, just unlocked\n" +
+        "  --scene lobby      that menu's lobby further on: the side buttons unlocked, a chest claimed and one to claim\n" +
+        "  --scene continue   that lobby with a level in progress saved, under the continue popup\n" +
         "  --scene patrol     that menu with the patrol popup open after 2 hours 37 minutes of patrol\n" +
         "  --scene quickpatrol that popup's quick-patrol view, the day's advert use spent\n" +
         "  --scene checkin    that menu with the task screen's check-in tab open on the fifth login day\n" +
@@ -52,6 +54,8 @@ internal sealed class AppOptions
     public const string BuffsScene = "buffs";
     public const string RewardsScene = "rewards";
     public const string FeaturesScene = "features";
+    public const string LobbyScene = "lobby";
+    public const string ContinueScene = "continue";
     public const string PatrolScene = "patrol";
     public const string QuickPatrolScene = "quickpatrol";
     public const string CheckinScene = "checkin";
@@ -70,7 +74,7 @@ internal sealed class AppOptions
         [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene,
          BuffsScene, RewardsScene, FeaturesScene, PatrolScene, QuickPatrolScene, CheckinScene, TasksScene,
          TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene, SummonScene, SummonRevealScene, WarbandScene,
-         UpgradeScene, StarUpScene];
+         UpgradeScene, StarUpScene, LobbyScene, ContinueScene];
 
     public bool Headless { get; private set; }
 
@@ -87,7 +91,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal" or "warband", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby" or "continue", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

@@ -51,6 +51,12 @@ internal static class SceneEntry
             case AppOptions.FeaturesScene:
                 MenuPopupScene.BuildFeatures(host);
                 return;
+            case AppOptions.LobbyScene:
+                LobbyScene.Build(host);
+                return;
+            case AppOptions.ContinueScene:
+                LobbyScene.BuildContinue(host);
+                return;
             case AppOptions.PatrolScene:
                 MenuPopupScene.BuildPatrol(host, quickPatrol: false);
                 return;

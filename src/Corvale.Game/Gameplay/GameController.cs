@@ -270,20 +270,11 @@ public partial class GameController : Singleton<GameController>
     /// </summary>
     private void LoadLevelDataConfig(int level)
     {
-        for (var candidate = level; candidate >= 1; candidate--)
+        // With no record to read the level does not start, rather than replay the record loaded before.
+        _levelData = LevelData.LoadUpTo(level, out var loadedLevel);
+        if (_levelData is not null)
         {
-            var text = ResourceController.LoadNoCache<TextAsset>(string.Format("LevelData/{0}", LevelFileOffset + candidate))?.Text;
-            if (text is null)
-            {
-                continue;
-            }
-            if (candidate != level)
-            {
-                LogUtility.LogWarning(string.Format("Level {0} has no record; level {1} is played instead.", level, candidate));
-            }
-            _levelData = JsonConvert.DeserializeObject<LevelData>(text);
-            LoadedLevel = candidate;
-            break;
+            LoadedLevel = loadedLevel;
         }
 
         _chapterReward = DataConfigManager.GetChapterReward(LoadedLevel, out var reward)

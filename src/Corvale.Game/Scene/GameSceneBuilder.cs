@@ -64,7 +64,7 @@ public static class GameSceneBuilder
             var menu = MainMenuBuilder.Build();
             var layers = PopupsBuilder.Build();
             ui.timedBuffPanel = TimedBuffBuilder.Build(layers.Popups);
-            ui.featureUnlockPanel = FeatureUnlockBuilder.Build(layers.Popups, menu.BottomBar);
+            ui.featureUnlockPanel = FeatureUnlockBuilder.Build(layers.Popups, menu);
 
             pool.poolData = PoolTable.Build(templates);
             BuildSound(sound);

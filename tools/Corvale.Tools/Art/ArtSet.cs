@@ -26,6 +26,7 @@ public static class ArtSet
         ("Effects", FxArt.DrawEffects),
         ("Chests", UiArt.DrawChests),
         ("Interface", UiArt.DrawInterface),
+        ("Lobby", LobbyArt.DrawLobby),
         ("LevelScreen", LevelScreenArt.DrawLevelScreen),
         ("Patrol", PatrolArt.DrawPatrol),
     ];

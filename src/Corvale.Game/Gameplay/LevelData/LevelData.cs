@@ -1,3 +1,5 @@
+using Corvale.Engine.Resources;
+using CorvaleGame.Common;
 using Newtonsoft.Json;
 
 namespace CorvaleGame.Gameplay;
@@ -16,4 +18,37 @@ public class LevelData
     [JsonProperty("hp_scale")] public float hpScale;
     [JsonProperty("atk_scale")] public float atkScale;
     [JsonProperty("waves")] public LevelWaveData[] waves = null!;
+
+    /// <summary>
+    /// The record of <paramref name="level"/>, or past the last record the highest level below it that has one, so a
+    /// player who finished every level still has a level; null when no level up to it has a record or the record
+    /// found cannot be read.
+    /// </summary>
+    public static LevelData? LoadUpTo(int level, out int loadedLevel)
+    {
+        for (var candidate = level; candidate >= 1; candidate--)
+        {
+            var text = ResourceController.LoadNoCache<TextAsset>(string.Format("LevelData/{0}", GameController.LevelFileOffset + candidate))?.Text;
+            if (text is null)
+            {
+                continue;
+            }
+            if (candidate != level)
+            {
+                LogUtility.LogWarning(string.Format("Level {0} has no record; level {1} is played instead.", level, candidate));
+            }
+            loadedLevel = candidate;
+            try
+            {
+                return JsonConvert.DeserializeObject<LevelData>(text);
+            }
+            catch (JsonException e)
+            {
+                LogUtility.LogError(string.Format("The record of level {0} cannot be read: {1}", candidate, e.Message));
+                return null;
+            }
+        }
+        loadedLevel = 0;
+        return null;
+    }
 }

@@ -106,6 +106,16 @@ public static class SpriteCatalog
     /// </summary>
     public static readonly string[] LevelScreenArt = [BattleButton, SpeedButtonActive, SpeedButtonInactive, BossBanner, WinHeader, LoseHeader];
 
+    public const string LobbyChestPattern = UiPrefix + "Lobby/ChestPattern";
+    public const string LobbyButton = UiPrefix + "Lobby/Button";
+    public const string LobbyChapterBadge = UiPrefix + "Lobby/ChapterBadge";
+
+    /// <summary>
+    /// The lobby's pictures the generator draws but whose files are not in the set yet: they join <see cref="All"/>
+    /// when the set is regenerated. Until then the lobby shows the kit's stand-ins for them.
+    /// </summary>
+    public static readonly string[] LobbyArt = [LobbyChestPattern, LobbyButton, LobbyChapterBadge];
+
     /// <summary>The patrol popup's picture: a rider on the road past the castle.</summary>
     public const string PatrolScene = UiPrefix + "Patrol/Scene";
 

@@ -1,12 +1,13 @@
 using Corvale.Engine.UI;
 using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Kit;
+using CorvaleGame.SceneSetup.MainMenu.Lobby;
 
 namespace CorvaleGame.SceneSetup.MainMenu;
 
 /// <summary>
-/// The main menu: its canvas over the level screen, the panels area with one panel per tab (the lobby's showing the
-/// backdrop), the header with the player level and resources, and the tab bar.
+/// The main menu: its canvas over the level screen, the panels area with one panel per tab (the lobby first), the
+/// header with the player level and resources, and the tab bar.
 /// </summary>
 public static class MainMenuBuilder
 {
@@ -19,8 +20,8 @@ public static class MainMenuBuilder
         canvas.Child("Ground").Stretch().Image(SpriteCatalog.WhitePixel).Get<Image>().Color = Palette.ToColor(Palette.NavyLight);
 
         var panelsArea = canvas.Child("Panels Area").Stretch(0f, 0f, HeaderHeight, BottomBar.TAB_HEIGHT);
-        var panels = TabPanelBuilder.Build(panelsArea);
-        var backdrop = LobbyBackdrop.Build(Ui.Of(panels[(int)BottomBar.Tab.MainLobby].SceneObject));
+        var (lobby, backdrop) = LobbyBuilder.Build(panelsArea);
+        var panels = TabPanelBuilder.Build(panelsArea, lobby);
 
         var (barHolder, bottomBar) = BottomBarBuilder.Build(canvas, panels);
         var (header, headerBar, levelBar) = HeaderBuilder.Build(canvas);
@@ -29,6 +30,7 @@ public static class MainMenuBuilder
         {
             Canvas = canvas,
             Backdrop = backdrop,
+            Lobby = lobby,
             Header = header,
             HeaderBar = headerBar,
             LevelBar = levelBar,

@@ -1,9 +1,10 @@
+using CorvaleGame.MainPanels.Lobby;
 using CorvaleGame.SceneSetup.Kit;
 
 namespace CorvaleGame.SceneSetup.MainMenu;
 
 /// <summary>
-/// The main menu as <see cref="MainMenuBuilder"/> made it: the canvas, the lobby backdrop, the header with its
+/// The main menu as <see cref="MainMenuBuilder"/> made it: the canvas, the lobby and its backdrop, the header with its
 /// resource bar and level bar, the bottom tab bar, and the panels area holding one panel per tab. Other screens'
 /// builders put their contents into these holders.
 /// </summary>
@@ -11,8 +12,11 @@ public sealed record MainMenuScreen
 {
     public required Ui Canvas { get; init; }
 
-    /// <summary>The grassland and castle shown on the lobby tab until the lobby's own panel covers it.</summary>
+    /// <summary>The grassland and castle under the lobby.</summary>
     public required Ui Backdrop { get; init; }
+
+    /// <summary>The main-lobby tab's panel.</summary>
+    public required LobbyPanel Lobby { get; init; }
 
     /// <summary>The header strip along the top edge.</summary>
     public required Ui Header { get; init; }

@@ -9,20 +9,25 @@ using CorvaleGame.SceneSetup.MainMenu.MainPanels.Warband;
 namespace CorvaleGame.SceneSetup.MainMenu;
 
 /// <summary>
-/// The panels the tabs open, one per tab, filling the area between the header and the tab bar. The lobby's shows the
-/// backdrop and the summon tab is the troop lottery; the others are a titled frame that their screens fill.
+/// The panels the tabs open, one per tab, filling the area between the header and the tab bar: the lobby, built by
+/// its own builder, and for the others a titled frame that their screens fill.
 /// </summary>
 public static class TabPanelBuilder
 {
     /// <summary>The title on each panel's ribbon, in the order of the tabs.</summary>
     public static readonly string[] Titles = ["Shop", "Function Gears", "Lobby", "Troops", "Summon"];
 
-    public static Panel[] Build(Ui panelsArea)
+    public static Panel[] Build(Ui panelsArea, Panel lobby)
     {
         var panels = new Panel[BottomBar.MAX_TAB];
         for (var i = 0; i < panels.Length; i++)
         {
             var tab = (BottomBar.Tab)i;
+            if (tab == BottomBar.Tab.MainLobby)
+            {
+                panels[i] = lobby;
+                continue;
+            }
             var own = BuildOwn(tab, panelsArea);
             if (own is not null)
             {
@@ -30,10 +35,7 @@ public static class TabPanelBuilder
                 continue;
             }
             panels[i] = PanelPrefab.Screen<Panel>(tab + " Panel", panelsArea.Transform);
-            if (tab != BottomBar.Tab.MainLobby)
-            {
-                Frame(Ui.Of(panels[i].SceneObject), Titles[i]);
-            }
+            Frame(Ui.Of(panels[i].SceneObject), Titles[i]);
             PanelPrefab.Finish(panels[i]);
         }
         return panels;

@@ -1,5 +1,6 @@
 using Corvale.Engine;
 using CorvaleGame.SceneSetup.Kit;
+using CorvaleGame.SceneSetup.MainMenu.Lobby;
 using CorvaleGame.SceneSetup.MainMenu.MainPanels.Gacha;
 using CorvaleGame.SceneSetup.MainMenu.MainPanels.Warband;
 using CorvaleGame.SceneSetup.MainMenu.Popups;
@@ -19,6 +20,7 @@ public sealed class PopupTable
     public static PopupData Build(Templates templates)
     {
         var table = new PopupTable(templates);
+        table.Add(PopupName.ContinueGame, ContinueGamePrefab.Prefab);
         table.Add(PopupName.Settings, SettingPopupPrefab.Prefab);
         table.Add(PopupName.RewardPanel, RewardPanelPrefab.Prefab);
         table.Add(PopupName.LevelUp, LevelUpPrefab.Prefab);

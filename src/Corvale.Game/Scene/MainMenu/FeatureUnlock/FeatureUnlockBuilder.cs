@@ -20,8 +20,8 @@ public static class FeatureUnlockBuilder
     public const float PictureSize = 360f;
 
     /// <summary>
-    /// One line per announced feature: its picture, its name and the tab whose button it flies into. Timed buffs
-    /// and patrol live on the lobby, so their pictures fly into the lobby's tab.
+    /// One line per announced feature: its picture, its name and the tab it lives on. The picture flies into the
+    /// tab's button, or for timed buffs and patrol into their own buttons on the lobby.
     /// </summary>
     public static readonly (Feature Feature, string Name, BottomBar.Tab Tab)[] Announced =
     [
@@ -35,7 +35,7 @@ public static class FeatureUnlockBuilder
     private const float BoxWidth = 860f;
     private const float BoxHeight = 900f;
 
-    public static FeatureUnlockPanel Build(Ui popups, BottomBar bottomBar)
+    public static FeatureUnlockPanel Build(Ui popups, MainMenuScreen menu)
     {
         var panel = PanelPrefab.Popup<FeatureUnlockPanel>("Feature Unlock", popups.Transform, PopupName.NewFeature, new Vector2(BoxWidth, BoxHeight),
             out var box, withCloseButton: false);
@@ -59,9 +59,16 @@ public static class FeatureUnlockBuilder
         foreach (var (feature, name, tab) in Announced)
         {
             var sprite = ResourceController.Load<Sprite>(SpriteCatalog.Feature(feature.ToString()));
-            panel.featureSprites.Add(new FeatureSprite(feature, sprite, name, bottomBar.GetTabButton(tab)?.Transform));
+            panel.featureSprites.Add(new FeatureSprite(feature, sprite, name, Target(menu, feature, tab)));
         }
         PanelPrefab.Finish(panel);
         return panel;
     }
+
+    private static Transform? Target(MainMenuScreen menu, Feature feature, BottomBar.Tab tab) => feature switch
+    {
+        Feature.TimedBuff => menu.Lobby.TimeBuffButton?.Transform,
+        Feature.Patrol => menu.Lobby.PatrolButton?.Transform,
+        _ => menu.BottomBar.GetTabButton(tab)?.Transform,
+    };
 }

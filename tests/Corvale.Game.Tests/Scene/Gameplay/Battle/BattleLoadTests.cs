@@ -44,6 +44,14 @@ public sealed class BattleLoadTests : IDisposable
         // How many numbers float at once changes with the fight; the pool is grown ahead of any new high.
         GrowPool<HpChangeDisplay>(PoolIdentifier.HpText, NumbersAhead);
 
+        // A unit's first hit sets up its health bar's drop; which units the fight reaches first changes with the
+        // scene, so every unit takes one blow here, and none takes its first in the measured frames.
+        foreach (var unit in units)
+        {
+            var foe = units.First(u => u.GetSide() != unit.GetSide());
+            unit.ReceiveDamage(new DamageInfo { attacker = foe, dmg = 1, damageType = DamageType.BasicAttack });
+        }
+
         // No death and no spawn from here on.
         for (var frame = 0; frame < SettleFrames; frame++)
         {

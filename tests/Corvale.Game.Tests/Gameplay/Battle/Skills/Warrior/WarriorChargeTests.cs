@@ -93,7 +93,9 @@ public sealed class WarriorChargeTests : IDisposable
         StepUntilHits(never, 6);
         Assert.All(never.Hits, h => Assert.Equal(DamageType.BasicAttack, h.damageType));
 
-        // The infantry counters the type after it in the cycle: the charged hit is doubled, 10 x 2 x 2.
+        // The infantry counters the type after it in the cycle: the charged hit is doubled, 10 x 2 x 2. The first
+        // dummy leaves the field, or the new swordsman could take it on: both stand on the same spot.
+        never.SceneObject.SetActive(false);
         var countered = CombatManager.GetCounteredTypeOfUnitType(UnitType.Infantry);
         var (_, target, _) = Duel(owner => new WarriorChargeAttackNoCrit(owner, Config(701, 1f, 100f, 2f)), targetType: countered);
         _field.Game.StepUntil(() => target.Hits.Exists(h => h.damageType == Charged), maxFrames: 600);
