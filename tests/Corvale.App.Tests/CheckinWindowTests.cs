@@ -5,6 +5,7 @@ namespace Corvale.App.Tests;
 /// (<c>--scene checkin</c>): the first four days grey under their ticks, the fifth lit gold, the last two cream,
 /// and the login-days bar filled part of the way.
 /// </summary>
+[Collection(LobbyPopupWindows.Name)]
 public sealed class CheckinWindowTests : IDisposable
 {
     private readonly WindowShots _shots = new("checkin");

@@ -6,6 +6,7 @@ namespace Corvale.App.Tests;
 /// reward tiles; and its quick-patrol view (<c>--scene quickpatrol</c>) with the day's advert use spent, its
 /// button faded while the energy one stands blue.
 /// </summary>
+[Collection(LobbyPopupWindows.Name)]
 public sealed class PatrolWindowTests : IDisposable
 {
     private readonly WindowShots _patrol = new("patrol");
