@@ -82,11 +82,11 @@ public sealed class GameSceneBuilderTests : IDisposable
     public void A_popup_built_from_the_panel_frame_pops_in_and_its_close_button_closes_it_with_a_click()
     {
         var prefab = new Prefab("Probe Popup", parent =>
-            PanelPrefab.Finish(PanelPrefab.Popup<ProbePopup>("Probe Popup", parent, PopupName.ContinueGame, new Vector2(800f, 600f), out _)));
-        GloballyUsedUI.Instance!.popupData!.panelEntries.Add(new PanelEntry(PopupName.ContinueGame, _scene.Templates.Add<Panel>(prefab)));
+            PanelPrefab.Finish(PanelPrefab.Popup<ProbePopup>("Probe Popup", parent, PopupName.FunctionGearDetail, new Vector2(800f, 600f), out _)));
+        GloballyUsedUI.Instance!.popupData!.panelEntries.Add(new PanelEntry(PopupName.FunctionGearDetail, _scene.Templates.Add<Panel>(prefab)));
         _game.StepFrames(2);
 
-        var popup = GloballyUsedUI.Instance.GetPanel<ProbePopup>(PopupName.ContinueGame)!;
+        var popup = GloballyUsedUI.Instance.GetPanel<ProbePopup>(PopupName.FunctionGearDetail)!;
         Assert.Same(_scene.Popups.Transform, popup.Transform.Parent);
         Assert.False(popup.IsVisible());
         popup.Show();

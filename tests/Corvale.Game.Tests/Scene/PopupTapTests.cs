@@ -19,11 +19,11 @@ public sealed class PopupTapTests : IDisposable
     public void A_player_closes_a_popup_with_its_close_button_and_taps_on_the_dim_do_nothing()
     {
         var prefab = new Prefab("Probe Popup", parent =>
-            PanelPrefab.Finish(PanelPrefab.Popup<ProbePopup>("Probe Popup", parent, PopupName.ContinueGame, new Vector2(800f, 600f), out _)));
-        GloballyUsedUI.Instance!.popupData!.panelEntries.Add(new PanelEntry(PopupName.ContinueGame, _game.Scene.Templates.Add<Panel>(prefab)));
+            PanelPrefab.Finish(PanelPrefab.Popup<ProbePopup>("Probe Popup", parent, PopupName.FunctionGearDetail, new Vector2(800f, 600f), out _)));
+        GloballyUsedUI.Instance!.popupData!.panelEntries.Add(new PanelEntry(PopupName.FunctionGearDetail, _game.Scene.Templates.Add<Panel>(prefab)));
         _game.StepFrames(3);
 
-        var popup = GloballyUsedUI.Instance.GetPanel<ProbePopup>(PopupName.ContinueGame)!;
+        var popup = GloballyUsedUI.Instance.GetPanel<ProbePopup>(PopupName.FunctionGearDetail)!;
         popup.Show();
         _game.StepSeconds(0.4f, unscaled: true);
 

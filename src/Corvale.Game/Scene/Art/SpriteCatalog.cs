@@ -265,6 +265,7 @@ public static class SpriteCatalog
         foreach (var i in Icons) all.Add(Icon(i));
         all.AddRange(UiSprites);
         all.AddRange(LevelScreenArt);
+        all.AddRange(LobbyArt);
         return all;
     }
 }
