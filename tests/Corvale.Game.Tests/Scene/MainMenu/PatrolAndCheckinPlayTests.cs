@@ -2,13 +2,13 @@ using Corvale.Game.Tests.MainMenu;
 using CorvaleGame;
 using CorvaleGame.Common;
 using CorvaleGame.MainPanels.Lobby;
+using CorvaleGame.SceneSetup.MainMenu.Lobby;
 
 namespace Corvale.Game.Tests.Scene.MainMenu;
 
 /// <summary>
 /// The patrol and the daily check-in played on the real game by a returning player, on a save on disk that comes
-/// back after the player has been away. The popups are opened through the user-interface root, as the lobby's
-/// patrol and task buttons open them.
+/// back after the player has been away: the popups are opened with the lobby's patrol and task buttons.
 /// </summary>
 public sealed class PatrolAndCheckinPlayTests : IDisposable
 {
@@ -29,6 +29,7 @@ public sealed class PatrolAndCheckinPlayTests : IDisposable
         _game.Restart(away: TimeSpan.FromHours(3)).StepFrames(3);
         var patrol = OpenPatrol();
         Assert.True(_game.IsTextVisible("Patrol time: 3h0m"));
+        Assert.False(_game.IsVisible(RedDot()), "the red dot shows before eight hours");
         var rewards = ShownTiles(patrol);
         var fragments = Held(Fragments);
 
@@ -43,6 +44,23 @@ public sealed class PatrolAndCheckinPlayTests : IDisposable
         _game.Restart(away: TimeSpan.FromHours(1)).StepFrames(3);
         OpenPatrol();
         Assert.True(_game.IsTextVisible("Patrol time: 1h0m"));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void After_eight_hours_away_the_patrol_buttons_red_dot_shows_and_a_collect_puts_it_out()
+    {
+        _game.Restart(away: TimeSpan.FromHours(9)).StepFrames(3);
+        WaitForLobby();
+        Assert.True(_game.IsVisible(RedDot()), "no red dot after nine hours");
+
+        OpenPatrol();
+        Assert.True(_game.IsTextVisible(PatrolPopup.PatrolTimeMax));
+        _game.Tap(PatrolPopup.CollectText);
+        _game.StepUntilVisible("Rewards").StepSeconds(1f, unscaled: true);
+        _game.Tap("Claim").StepSeconds(1.5f, unscaled: true);
+
+        Assert.False(RedDot().ActiveSelf);
         Assert.Empty(_game.Errors);
     }
 
@@ -74,20 +92,30 @@ public sealed class PatrolAndCheckinPlayTests : IDisposable
 
     private const string MetaScreenPrefabTitle = CorvaleGame.SceneSetup.MainMenu.Tasks.MetaScreenPrefab.CheckinTitle;
 
+    private LobbyPanel Lobby => (LobbyPanel)_game.Scene.Menu.PanelOf(BottomBar.Tab.MainLobby);
+
+    private Corvale.Engine.SceneObject RedDot() => Lobby.PatrolButton!.SceneObject.FindChild(LobbyBuilder.RedDotName)!;
+
+    private void WaitForLobby() => _game.StepUntil(() => Lobby.IsVisible() && _game.IsTextVisible(LobbyBuilder.PatrolLabel));
+
     private PatrolPopup OpenPatrol()
     {
-        var popup = GloballyUsedUI.Instance!.GetPanel<PatrolPopup>(PopupName.Patrol)!;
-        popup.Show();
-        _game.StepUntil(() => popup.IsVisible()).StepSeconds(0.5f, unscaled: true);
-        return popup;
+        WaitForLobby();
+        _game.Tap(LobbyBuilder.PatrolLabel);
+        var ui = GloballyUsedUI.Instance!;
+        PatrolPopup? popup = null;
+        _game.StepUntil(() => ui.PopupExist(PopupName.Patrol, out popup) && popup!.IsVisible()).StepSeconds(0.5f, unscaled: true);
+        return popup!;
     }
 
     private DailyLoginController OpenTaskScreen()
     {
-        var screen = GloballyUsedUI.Instance!.GetPanel<MetaScreenPanel>(PopupName.Quests)!;
-        screen.Show();
-        _game.StepUntil(() => screen.IsVisible()).StepSeconds(0.6f, unscaled: true);
-        return screen.SceneObject.GetComponentInChildren<DailyLoginController>()!;
+        WaitForLobby();
+        _game.Tap(LobbyBuilder.TaskLabel);
+        var ui = GloballyUsedUI.Instance!;
+        MetaScreenPanel? screen = null;
+        _game.StepUntil(() => ui.PopupExist(PopupName.Quests, out screen) && screen!.IsVisible()).StepSeconds(0.6f, unscaled: true);
+        return screen!.SceneObject.GetComponentInChildren<DailyLoginController>()!;
     }
 
     private static Dictionary<PlayerResourceKey, int> ShownTiles(PatrolPopup popup) =>
