@@ -266,6 +266,7 @@ public static class SpriteCatalog
         all.AddRange(UiSprites);
         all.AddRange(LevelScreenArt);
         all.AddRange(LobbyArt);
+        all.AddRange(PatrolArt);
         return all;
     }
 }
