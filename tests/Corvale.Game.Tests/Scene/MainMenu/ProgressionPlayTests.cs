@@ -13,13 +13,16 @@ namespace Corvale.Game.Tests.Scene.MainMenu;
 
 /// <summary>
 /// A player who has won level 2 spends the rewards as a player does, all with taps: a troop drawn from the Summon tab,
-/// deployed from the Troops tab, upgraded in its popup, and that troop offered by level 3's shop and fighting there
-/// with its upgraded stats.
+/// deployed from the Troops tab, upgraded in its popup, another troop starred up from there, and both offered by
+/// level 3's shop and fighting there with their new stats.
 /// </summary>
 public sealed class ProgressionPlayTests : IDisposable
 {
     // The starting troop, the first drawn and two more: the loadout is full, so a new troop is deployed by a swap.
     private static readonly int[] Owned = [112, 110, 114, 116];
+
+    // Owned at its first level cap with the star fragments of its first star.
+    private const int Capped = 114;
     private const int Seed = 7;
 
     private static readonly PlayerResourceKey Gem = new(ResourceType.Gem);
@@ -29,7 +32,7 @@ public sealed class ProgressionPlayTests : IDisposable
     {
         db.CurrentLevel = 3;
         var troops = db.TroopData;
-        troops.troopLevels = Owned.ToDictionary(id => id, _ => new TroopLevel(1, 0));
+        troops.troopLevels = Owned.ToDictionary(id => id, id => new TroopLevel(id == Capped ? 10 : 1, 0));
         troops.loadOutTroops = [.. Owned];
         db.TroopData = troops;
         TutorialSaveData.MarkCompleted(TutorialId.FirstGacha);
@@ -40,6 +43,7 @@ public sealed class ProgressionPlayTests : IDisposable
         {
             [Gem] = 50,
             [Gold] = 5000,
+            [new PlayerResourceKey(ResourceType.UnitStarFragment, Capped)] = 10,
             [new PlayerResourceKey(ResourceType.UnitLevelFragment, (int)Rarity.Rare)] = 100,
             [new PlayerResourceKey(ResourceType.UnitLevelFragment, (int)Rarity.Legendary)] = 100,
             [new PlayerResourceKey(ResourceType.UnitLevelFragment, (int)Rarity.Mythic)] = 100,
@@ -90,27 +94,54 @@ public sealed class ProgressionPlayTests : IDisposable
         Game.Tap(popup.closeButton!).StepSeconds(1f);
         Assert.Contains(warband.TroopCards, c => c.Id == drawn && c.levelText!.Value == "Lv.2");
 
+        // A troop at its level cap: the star button opens its star-up, which takes its fragments for the first star.
+        OpenCard(warband, popup, Capped);
+        Game.Tap(popup.starButton!);
+        var starUp = GloballyUsedUI.Instance.GetPanel<TroopStarUpPanel>(PopupName.TroopStarUp)!;
+        Game.StepUntil(() => starUp.IsVisible(), maxFrames: 60).StepSeconds(0.5f);
+        Game.Tap(starUp.StarUpButton!).StepSeconds(0.5f);
+        Assert.Equal(new TroopLevel(10, 1), Game.Saved<TroopLevelData>(DBController.DBKey.TroopData).troopLevels[Capped]);
+        Assert.Equal(0, Game.Db.PlayerResources.GetValueOrDefault(new PlayerResourceKey(ResourceType.UnitStarFragment, Capped)));
+        var milestone = GloballyUsedUI.Instance.GetPanel<TroopUpgradeMilestone>(PopupName.TroopUpgradeMilestone)!;
+        Assert.Equal(TroopUpgradeMilestone.Layout.NoFormChange, milestone.Shown);
+        Game.StepSeconds(3f).Tap(milestone.closeButton!).StepSeconds(1f);
+        Assert.False(milestone.SceneObject.ActiveSelf);
+        Game.Tap(popup.closeButton!).StepSeconds(1f);
+
         // The lobby's play button starts level 3, whose shop offers the drawn troop's gear.
         _menu.TapTab(Tab.MainLobby);
         _menu.Settle();
         Game.Tap(LobbyBuilder.PlayLabel);
         Game.StepUntil(() => Controller.GameState == CommonGameState.Prepare && !Controller.IsLoadingLevel);
         Assert.Equal(3, Controller.LoadedLevel);
-        var gear = OfferedGear(drawn);
+        Place(OfferedGear(drawn), new SlotIndex(2, 3));
+        Place(OfferedGear(Capped), new SlotIndex(3, 3));
 
-        // Bought onto the board, it fights with the stats of level 2.
-        Assert.True(Game.Scene.Grid.GetSlot(new SlotIndex(2, 3), out var slot));
-        Game.Drag(gear.SceneObject, slot.SceneObject).StepSeconds(0.5f);
+        // Bought onto the board, the drawn troop fights with the stats of level 2, the starred one with its star.
         Game.Tap("Battle");
         var combat = Controller.CombatManager!;
-        Game.StepUntil(() => combat.GetAliveUnits(Side.Player).Any(u => u.Data?.id == drawn), maxFrames: 60 * 30);
+        Game.StepUntil(() => SpawnedUnit(combat, drawn) is not null && SpawnedUnit(combat, Capped) is not null, maxFrames: 60 * 30);
 
-        var unit = combat.GetAliveUnits(Side.Player).First(u => u.Data?.id == drawn);
-        var expected = TroopStatCalculator.GetTroopStats(drawn, 2, 0).stats;
-        Assert.True(expected[Stat.Hp] > TroopStatCalculator.GetTroopStats(drawn, 1, 0).stats[Stat.Hp]);
+        AssertFightsWith(SpawnedUnit(combat, drawn)!, drawn, new TroopLevel(2, 0), new TroopLevel(1, 0));
+        AssertFightsWith(SpawnedUnit(combat, Capped)!, Capped, new TroopLevel(10, 1), new TroopLevel(10, 0));
+        Assert.Empty(Game.Errors);
+    }
+
+    private void Place(TroopGear gear, SlotIndex index)
+    {
+        Assert.True(Game.Scene.Grid.GetSlot(index, out var slot));
+        Game.Drag(gear.SceneObject, slot.SceneObject).StepSeconds(0.5f);
+    }
+
+    private static BaseUnit? SpawnedUnit(CombatManager combat, int id) =>
+        combat.GetAliveUnits(Side.Player).FirstOrDefault(u => u.Data?.id == id);
+
+    private static void AssertFightsWith(BaseUnit unit, int id, TroopLevel now, TroopLevel before)
+    {
+        var expected = TroopStatCalculator.GetTroopStats(id, now.level, now.star).stats;
+        Assert.True(expected[Stat.Hp] > TroopStatCalculator.GetTroopStats(id, before.level, before.star).stats[Stat.Hp]);
         Assert.Equal((int)expected[Stat.Hp], unit.MaxHp);
         Assert.Equal(expected[Stat.Atk], unit.GetBaseStat(Stat.Atk, 0f));
-        Assert.Empty(Game.Errors);
     }
 
     private void OpenCard(WarbandPanel warband, TroopUpgradePanel popup, int id)
