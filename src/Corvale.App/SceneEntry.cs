@@ -96,6 +96,12 @@ internal static class SceneEntry
             case AppOptions.OddsScene:
                 MenuPopupScene.BuildOdds(host);
                 return;
+            case AppOptions.CheatsScene:
+                CheatScene.BuildLevel(host);
+                return;
+            case AppOptions.CheatsMenuScene:
+                CheatScene.BuildMenu(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);
