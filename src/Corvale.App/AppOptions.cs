@@ -41,6 +41,7 @@ internal sealed class AppOptions
         "  --scene odds       that menu with the troop lottery's odds open\n" +
         "  --scene cheats     a new player's level 1 with cheats on and the cheat panel open on its battle section\n" +
         "  --scene cheats-menu that menu with cheats on and the cheat panel open on its chapter and resource sections\n" +
+        "  --scene wallet     that menu with cheats on and the wallet overlay shown\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
@@ -75,13 +76,14 @@ internal sealed class AppOptions
     public const string StarUpScene = "starup";
     public const string CheatsScene = "cheats";
     public const string CheatsMenuScene = "cheats-menu";
+    public const string WalletScene = "wallet";
     public const string BattleBenchmark = "battle";
 
     private static readonly string[] KnownScenes =
         [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene,
          BuffsScene, RewardsScene, FeaturesScene, PatrolScene, QuickPatrolScene, CheckinScene, TasksScene,
          TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene, SummonScene, SummonRevealScene, WarbandScene,
-         UpgradeScene, StarUpScene, LobbyScene, ContinueScene, OddsScene, CheatsScene, CheatsMenuScene];
+         UpgradeScene, StarUpScene, LobbyScene, ContinueScene, OddsScene, CheatsScene, CheatsMenuScene, WalletScene];
 
     public bool Headless { get; private set; }
 
@@ -101,7 +103,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue", "odds", "cheats" or "cheats-menu", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue", "odds", "cheats", "cheats-menu" or "wallet", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

@@ -10,7 +10,8 @@ namespace Corvale.App;
 /// <summary>
 /// The testers' cheat panel open, for a look at it, with cheats on: in a new player's level 1 on its battle section
 /// (<c>--scene cheats</c>), or on the menu of <c>--scene menu</c> on its chapter and resource sections, a grant of 3
-/// legendary level fragments typed in (<c>--scene cheats-menu</c>).
+/// legendary level fragments typed in (<c>--scene cheats-menu</c>); or that menu with the wallet overlay shown
+/// (<c>--scene wallet</c>).
 /// </summary>
 internal static class CheatScene
 {
@@ -44,6 +45,14 @@ internal static class CheatScene
             panel.resourceAmountInput!.Text = "3";
             panel.inputLevel!.Text = "6";
         });
+    }
+
+    public static void BuildWallet(GameHost host)
+    {
+        MenuScene.Build(host);
+        GameManager.Instance!.EnableCheats();
+        GameHelper.ExecuteMethodAfterFrame(GameManager.Instance, OpenAfterFrames,
+            () => host.Scene.FindObjectOfType<ResourceDisplay>()?.Show());
     }
 
     private static CheatController? Panel(GameHost host) => host.Scene.FindObjectOfType<CheatController>();

@@ -102,6 +102,9 @@ internal static class SceneEntry
             case AppOptions.CheatsMenuScene:
                 CheatScene.BuildMenu(host);
                 return;
+            case AppOptions.WalletScene:
+                CheatScene.BuildWallet(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);

@@ -61,7 +61,7 @@ public static class CheatPanelBuilder
     private static void BuildSpeed(Ui box, CheatController controller)
     {
         var section = Section(box, "Speed Cheat", 130f, 250f);
-        Label(section, "Label", "Game Speed", 0f, 0f, LabelWidth);
+        Label(section, "Label", "Speed", 0f, 0f, LabelWidth);
         controller.timeScaleInput = Input(section, "Time Scale Input", "1.5", FieldX, 0f, ShortFieldWidth);
         controller.setTimeScale = TextButton(section, "Set Time Scale", "Set", FieldX + ShortFieldWidth + 40f, 0f, ShortFieldWidth, "Green");
         controller.cheatSpeedStatusText = section.Child("Status").Anchors(GameHelper.TopLeftAnchor).Pivot(0f, 1f)
@@ -133,7 +133,7 @@ public static class CheatPanelBuilder
         var container = canvas.Child("Resource Display").Anchors(GameHelper.MiddleLeftAnchor).Pivot(0f, 0.5f).At(20f, 0f)
             .Size(760f, 1100f).Image(SpriteCatalog.UiPrefix + "PanelInset", Palette.ToColor(Palette.NavyDark), sliced: true, raycast: true)
             .Group(alpha: 0f, blocksRaycasts: false);
-        container.Get<Image>().Color = Palette.ToColor(0xE019213F);
+        container.Get<Image>().Color = Palette.ToColor(0xF819213F);
         container.Child("Title").Top(20f).Size(700f, 70f).Text("Wallet", 52f, Palette.ToColor(Palette.Gold));
         display.resourceText = container.Child("Text").Stretch(30f, 30f, 100f, 130f)
             .Text(string.Empty, 34f, Palette.ToColor(Palette.OffWhite), TextAlignment.TopLeft).Get<Text>();
@@ -195,7 +195,7 @@ public static class CheatPanelBuilder
         var dropdown = ui.Add<Dropdown>();
         dropdown.TargetGraphic = ui.Get<Image>();
         dropdown.CaptionText = caption;
-        dropdown.ItemHeight = 72f;
+        dropdown.ItemHeight = 52f;
         dropdown.ItemColor = Palette.ToColor(Palette.Cream);
         return dropdown;
     }
