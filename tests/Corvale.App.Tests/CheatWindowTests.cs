@@ -1,12 +1,49 @@
+using System.Globalization;
+using StbImageSharp;
+
 namespace Corvale.App.Tests;
 
 /// <summary>
 /// The testers' cheat panel in the real window with cheats on: the cream box over the dimmed screen, on its battle
 /// section in a new player's level 1 (<c>--scene cheats</c>, the red lose button at the lower left) and on its chapter
-/// and resource sections on the menu (<c>--scene cheats-menu</c>, nothing there).
+/// and resource sections on the menu (<c>--scene cheats-menu</c>, nothing there); and the game as a player starts it,
+/// whose red "Cheats" tab on the right edge shows only with <c>--cheats</c>.
 /// </summary>
 public sealed class CheatWindowTests
 {
+    [DisplayTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_cheats_tab_shows_on_the_right_edge_only_when_the_game_runs_with_cheats(bool cheats)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "corvale-cheats-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var shot = Path.Combine(folder, "shot.png");
+            List<string> arguments = ["--frames", "90", "--screenshot", shot, "--data-dir", Path.Combine(folder, "save")];
+            if (cheats)
+            {
+                arguments.Add("--cheats");
+            }
+
+            var run = AppProcess.RunInWindow(folder, TimeSpan.FromSeconds(90), [.. arguments]);
+            Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode.ToString(CultureInfo.InvariantCulture) + "\n" + run.Stdout + run.Stderr);
+            Assert.Equal(string.Empty, run.Stderr.Trim());
+            var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+
+            // The tab is 170 by 76 design pixels at the right edge, its middle 410 above the screen's middle, over the
+            // grass; its white label covers much of its red.
+            var tab = new DesignBox(image, 910f, 1336f, 1080f, 1412f);
+            var red = tab.Count(IsRed);
+            Assert.True(cheats ? red > tab.Pixels / 8 : red < tab.Pixels / 50, "red pixels where the tab goes: " + red + " of " + tab.Pixels);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [DisplayTheory]
     [InlineData("cheats", true)]
     [InlineData("cheats-menu", false)]
