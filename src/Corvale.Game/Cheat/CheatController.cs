@@ -5,6 +5,7 @@ using Corvale.Engine.UI;
 using CorvaleGame.Battle;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
+using CorvaleGame.MainPanels.Lobby;
 
 namespace CorvaleGame.Cheat;
 
@@ -227,6 +228,7 @@ public class CheatController : Component
         if (level < db.CurrentLevel)
         {
             db.CurrentLevel = level;
+            RefreshLobby();
             return true;
         }
 
@@ -254,6 +256,7 @@ public class CheatController : Component
         db.ChapterChestStates = chests;
         db.CurrentLevel = level;
         db.BestLevel = level - 1;
+        RefreshLobby();
         return true;
     }
 
@@ -462,6 +465,9 @@ public class CheatController : Component
         value = 0;
         return field is not null && int.TryParse(field.Text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out value);
     }
+
+    // The lobby under the panel would go on showing the chapter left behind.
+    private void RefreshLobby() => SceneObject.Scene.FindObjectOfType<LobbyPanel>(includeInactive: true)?.RefreshChapter();
 
     private static void Toast(string message) => EventDispatcher.Dispatch(new MessageRequestEvent(message));
 

@@ -6,6 +6,7 @@ using CorvaleGame;
 using CorvaleGame.Battle;
 using CorvaleGame.Cheat;
 using CorvaleGame.Gameplay;
+using CorvaleGame.MainPanels.Lobby;
 using CorvaleGame.SceneSetup.Cheat;
 
 namespace Corvale.Game.Tests.Cheat;
@@ -145,6 +146,7 @@ public sealed class CheatPanelTests : IDisposable
 
         Assert.Equal(current, Game.Db.CurrentLevel);
         Assert.Equal(best, Game.Db.BestLevel);
+        Assert.Equal(current.ToString(), Game.Host.Scene.FindObjectOfType<LobbyPanel>()!.currentChapterText!.Value);
         var chests = Game.Db.ChapterChestStates;
         Assert.Equal(new Dictionary<int, bool> { [1] = true }, chests[0]);
         var skipped = Enumerable.Range(from, Math.Max(0, to - from)).ToList();
