@@ -99,6 +99,15 @@ internal static class SceneEntry
             case AppOptions.CastleScene:
                 CastleScene.Build(host);
                 return;
+            case AppOptions.CheatsScene:
+                CheatScene.BuildLevel(host);
+                return;
+            case AppOptions.CheatsMenuScene:
+                CheatScene.BuildMenu(host);
+                return;
+            case AppOptions.WalletScene:
+                CheatScene.BuildWallet(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);

@@ -21,5 +21,8 @@ public static class SortingOrders
     public const int MainMenu = 200;
     public const int Popups = 300;
     public const int Toasts = 400;
+
+    /// <summary>The testers' cheat panel and wallet overlay, over every screen of the game.</summary>
+    public const int Cheats = 500;
     public const int BlackScreen = 1000;
 }
