@@ -96,6 +96,15 @@ internal static class SceneEntry
             case AppOptions.OddsScene:
                 MenuPopupScene.BuildOdds(host);
                 return;
+            case AppOptions.FunctionGearScene:
+                FunctionGearScene.Build(host);
+                return;
+            case AppOptions.FunctionGearDetailScene:
+                FunctionGearScene.BuildDetail(host);
+                return;
+            case AppOptions.FunctionGearRankScene:
+                FunctionGearScene.BuildRank(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);
