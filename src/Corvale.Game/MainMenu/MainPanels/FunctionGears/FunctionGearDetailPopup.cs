@@ -16,6 +16,7 @@ public class FunctionGearDetailPopup : Panel
     public const string SpeedWithGainFormat = "{0}/s <color=green>(+{1}/s)</color>";
     public const string SpeedFormat = "{0}/s";
     public const string NoSpeedText = "__";
+    public const string NumberFormat = "0.####";
 
     public static readonly Dictionary<Rarity, string> rarityColor = new()
     {
@@ -70,7 +71,7 @@ public class FunctionGearDetailPopup : Panel
         foreach (var token in record.config.Keys)
         {
             var value = record.GetConfigValueByLevel(token, level);
-            text = GameHelper.ReplaceToken(text, token, string.Format(CultureInfo.InvariantCulture, "{0}", value));
+            text = GameHelper.ReplaceToken(text, token, Number(value));
         }
         return text;
     }
@@ -81,12 +82,15 @@ public class FunctionGearDetailPopup : Panel
         var (current, increment) = FunctionGearController.GetProductionSpeed(id, savedLevel);
         if (current != record.productionSpeed)
         {
-            return string.Format(CultureInfo.InvariantCulture, SpeedWithGainFormat, current, increment);
+            return string.Format(CultureInfo.InvariantCulture, SpeedWithGainFormat, Number(current), Number(increment));
         }
         return record.productionSpeed > 0f
-            ? string.Format(CultureInfo.InvariantCulture, SpeedFormat, record.productionSpeed)
+            ? string.Format(CultureInfo.InvariantCulture, SpeedFormat, Number(record.productionSpeed))
             : NoSpeedText;
     }
+
+    // Values summed level by level pick up float noise (0.2 + 0.01 is 0.21000001); the player reads them rounded.
+    private static string Number(float value) => value.ToString(NumberFormat, CultureInfo.InvariantCulture);
 
     protected override void CustomInit()
     {

@@ -670,6 +670,9 @@ public class FunctionGearPanel : Panel
             EventDispatcher.RemoveListener(_onTouch);
         }
         _isDeploying = false;
+        // The click of the touch that ended the deploy has come within that frame or not at all (the cards move as
+        // the grid realigns), so later taps on the gear's card open its popup again.
+        _deployingId = 0;
         foreach (var highlighter in deployHighlighters)
         {
             highlighter.SetActive(false);
