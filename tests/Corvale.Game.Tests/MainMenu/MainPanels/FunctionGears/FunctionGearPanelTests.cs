@@ -158,6 +158,32 @@ public sealed class FunctionGearPanelTests : IDisposable
         Assert.Equal(owned ? 1 : 0, Held(Copies(drawn)));
     }
 
+    [Fact]
+    public void A_copy_drawn_levels_its_gear_up_and_closing_its_reward_flies_the_tile_into_the_card_with_the_upgrade_burst()
+    {
+        Start(gems: 100, owned: new() { [401] = 1, [402] = 1 });
+        Services.Random = new ScriptedRandom(0f);
+
+        Assert.True(Panel.RollOnceWithGems());
+
+        // The copy is turned into the level-up as the reward shows; only the gear that changed is marked.
+        var reward = GloballyUsedUI.Instance!.GetPanel<RewardDisplayPanel>(PopupName.RewardPanel)!;
+        Game.StepUntil(reward.IsVisible, maxFrames: 120).StepSeconds(1.5f, unscaled: true);
+        Assert.Equal(2, SavedGears[401].level);
+        Assert.Equal(0, Held(Copies(401)));
+        Assert.Equal([401], FunctionGearPanel.UpgradeCards);
+        var card = Panel.Deployed.Concat(Panel.Inventory).First(c => c.Id == 401 && c.SceneObject.ActiveInHierarchy);
+        Assert.Equal("2", card.levelText!.Value);
+
+        Game.Tap(reward.customClose!);
+        Game.StepUntil(() => card.SceneObject.GetComponentsInChildren<GearUpgradeEffect>(false).Count > 0, maxFrames: 120);
+        Assert.Empty(Panel.Inventory.First(c => c.Id == 402).SceneObject.GetComponentsInChildren<GearUpgradeEffect>(true));
+        Game.StepSeconds(1f, unscaled: true);
+        Assert.False(reward.SceneObject.ActiveSelf);
+        Assert.Empty(card.SceneObject.GetComponentsInChildren<GearUpgradeEffect>(false));
+        Assert.Empty(Game.Errors);
+    }
+
     [Theory]
     [InlineData(49, 5, "single")]
     [InlineData(449, 5, "multi")]
