@@ -225,6 +225,22 @@ public sealed class FunctionGearPanelTests : IDisposable
     }
 
     [Fact]
+    public void The_cheat_s_hundred_draws_cost_nothing_and_count_as_a_hundred_toward_the_rank_and_its_button_hides_without_cheats()
+    {
+        Start(gems: 0);
+        Assert.False(Panel.cheatRoll100!.SceneObject.ActiveSelf);
+        Services.Random = new ScriptedRandom(Enumerable.Repeat(0f, FunctionGearPanel.CheatRollCount).ToArray());
+
+        Panel.CheatRoll100();
+
+        // 10, 20 and 40 draws raise the rank to 4, where the last 30 count.
+        Assert.Equal((4, 30), SavedRank);
+        Assert.Equal(0, Held(Gem));
+        Assert.Equal(new TroopLevel(1, 0), SavedGears[401]);
+        Assert.Equal(99, Held(Copies(401)));
+    }
+
+    [Fact]
     public void A_rank_whose_weights_sum_to_0_stops_the_draw_before_anything_is_spent_or_saved()
     {
         var ranks = """{"ranks":[{"rank":1,"next_rank_requirement":10,"rate_common":0,"rate_rare":0,"rate_legendary":0,"rate_mythic":0}]}""";
