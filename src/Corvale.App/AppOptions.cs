@@ -40,6 +40,7 @@ internal sealed class AppOptions
         "  --scene odds       that menu with the troop lottery's odds open\n" +
         "  --scene fgear      that menu on its Function Gears tab: five gears at mixed levels, two deployed, rank 2\n" +
         "  --scene fgear-detail, fgear-rank   that tab with a gear's detail popup or the lottery's rank popup open\n" +
+        "  --scene fgear-deploy   that tab deploying a gear: the gear alone in the collection, the slots aglow\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
@@ -75,6 +76,7 @@ internal sealed class AppOptions
     public const string FunctionGearScene = "fgear";
     public const string FunctionGearDetailScene = "fgear-detail";
     public const string FunctionGearRankScene = "fgear-rank";
+    public const string FunctionGearDeployScene = "fgear-deploy";
     public const string BattleBenchmark = "battle";
 
     private static readonly string[] KnownScenes =
@@ -82,7 +84,7 @@ internal sealed class AppOptions
          BuffsScene, RewardsScene, FeaturesScene, PatrolScene, QuickPatrolScene, CheckinScene, TasksScene,
          TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene, SummonScene, SummonRevealScene, WarbandScene,
          UpgradeScene, StarUpScene, LobbyScene, ContinueScene, OddsScene, FunctionGearScene, FunctionGearDetailScene,
-         FunctionGearRankScene];
+         FunctionGearRankScene, FunctionGearDeployScene];
 
     public bool Headless { get; private set; }
 
@@ -99,7 +101,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue", "odds", "fgear", "fgear-detail" or "fgear-rank", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue", "odds", "fgear", "fgear-detail", "fgear-rank" or "fgear-deploy", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

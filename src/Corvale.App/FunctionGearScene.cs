@@ -10,7 +10,7 @@ namespace Corvale.App;
 /// The menu of <c>--scene menu</c> on its Function Gears tab (<c>--scene fgear</c>): five gears owned at mixed levels,
 /// two deployed, copies held toward their next levels, the lottery at rank 2 part way to rank 3. With
 /// <c>--scene fgear-detail</c> the detail popup of an owned gear not deployed is open over it, with
-/// <c>--scene fgear-rank</c> the rank popup. A save that already owns function gears is left as it is.
+/// <c>--scene fgear-rank</c> the rank popup, with <c>--scene fgear-deploy</c> that gear being deployed. A save that already owns function gears is left as it is.
 /// </summary>
 internal static class FunctionGearScene
 {
@@ -39,6 +39,9 @@ internal static class FunctionGearScene
 
     public static void BuildDetail(GameHost host) => Build(host,
         () => GloballyUsedUI.Instance!.GetPanel<FunctionGearDetailPopup>(PopupName.FunctionGearDetail)?.Show(DetailGear, null));
+
+    public static void BuildDeploy(GameHost host) => Build(host,
+        () => (GloballyUsedUI.Instance!.BottomBar!.GetTabInfo(BottomBar.Tab.FunctionGears)!.panel as FunctionGearPanel)?.Deploy(DetailGear));
 
     public static void BuildRank(GameHost host) => Build(host, () => GloballyUsedUI.Instance!.GetPanel(PopupName.FunctionGearGachaRankDetail)?.Show());
 

@@ -102,6 +102,9 @@ internal static class SceneEntry
             case AppOptions.FunctionGearDetailScene:
                 FunctionGearScene.BuildDetail(host);
                 return;
+            case AppOptions.FunctionGearDeployScene:
+                FunctionGearScene.BuildDeploy(host);
+                return;
             case AppOptions.FunctionGearRankScene:
                 FunctionGearScene.BuildRank(host);
                 return;

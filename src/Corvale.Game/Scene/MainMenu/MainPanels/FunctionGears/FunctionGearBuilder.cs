@@ -127,8 +127,9 @@ public static class FunctionGearBuilder
         for (var i = 0; i < cards.Length; i++)
         {
             var x = gap + i * (SlotWidth + gap) + SlotWidth / 2f;
-            var glow = row.Child("Deploy Glow " + (i + 1)).Anchors(GameHelper.MiddleLeftAnchor).At(x, 0f).Size(SlotWidth + 100f, SlotHeight + 100f)
-                .Image(SpriteCatalog.UiPrefix + "Glow", Palette.ToColor(Palette.Gold)).Active(false);
+            var glow = row.Child("Deploy Glow " + (i + 1)).Anchors(GameHelper.MiddleLeftAnchor).At(x, 0f).Size(SlotWidth + 150f, SlotHeight + 150f)
+                .Image(SpriteCatalog.UiPrefix + "Glow").Active(false);
+            glow.Get<Image>().Color = Palette.ToColor(Palette.Gold);
             glows[i] = glow.Object;
             var slot = Ui.Create("Slot " + (i + 1), row).Anchors(GameHelper.MiddleLeftAnchor);
             cards[i] = BuildCard(slot, SlotWidth, SlotHeight);
