@@ -108,6 +108,18 @@ internal static class SceneEntry
             case AppOptions.WalletScene:
                 CheatScene.BuildWallet(host);
                 return;
+            case AppOptions.FunctionGearScene:
+                FunctionGearScene.Build(host);
+                return;
+            case AppOptions.FunctionGearDetailScene:
+                FunctionGearScene.BuildDetail(host);
+                return;
+            case AppOptions.FunctionGearDeployScene:
+                FunctionGearScene.BuildDeploy(host);
+                return;
+            case AppOptions.FunctionGearRankScene:
+                FunctionGearScene.BuildRank(host);
+                return;
         }
 
         GameSceneBuilder.Build(host);
