@@ -10,6 +10,9 @@ public sealed class GachaWindowTests : IDisposable
     private const float ButtonsBottom = 340f;
     private const float ButtonsTop = 525f;
 
+    // Unseeded, a rare draw sometimes put a purple tile first; this seed draws an archer first.
+    private const int RevealSeed = 3;
+
     private readonly List<WindowShots> _shots = new();
 
     public void Dispose() => _shots.ForEach(s => s.Dispose());
@@ -41,7 +44,7 @@ public sealed class GachaWindowTests : IDisposable
     [InlineData(200)]
     public void A_revealed_ten_draw_lays_its_tiles_over_the_dimmed_shrine_and_puts_the_draw_buttons_away(int frames)
     {
-        var image = Shots("summon-reveal").Take(frames);
+        var image = Shots("summon-reveal").Take(frames, seed: RevealSeed);
 
         var tile = new DesignBox(image, 60f, 1230f, 200f, 1390f);
         Assert.True(tile.Count(IsTileBlue) > tile.Pixels / 4, "no result tile in the first place: " + tile.Count(IsTileBlue) + " of " + tile.Pixels);
