@@ -98,6 +98,6 @@ internal static class SceneEntry
                 return;
         }
 
-        GameSceneBuilder.Build(host);
+        GameSceneBuilder.Build(host, tutorials: true);
     }
 }
