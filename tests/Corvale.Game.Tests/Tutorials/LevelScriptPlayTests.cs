@@ -115,6 +115,26 @@ public sealed class LevelScriptPlayTests
     }
 
     [Fact]
+    public void Level_2_with_the_speed_button_still_locked_ends_its_script_once_the_troop_stands()
+    {
+        using var game = new GameSession(store =>
+        {
+            PlayerAt(2)(store);
+            store.SetString("features", """{"Warband":1,"Blessings":1}""");
+        }, tutorials: true);
+        var hand = new HandFollower(game);
+        StartLevelFromLobby(game);
+        var items = Shop.GetAllItems();
+
+        Assert.Equal(GameplayTutorial.TroopSlot, hand.FollowSlide());
+        game.StepUntil(() => !game.Scene.Tutorials.Gameplay.IsLevelScriptRunning);
+
+        Assert.True(SavedAsDone(game, TutorialId.DeployNewTroop));
+        AssertNothingLeftBehind(game, items);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void A_troop_gear_dropped_on_a_wrong_slot_stays_there_free_and_the_hand_shows_the_way_again_from_it()
     {
         using var game = new GameSession(PlayerAt(2), tutorials: true);
