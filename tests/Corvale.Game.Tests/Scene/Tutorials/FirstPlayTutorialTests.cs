@@ -89,5 +89,83 @@ public sealed class FirstPlayTutorialTests : IDisposable
         Assert.Empty(_game.Errors);
     }
 
+    [Fact]
+    public void A_level_lost_mid_script_takes_the_script_with_it_and_the_replay_runs_it_once_from_its_opening()
+    {
+        var player = new TutorialPlayer(_game, Overlay);
+        _game.StepUntil(() => Runner.Items.Count == 3);
+        player.FollowSlide();
+        _game.StepUntilVisible("Drag and place Speed Gear");
+        player.FollowSlide();
+        player.TapHole();
+        Assert.Same(CommonGameState.Battle, Controller.GameState);
+
+        // The wall falls while the script waits for the next preparation.
+        Controller.HandleLose();
+        _game.StepUntil(() => Controller.GameState == ChapterModeState.Fail, maxFrames: 60 * 10);
+        AssertNothingLeftBehind();
+        Assert.True(TutorialSaveData.IsNotCompleted(TutorialId.FirstGamePlay));
+
+        _game.StepSeconds(1f).Tap("Confirm").StepSeconds(1f);
+        // The lost level opened a feature, announced first.
+        while (_game.IsTextVisible("New Feature"))
+        {
+            _game.Tap("Next").StepSeconds(1f);
+        }
+        _game.Tap(_game.Scene.Menu.Lobby.PlayButton!);
+        _game.StepUntil(() => Runner.IsLevelScriptRunning && Runner.Items.Count == 3, maxFrames: 600);
+        Assert.Equal([1121, 1, 1], Controller.carousel!.GetAllItems().Select(g => g.GearPositionData.subId));
+        Assert.True(_game.IsTextVisible("Drag and place Troops Gear next to the Core"));
+
+        // Only the new script answers: the old one, woken by this preparation, would have moved on to the merge.
+        player.FollowSlide();
+        _game.StepUntilVisible("Drag and place Speed Gear");
+        _game.StepSeconds(2f);
+        Assert.False(_game.IsTextVisible("Merge Speed Gears"));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_level_left_for_the_menu_mid_script_is_cleaned_up()
+    {
+        _game.StepUntil(() => Runner.Items.Count == 3);
+        Controller.QuitToMenu();
+        _game.Step();
+        AssertNothingLeftBehind();
+        Assert.True(_game.Scene.Hud.Controller.pauseButton!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_script_that_fails_midway_logs_why_and_gives_the_level_back_unlocked()
+    {
+        var player = new TutorialPlayer(_game, Overlay);
+        _game.StepUntil(() => Runner.Items.Count == 3);
+        // A roll that brought no speed gear.
+        var roll = Controller.carousel!.GetAllItems();
+        roll[1].SceneObject.SetActive(false);
+        roll[2].SceneObject.SetActive(false);
+
+        player.FollowSlide();
+        _game.StepFrames(3);
+        Assert.Contains(_game.Errors, e => e.Contains(GameplayTutorial.SpeedGearNotFound));
+        AssertNothingLeftBehind();
+        Assert.False(roll[0].GearPositionData.positionLocked);
+
+        // The level plays on as without the tutorial.
+        _game.Tap("Battle");
+        Assert.Same(CommonGameState.Battle, Controller.GameState);
+    }
+
+    private void AssertNothingLeftBehind()
+    {
+        Assert.False(GameplayTutorial.IsTutorialActive);
+        Assert.False(Runner.IsLevelScriptRunning);
+        Assert.False(Overlay.IsHighlighting || Overlay.IsHandShown || Overlay.IsDialogShown);
+        Assert.False(Runner.AreButtonsHidden);
+        Assert.True(Time.TimeScale > 0f);
+        Assert.All(Board.GetComponentsInChildren<BaseGear>(), g => Assert.False(g.GearPositionData.positionLocked));
+        Assert.All(Controller.carousel!.GetAllItems().Where(g => g.SceneObject.ActiveSelf), g => Assert.False(g.GearPositionData.positionLocked));
+    }
+
     private BaseGear? GearOn(int x, int y) => Board.GetGridObject(new SlotIndex(x, y), out var gear) ? gear as BaseGear : null;
 }
