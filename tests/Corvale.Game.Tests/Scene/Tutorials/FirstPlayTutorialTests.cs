@@ -29,6 +29,9 @@ public sealed class FirstPlayTutorialTests : IDisposable
         Assert.True(_game.IsTextVisible("Drag and place Troops Gear next to the Core"));
         Assert.True(Runner.AreButtonsHidden);
         Assert.False(_game.IsVisible(_game.Scene.Hud.Controller.pauseButton!.SceneObject));
+        // The wave's counter popup, due at the level's start, keeps shut under the script.
+        _game.StepFrames(3);
+        Assert.False(_game.IsTextVisible("counters this wave"));
 
         // The first roll is the forced one; all but the troop gear are locked.
         var roll = Controller.carousel!.GetAllItems();
