@@ -17,13 +17,13 @@ namespace CorvaleGame.SceneSetup.Tutorials;
 /// </summary>
 public static class TutorialOverlayBuilder
 {
-    public const string HandSprite = SpriteCatalog.UiPrefix + "TutorialHand";
-    public const string DialogSprite = SpriteCatalog.UiPrefix + "TutorialDialog";
-
     public const float HandWidth = 150f;
     public const float HandHeight = 170f;
     public const float DialogWidth = 940f;
     public const float DialogHeight = 210f;
+
+    /// <summary>The bright area's bottom edge: just over the shop's bar of coins and buttons.</summary>
+    public const float BrightAreaBottom = 146f;
 
     /// <summary>Builds both overlays and their runners; with <paramref name="scriptsEnabled"/> off the runners start nothing.</summary>
     public static TutorialRunners Build(LevelScreen level, bool scriptsEnabled)
@@ -34,11 +34,11 @@ public static class TutorialOverlayBuilder
         gameplay.overlay = levelOverlay;
         gameplay.scriptsEnabled = scriptsEnabled;
 
-        // Invisible shapes on the level's canvas that the hole takes: the board with the shop row, and a cover
-        // stretched over several targets at once.
+        // Invisible shapes on the level's canvas that the hole takes: the board with the shop's row of gears (the bar
+        // of coins and buttons under the row stays dark), and a cover stretched over several targets at once.
         var brightTop = BoardBuilder.PreparationY + BoardBuilder.Height;
         gameplay.ButtonHider = level.LevelHud.Child("Tutorial Bright Area").Anchors(GameHelper.HorizontalStretchBottomAnchor)
-            .Pivot(0.5f, 0f).At(0f, 0f).Size(0f, brightTop).Image(new Color(1f, 1f, 1f, 0f)).Get<Image>();
+            .Pivot(0.5f, 0f).At(0f, BrightAreaBottom).Size(0f, brightTop - BrightAreaBottom).Image(new Color(1f, 1f, 1f, 0f)).Get<Image>();
         gameplay.GridCover = level.LevelHud.Child("Tutorial Grid Cover").Size(100f, 100f).Image(new Color(1f, 1f, 1f, 0f)).Get<Image>();
 
         var hud = level.Hud.Controller;
@@ -65,7 +65,8 @@ public static class TutorialOverlayBuilder
         }
     }
 
-    private static TutorialOverlay BuildOverlay(Ui canvas)
+    /// <summary>A dark layer with its hole, a dialog box and a hand over the whole of <paramref name="canvas"/>, all hidden.</summary>
+    internal static TutorialOverlay BuildOverlay(Ui canvas)
     {
         var root = canvas.Child("Tutorial Overlay").Stretch();
         var overlay = root.Add<TutorialOverlay>();
@@ -80,7 +81,7 @@ public static class TutorialOverlayBuilder
 
         var dialog = root.Child("Dialog").Anchors(GameHelper.BottomMiddleAnchor).Pivot(0.5f, 0.5f).At(0f, 960f)
             .Size(DialogWidth, DialogHeight)
-            .Image(DialogSprite, SpriteCatalog.UiPrefix + "Tooltip", Palette.ToColor(Palette.OffWhite), sliced: true);
+            .Image(SpriteCatalog.TutorialDialog, SpriteCatalog.UiPrefix + "Tooltip", Palette.ToColor(Palette.OffWhite), sliced: true);
         var text = dialog.Child("Text").Stretch(48f, 48f, 24f, 24f).Text("", 44f, Palette.ToColor(Palette.Ink)).Get<Text>();
         text.RichText = true;
         text.WordWrap = true;
@@ -91,7 +92,7 @@ public static class TutorialOverlayBuilder
         dialog.Active(false);
 
         var hand = root.Child("Hand").Anchors(GameHelper.BottomMiddleAnchor).Pivot(0.5f, 1f).At(0f, 0f).Size(HandWidth, HandHeight)
-            .Image(HandSprite, SpriteCatalog.SoftCircle, Palette.ToColor(Palette.OffWhite));
+            .Image(SpriteCatalog.TutorialHand, SpriteCatalog.Icon("Hand"), Palette.ToColor(Palette.White));
         hand.Active(false);
 
         overlay.uiHighlighter = highlighter.Object;
