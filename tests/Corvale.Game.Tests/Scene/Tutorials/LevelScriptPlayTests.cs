@@ -1,7 +1,6 @@
 using Corvale.Engine.Storage;
 using Corvale.Engine.Testing;
 using Corvale.Engine.UI;
-using Corvale.Game.Tests.Scene;
 using CorvaleGame;
 using CorvaleGame.Battle;
 using CorvaleGame.Common;
@@ -10,7 +9,7 @@ using CorvaleGame.SceneSetup.MainMenu.Lobby;
 using CorvaleGame.Tutorials;
 using Newtonsoft.Json.Linq;
 
-namespace Corvale.Game.Tests.Tutorials;
+namespace Corvale.Game.Tests.Scene.Tutorials;
 
 /// <summary>
 /// The level scripts of levels 2 to 4 and the first wall repair, played on the real game with tutorials on by a
@@ -106,7 +105,8 @@ public sealed class LevelScriptPlayTests
         Assert.True(game.IsTextVisible(GameplayTutorial.Lv2TutStep2));
         Assert.True(game.IsVisible(game.Scene.LevelHud.Get<UIController>().pauseButton!.SceneObject));
 
-        game.Tap(speedButton).StepFrames(2);
+        hand.Player.TapHole();
+        game.StepFrames(2);
         Assert.Equal(1, game.Db.GameSpeedTier);
         AssertNothingLeftBehind(game, items);
         game.Tap("Battle");
@@ -192,7 +192,8 @@ public sealed class LevelScriptPlayTests
         game.StepUntil(() => hand.PointsAt(Controller.BattleButton!.RectTransform));
         Assert.True(game.IsTextVisible(GameplayTutorial.Lv3TutStep4));
         Assert.Equal(functionGearDeployed ? 3 : 2, game.Scene.Grid.OccupantCount - 1);
-        game.Tap(Controller.BattleButton!).StepFrames(2);
+        hand.Player.TapHole();
+        game.StepFrames(2);
 
         Assert.Same(CommonGameState.Battle, Controller.GameState);
         Assert.True(SavedAsDone(game, TutorialId.FirstFunctionGearGameplay));
@@ -233,7 +234,8 @@ public sealed class LevelScriptPlayTests
         game.StepUntil(() => hand.PointsAt(Controller.BattleButton!.RectTransform));
         Assert.True(game.IsTextVisible(GameplayTutorial.Lv4TutStep3));
         Assert.True(Locked(preplaced));
-        game.Tap(Controller.BattleButton!).StepFrames(2);
+        hand.Player.TapHole();
+        game.StepFrames(2);
 
         Assert.Same(CommonGameState.Battle, Controller.GameState);
         Assert.True(SavedAsDone(game, TutorialId.FirstPreplaceGearGameplay));
@@ -293,7 +295,8 @@ public sealed class LevelScriptPlayTests
         Assert.True(handY.Count > 5, "the hand bobs in real time while the game stands still");
         Assert.Equal(hp, wall.Hp);
 
-        game.Tap(repair).StepFrames(2);
+        hand.Player.TapHole();
+        game.StepFrames(2);
         Assert.Equal(wall.MaxHp, wall.Hp);
         Assert.True(healer.HasHealed);
         Assert.True(game.IsTextVisible(GameplayTutorial.RepairTutStep2));
