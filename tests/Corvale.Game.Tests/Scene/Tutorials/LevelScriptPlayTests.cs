@@ -213,7 +213,10 @@ public sealed class LevelScriptPlayTests
         var items = Shop.GetAllItems();
         Assert.True(game.Scene.Grid.GetGridObject(GameplayTutorial.PreplacedSlot, out var placed));
         var preplaced = (BaseGear)placed;
-        game.StepUntil(() => Locked(preplaced), 3, "the pre-placed gear cannot be dragged while the script runs");
+        game.StepUntil(() => Locked(preplaced), 3, "the pre-placed gear is locked while the script runs");
+        hand.DragTo(preplaced, new SlotIndex(5, 2));
+        Assert.True(game.Scene.Grid.GetSlotIndexOf(preplaced, out var stays) && stays.Equals(GameplayTutorial.PreplacedSlot));
+        game.StepUntil(() => !hand.Overlay.IsHandShown);
 
         Assert.Equal(GameplayTutorial.TroopSlot, hand.FollowSlide());
         Assert.Equal(GameplayTutorial.BesideTroopSlot, hand.FollowSlide());
