@@ -76,6 +76,8 @@ public sealed class FirstPlayTutorialTests : IDisposable
         _game.StepUntilVisible("Deploying one Troop increase Population +1");
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(Overlay.IsHighlighting);
+        // The troop count's picture stands in the line where its tag is.
+        Assert.True(HasInlineSprite(Overlay.dialog!));
         _game.Driver.TapWorld(player.HoleCentre());
         _game.Step();
 
@@ -168,6 +170,18 @@ public sealed class FirstPlayTutorialTests : IDisposable
         Assert.True(Time.TimeScale > 0f);
         Assert.All(Board.GetComponentsInChildren<BaseGear>(), g => Assert.False(g.GearPositionData.positionLocked));
         Assert.All(Controller.carousel!.GetAllItems().Where(g => g.SceneObject.ActiveSelf), g => Assert.False(g.GearPositionData.positionLocked));
+    }
+
+    private static bool HasInlineSprite(Corvale.Engine.UI.Text text)
+    {
+        foreach (var glyph in text.Layout.Glyphs)
+        {
+            if (glyph.Sprite is not null)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private BaseGear? GearOn(int x, int y) => Board.GetGridObject(new SlotIndex(x, y), out var gear) ? gear as BaseGear : null;
