@@ -95,6 +95,28 @@ public sealed class FirstPlayTutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_gear_dropped_on_a_wrong_slot_stays_there_and_the_hand_shows_the_way_again_from_it()
+    {
+        var player = new TutorialPlayer(_game, Overlay);
+        _game.StepUntil(() => Runner.Items.Count == 3);
+        var troopGear = Runner.Items[0];
+        var first = player.WatchSlide();
+        Assert.True(Board.GetSlot(new SlotIndex(0, 0), out var wrong));
+        var wrongPlace = new System.Numerics.Vector2(wrong.Transform.Position.X, wrong.Transform.Position.Y);
+        _game.DragWorld(first.From, wrongPlace).StepFrames(2);
+        Assert.Same(troopGear, GearOn(0, 0));
+        Assert.False(troopGear.GearPositionData.positionLocked);
+
+        // The next demonstration starts from where the gear now stands and ends where the first did.
+        var again = player.WatchSlide();
+        Assert.True(System.Numerics.Vector2.Distance(wrongPlace, again.From) < 0.1f);
+        Assert.True(System.Numerics.Vector2.Distance(first.To, again.To) < 0.1f);
+        _game.DragWorld(again.From, again.To).StepFrames(2);
+        Assert.Same(troopGear, GearOn(3, 2));
+        _game.StepUntilVisible("Drag and place Speed Gear");
+    }
+
+    [Fact]
     public void A_level_lost_mid_script_takes_the_script_with_it_and_the_replay_runs_it_once_from_its_opening()
     {
         var player = new TutorialPlayer(_game, Overlay);
