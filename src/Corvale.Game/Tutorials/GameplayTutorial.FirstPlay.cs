@@ -128,7 +128,7 @@ public partial class GameplayTutorial
         PlaceDialogOnGrid();
         overlay?.ShowDialog();
         Pause();
-        await (overlay?.WaitForAnyTouch(token) ?? Task.CompletedTask);
+        await TutorialOverlay.WaitForAnyTouch(token);
 
         Resume();
         overlay?.HideDialog();
