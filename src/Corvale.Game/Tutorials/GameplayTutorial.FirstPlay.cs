@@ -128,7 +128,7 @@ public partial class GameplayTutorial
         PlaceDialogOnGrid();
         overlay?.ShowDialog();
         Pause();
-        await TutorialOverlay.WaitForAnyTouch(token);
+        await (overlay?.WaitForAnyTouch(token) ?? Task.CompletedTask);
 
         Resume();
         overlay?.HideDialog();

@@ -236,7 +236,7 @@ public class TutorialOverlay : Component
     }
 
     /// <summary>Waits until <paramref name="button"/> is clicked; its own handlers run as usual.</summary>
-    public static async Task WaitForClick(Button? button, CancellationToken token)
+    public async Task WaitForClick(Button? button, CancellationToken token)
     {
         if (button is null)
         {
@@ -257,7 +257,7 @@ public class TutorialOverlay : Component
     }
 
     /// <summary>Waits for any touch anywhere on the screen.</summary>
-    public static async Task WaitForAnyTouch(CancellationToken token)
+    public async Task WaitForAnyTouch(CancellationToken token)
     {
         var touched = false;
         Action<TouchPerformEvent> onTouch = _ => touched = true;

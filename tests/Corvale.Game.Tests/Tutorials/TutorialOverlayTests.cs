@@ -125,7 +125,7 @@ public sealed class TutorialOverlayTests : IDisposable
         var button = _canvas.Child("Button").Size(100f, 100f).Image(Color.White, raycast: true).Button().Get<Button>();
         var ownClicks = 0;
         button.OnClick.AddListener(() => ownClicks++);
-        var click = TutorialOverlay.WaitForClick(button, CancellationToken.None);
+        var click = _overlay.WaitForClick(button, CancellationToken.None);
         _host.StepFrames(3);
         Assert.False(click.IsCompleted);
         button.OnClick.Invoke();
@@ -134,7 +134,7 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.Equal(1, ownClicks);
         Assert.Equal(1, button.OnClick.ListenerCount);
 
-        var touch = TutorialOverlay.WaitForAnyTouch(CancellationToken.None);
+        var touch = _overlay.WaitForAnyTouch(CancellationToken.None);
         _host.StepFrames(3);
         Assert.False(touch.IsCompleted);
         CorvaleGame.EventDispatcher.Dispatch(new CorvaleGame.TouchPerformEvent(0, default));
@@ -162,8 +162,8 @@ public sealed class TutorialOverlayTests : IDisposable
     {
         var button = _canvas.Child("Button").Size(100f, 100f).Image(Color.White, raycast: true).Button().Get<Button>();
         using var source = new CancellationTokenSource();
-        var click = TutorialOverlay.WaitForClick(button, source.Token);
-        var touch = TutorialOverlay.WaitForAnyTouch(source.Token);
+        var click = _overlay.WaitForClick(button, source.Token);
+        var touch = _overlay.WaitForAnyTouch(source.Token);
         _host.Step();
         source.Cancel();
         _host.StepFrames(2);
