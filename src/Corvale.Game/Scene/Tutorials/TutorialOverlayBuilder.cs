@@ -57,6 +57,17 @@ public static class TutorialOverlayBuilder
         return new TutorialRunners(gameplay, meta);
     }
 
+    // The dialog's inline pictures: the troop count's is the castle on the count's plate.
+    private static InlineSpriteTable ResourceSprites()
+    {
+        var table = new InlineSpriteTable();
+        if (ResourceController.Load<Sprite>(SpriteCatalog.Icon("Castle")) is { } castle)
+        {
+            table.Add("UnitCap", castle);
+        }
+        return table;
+    }
+
     private static void AddIfPresent(List<SceneObject> list, SceneObject? sceneObject)
     {
         if (sceneObject is not null)
@@ -89,6 +100,7 @@ public static class TutorialOverlayBuilder
         text.FontSizeMin = 28f;
         text.FontSizeMax = 46f;
         text.Alignment = TextAlignment.Center;
+        text.SpriteResolver = ResourceSprites();
         dialog.Active(false);
 
         var hand = root.Child("Hand").Anchors(GameHelper.BottomMiddleAnchor).Pivot(0.5f, 1f).At(0f, 0f).Size(HandWidth, HandHeight)
