@@ -115,6 +115,27 @@ public sealed class LevelScriptPlayTests
     }
 
     [Fact]
+    public void A_player_who_closes_the_game_at_the_speed_button_step_plays_level_2_again_without_the_script()
+    {
+        using var game = new GameSession(PlayerAt(2), tutorials: true);
+        var hand = new HandFollower(game);
+        StartLevelFromLobby(game);
+        hand.FollowSlide();
+        var speedButton = game.Host.Scene.FindObjectOfType<GameSpeedChanger>(includeInactive: true)!.SpeedButton!;
+        game.StepUntil(() => hand.PointsAt(speedButton.RectTransform));
+
+        game.Restart();
+        StartLevelFromLobby(game);
+        game.StepFrames(5);
+
+        Assert.False(game.Scene.Tutorials.Gameplay.IsLevelScriptRunning);
+        Assert.False(GameplayTutorial.IsTutorialActive);
+        Assert.False(game.IsTextVisible(GameplayTutorial.Lv2TutStep1));
+        Assert.False(game.Scene.Tutorials.Gameplay.overlay!.IsHighlighting);
+        Assert.Empty(game.Errors);
+    }
+
+    [Fact]
     public void Level_2_with_the_speed_button_still_locked_ends_its_script_once_the_troop_stands()
     {
         using var game = new GameSession(store =>
