@@ -163,14 +163,18 @@ public class TutorialOverlay : Component
         dialogHolder.AnchoredPosition3D = new Vector3(0f, anchored.Y + up, 0f);
     }
 
-    /// <summary>Centres the dialog box on the top edge of <paramref name="rect"/>.</summary>
+    /// <summary>
+    /// Hangs the dialog box from the top edge of <paramref name="rect"/>, over the rectangle: what the steps placed
+    /// there explain (the troop count, the wall's repair button) stands just above that edge and stays in view.
+    /// </summary>
     public void PlaceDialogOnTopEdge(RectTransform? rect)
     {
-        if (rect is null)
+        if (rect is null || dialogHolder is null)
         {
             return;
         }
-        PlaceDialogAbove(rect.Position, rect.Rect.Height * (1f - rect.Pivot.Y));
+        var hang = dialogHolder.Rect.Height * (1f - dialogHolder.Pivot.Y);
+        PlaceDialogAbove(rect.Position, rect.Rect.Height * (1f - rect.Pivot.Y) - hang);
     }
 
     /// <summary>Anchors the dialog box at a point of the screen: top or bottom centre, at <paramref name="anchored"/>.</summary>

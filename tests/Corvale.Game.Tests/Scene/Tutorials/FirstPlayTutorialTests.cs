@@ -76,8 +76,11 @@ public sealed class FirstPlayTutorialTests : IDisposable
         _game.StepUntilVisible("Deploying one Troop increase Population +1");
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(Overlay.IsHighlighting);
-        // The troop count's picture stands in the line where its tag is.
+        // The troop count's picture stands in the line where its tag is; the box hangs over the board, under the count.
         Assert.True(HasInlineSprite(Overlay.dialog!));
+        var count = (Corvale.Engine.UI.RectTransform)Controller.CombatManager!.UnitCapText!.Transform.Parent!;
+        Assert.True(Overlay.dialogHolder!.WorldRect.YMax <= count.WorldRect.YMin + 0.01f);
+        Assert.True(Overlay.dialogHolder.WorldRect.YMin >= ((Corvale.Engine.UI.RectTransform)Board.Transform).WorldRect.YMin);
         _game.Driver.TapWorld(player.HoleCentre());
         _game.Step();
 
@@ -149,6 +152,28 @@ public sealed class FirstPlayTutorialTests : IDisposable
         _game.StepUntilVisible("Drag and place Speed Gear");
         _game.StepSeconds(2f);
         Assert.False(_game.IsTextVisible("Merge Speed Gears"));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_game_closed_mid_script_runs_the_script_again_from_its_opening_at_the_next_start()
+    {
+        var player = new TutorialPlayer(_game, Overlay);
+        _game.StepUntil(() => Runner.Items.Count == 3);
+        player.FollowSlide();
+        _game.StepUntilVisible("Drag and place Speed Gear");
+        player.FollowSlide();
+        player.TapHole();
+        _game.StepUntilVisible("Merge Speed Gears of the same tier", maxFrames: 60 * 120);
+
+        _game.Restart();
+        player = new TutorialPlayer(_game, Overlay);
+        _game.StepUntil(() => Runner.IsLevelScriptRunning && Runner.Items.Count == 3);
+        Assert.True(_game.IsTextVisible("Drag and place Troops Gear next to the Core"));
+        Assert.Equal([1121, 1, 1], Controller.carousel!.GetAllItems().Select(g => g.GearPositionData.subId));
+        player.FollowSlide();
+        _game.StepUntilVisible("Drag and place Speed Gear");
+        Assert.True(TutorialSaveData.IsNotCompleted(TutorialId.FirstGamePlay));
         Assert.Empty(_game.Errors);
     }
 
