@@ -122,6 +122,6 @@ internal static class SceneEntry
                 return;
         }
 
-        GameSceneBuilder.Build(host);
+        GameSceneBuilder.Build(host, tutorials: true);
     }
 }

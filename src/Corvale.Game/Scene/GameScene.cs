@@ -23,4 +23,7 @@ public sealed class GameScene
     public required Ui Toasts { get; init; }
     public required Ui BlackScreen { get; init; }
     public required Templates Templates { get; init; }
+
+    /// <summary>The level's and the menu's tutorial runners with their overlays.</summary>
+    public required Tutorials.TutorialRunners Tutorials { get; init; }
 }

@@ -14,6 +14,7 @@ using CorvaleGame.SceneSetup.MainMenu;
 using CorvaleGame.SceneSetup.MainMenu.FeatureUnlock;
 using CorvaleGame.SceneSetup.MainMenu.Popups;
 using CorvaleGame.SceneSetup.Tables;
+using CorvaleGame.SceneSetup.Tutorials;
 
 namespace CorvaleGame.SceneSetup;
 
@@ -25,7 +26,8 @@ namespace CorvaleGame.SceneSetup;
 /// </summary>
 public static class GameSceneBuilder
 {
-    public static GameScene Build(GameHost host)
+    /// <param name="tutorials">Runs the tutorial scripts for a player who has not seen them; off, the game plays as for a player who has.</param>
+    public static GameScene Build(GameHost host, bool tutorials = false)
     {
         GameStatics.Reset();
         LayerTable.Apply();
@@ -63,6 +65,9 @@ public static class GameSceneBuilder
             WireBattle(controller, level.Field);
             WireHud(controller, level);
             var menu = MainMenuBuilder.Build();
+            var runners = TutorialOverlayBuilder.Build(level, tutorials);
+            controller.gameplayTutorial = runners.Gameplay;
+            ui.metaTutorial = runners.Meta;
             var layers = PopupsBuilder.Build();
             ui.timedBuffPanel = TimedBuffBuilder.Build(layers.Popups);
             ui.featureUnlockPanel = FeatureUnlockBuilder.Build(layers.Popups, menu);
@@ -89,6 +94,7 @@ public static class GameSceneBuilder
                 Toasts = layers.Toasts,
                 BlackScreen = layers.BlackScreen,
                 Templates = templates,
+                Tutorials = runners,
             };
         }
     }

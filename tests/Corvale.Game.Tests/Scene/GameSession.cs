@@ -26,6 +26,7 @@ public sealed class GameSession : IDisposable
     private readonly (int Width, int Height)? _screen;
     private readonly string? _saveFolder;
     private readonly IResourceStore? _resources;
+    private readonly bool _tutorials;
     private IKeyValueStore _save;
 
     /// <param name="save">Fills the save before the first start (a returning player's progress).</param>
@@ -33,9 +34,11 @@ public sealed class GameSession : IDisposable
     /// <param name="saveOnDisk">Keeps the save in a SQLite file, so that <see cref="Restart"/> reads it back from disk.</param>
     /// <param name="screen">The window size in pixels; the design size when null.</param>
     /// <param name="resources">The game's resources; the shipped ones when null.</param>
+    /// <param name="tutorials">Runs the tutorial scripts as the app does; off, the game plays as for a player who has seen them all.</param>
     public GameSession(Action<IKeyValueStore>? save = null, int seed = 0, bool saveOnDisk = false, (int Width, int Height)? screen = null,
-        IResourceStore? resources = null)
+        IResourceStore? resources = null, bool tutorials = false)
     {
+        _tutorials = tutorials;
         _resources = resources;
         _seed = seed;
         _screen = screen;
@@ -231,7 +234,7 @@ public sealed class GameSession : IDisposable
         }
 
         Driver = new GameDriver(new GameHostOptions { Storage = _save, Clock = Clock, RandomSeed = _seed, CryptoSeed = _seed, Resources = _resources });
-        Scene = GameSceneBuilder.Build(Host);
+        Scene = GameSceneBuilder.Build(Host, _tutorials);
         Runs++;
     }
 }

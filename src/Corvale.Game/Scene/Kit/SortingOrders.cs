@@ -18,8 +18,14 @@ public static class SortingOrders
 
     /// <summary>The level's pause and end panels, over everything of the level and under the main menu.</summary>
     public const int LevelOverlay = 170;
+
+    /// <summary>The level's tutorial overlay: over the carried gear, under the pause and end panels.</summary>
+    public const int LevelTutorial = 160;
     public const int MainMenu = 200;
     public const int Popups = 300;
+
+    /// <summary>The menu's tutorial overlay: over the popups it points into, under the toasts.</summary>
+    public const int MenuTutorial = 350;
     public const int Toasts = 400;
 
     /// <summary>The testers' cheat panel and wallet overlay, over every screen of the game.</summary>

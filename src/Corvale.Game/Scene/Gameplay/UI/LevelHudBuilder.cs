@@ -76,7 +76,8 @@ public static class LevelHudBuilder
         var holder = topBar.Child("Game Speed").Anchors(GameHelper.TopRightAnchor).Pivot(1f, 1f).At(-SideInset, -20f)
             .Size(SpeedButtonWidth + 160f, ButtonSide);
         var changer = holder.Add<GameSpeedChanger>();
-        var button = holder.Child("Speed Button").Anchors(GameHelper.MiddleRightAnchor).Pivot(1f, 0.5f).At(0f, 0f)
+        // Centred on its own middle, as the tutorial's hand points at a button's position.
+        var button = holder.Child("Speed Button").Anchors(GameHelper.MiddleRightAnchor).Pivot(0.5f, 0.5f).At(-SpeedButtonWidth / 2f, 0f)
             .Size(SpeedButtonWidth, ButtonSide)
             .Image(SpriteCatalog.SpeedButtonInactive, SpriteCatalog.Button("Grey"), Palette.ToColor(Palette.White), sliced: true, raycast: true)
             .Button();
