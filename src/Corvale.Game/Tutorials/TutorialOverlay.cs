@@ -76,7 +76,7 @@ public class TutorialOverlay : Component
     public void HideHighlight() => uiHighlighter?.SetActive(false);
 
     /// <summary>
-    /// Puts the hand on <paramref name="target"/>, moved by <paramref name="offset"/> world units, and bobs it up to
+    /// Puts the hand on the middle of <paramref name="target"/>, moved by <paramref name="offset"/> world units, and bobs it up to
     /// the target's top edge raised by <paramref name="targetOffset"/> and back, in game time or, with
     /// <paramref name="ignoreTime"/>, in real time (while the game is paused). The hand is not shown here.
     /// </summary>
@@ -90,9 +90,12 @@ public class TutorialOverlay : Component
         Tweens.Kill(hand);
         hand.LocalRotation = Quaternion.CreateFromYawPitchRoll(
             rotation.Y * MathF.PI / 180f, rotation.X * MathF.PI / 180f, rotation.Z * MathF.PI / 180f);
-        hand.Position = target.Position + offset;
-        var inParent = hand.Parent?.InverseTransformPoint(target.Position) ?? target.Position;
-        var top = inParent.Y + target.Rect.Height * (1f - target.Pivot.Y) + targetOffset;
+        // The target's middle, whatever its pivot: a button pinned by its edge is still pointed at in its middle.
+        var centre = target.WorldRect.Center;
+        var middle = new Vector3(centre.X, centre.Y, target.Position.Z);
+        hand.Position = middle + offset;
+        var inParent = hand.Parent?.InverseTransformPoint(middle) ?? middle;
+        var top = inParent.Y + target.Rect.Height * 0.5f + targetOffset;
         var local = hand.LocalPosition;
         hand.LocalPosition = local with { Z = 0f };
         // The end is in the parent's space; the tween moves the anchored position, which differs by the anchor's place.
