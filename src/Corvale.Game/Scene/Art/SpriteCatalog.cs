@@ -119,10 +119,7 @@ public static class SpriteCatalog
     /// <summary>The patrol popup's picture: a rider on the road past the castle.</summary>
     public const string PatrolScene = UiPrefix + "Patrol/Scene";
 
-    /// <summary>
-    /// The patrol's pictures the generator draws but whose files are not in the set yet: they join <see cref="All"/>
-    /// when the set is regenerated. Until then the popup shows the kit's stand-in for them.
-    /// </summary>
+    /// <summary>The patrol popup's pictures.</summary>
     public static readonly string[] PatrolArt = [PatrolScene];
 
     /// <summary>The tutorials' pointing hand, pinned at its fingertip (the top middle).</summary>
@@ -131,10 +128,7 @@ public static class SpriteCatalog
     /// <summary>The tutorials' dialog box, a 9-slice panel.</summary>
     public const string TutorialDialog = UiPrefix + "Tutorial/Dialog";
 
-    /// <summary>
-    /// The tutorials' pictures the generator draws but whose files are not in the set yet: they join <see cref="All"/>
-    /// when the set is regenerated. Until then the overlay shows the kit's stand-ins for them.
-    /// </summary>
+    /// <summary>The tutorials' pictures: the hand and the dialog box.</summary>
     public static readonly string[] TutorialArt = [TutorialHand, TutorialDialog];
 
     public static readonly string[] UiSprites = BuildUiSprites();
@@ -279,6 +273,7 @@ public static class SpriteCatalog
         all.AddRange(LevelScreenArt);
         all.AddRange(LobbyArt);
         all.AddRange(PatrolArt);
+        all.AddRange(TutorialArt);
         return all;
     }
 }

@@ -54,7 +54,7 @@ public sealed class HandFollower
     /// <summary>True when the hand bobs over <paramref name="target"/> and the dark layer's hole is cut in its shape.</summary>
     public bool PointsAt(RectTransform target) =>
         Overlay.IsHandShown && Overlay.IsHighlighting && ReferenceEquals(Overlay.cutoutMask!.FitTarget, target)
-        && MathF.Abs(Overlay.uiHand!.Position.X - target.Position.X) < 0.01f;
+        && MathF.Abs(Overlay.uiHand!.Position.X - target.WorldRect.Center.X) < 0.01f;
 
     private BaseGear GearAt(Vector2 world)
     {
