@@ -20,8 +20,8 @@ public abstract class BaseSkill : IDisposable
 
     protected Action<int>? _onSkillActivated;
 
-    private readonly CancellationTokenSource _lifetime = new();
-    private CancellationTokenSource? _nextFrameCancellationTokenSource;
+    // Made when first asked for: few skills ask, and a skill is built for every unit fielded.
+    private CancellationTokenSource? _lifetime;
     private bool _disposed;
 
     // Runs Initialize, so a subclass sets its parameters there rather than in its own constructor body, which runs
@@ -35,8 +35,7 @@ public abstract class BaseSkill : IDisposable
         }
 
         Initialize(skillConfig);
-        _nextFrameCancellationTokenSource = new CancellationTokenSource();
-        SpawnNextFrame(_nextFrameCancellationTokenSource.Token).Forget();
+        SpawnNextFrame().Forget();
     }
 
     /// <summary>One handler per trigger; a skill subscribes by assigning its entry, which replaces an earlier one.</summary>
@@ -45,7 +44,8 @@ public abstract class BaseSkill : IDisposable
     public abstract int ID { get; }
 
     /// <summary>Cancelled when the skill is disposed, so that every routine it starts ends at its next wait.</summary>
-    protected CancellationToken LifetimeToken => _lifetime.Token;
+    protected CancellationToken LifetimeToken =>
+        _disposed ? new CancellationToken(true) : (_lifetime ??= new CancellationTokenSource()).Token;
 
     protected bool IsDisposed => _disposed;
 
@@ -70,10 +70,7 @@ public abstract class BaseSkill : IDisposable
         }
 
         _disposed = true;
-        _nextFrameCancellationTokenSource?.Cancel();
-        _nextFrameCancellationTokenSource?.Dispose();
-        _nextFrameCancellationTokenSource = null;
-        _lifetime.Cancel();
+        _lifetime?.Cancel();
         if (_aggroRange is not null)
         {
             _aggroRange.Enabled = false;
@@ -123,10 +120,10 @@ public abstract class BaseSkill : IDisposable
         return sensor;
     }
 
-    private async FrameJob SpawnNextFrame(CancellationToken token)
+    private async FrameJob SpawnNextFrame()
     {
-        await FrameTask.NextFrame(token);
-        if (token.IsCancellationRequested)
+        await FrameTask.NextFrame();
+        if (_disposed)
         {
             return;
         }

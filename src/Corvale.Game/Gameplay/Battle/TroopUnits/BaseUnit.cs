@@ -61,6 +61,10 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     protected readonly List<BaseSkill> _skills = new();
     protected readonly List<StatusCondition> _statusCondition = new();
 
+    // The body's one poison, renewed for each poisoning in any of its lives: a unit carries at most one, and an
+    // alchemist's hits poison again and again. Made with the body, so that a first poisoning allocates nothing either.
+    private PoisonStatusCondition? _poison;
+
     // The unit's stats before skill boosts; owned by the unit once it has them.
     protected Dictionary<Stat, float> _applyingStats = new();
 
@@ -144,6 +148,7 @@ public abstract partial class BaseUnit : Poolable, IDamageable
 
         EventDispatcher.AddListener<StateChangeEvent>(OnGameStateChanged);
         EventDispatcher.AddListener<UnitSkillActivatedEvent>(OnOtherUnitSkillActivated);
+        _poison ??= new PoisonStatusCondition(this, this, 0, 0f);
         ExtraInit();
         _init = true;
     }
@@ -340,6 +345,20 @@ public abstract partial class BaseUnit : Poolable, IDamageable
 
         _statusCondition.Add(condition);
         condition.OnApply();
+    }
+
+    /// <summary>Poisons the unit as <see cref="AddStatus"/> would, replacing a poison it carries.</summary>
+    public void Poison(BaseUnit inflictor, int dmgPerTick, float duration)
+    {
+        // Taken off before it is renewed, so that a poison replaced on a dying unit passes on its own strength.
+        if (HasStatus<PoisonStatusCondition>(out var carried))
+        {
+            RemoveStatus(carried!);
+        }
+
+        _poison ??= new PoisonStatusCondition(this, inflictor, dmgPerTick, duration);
+        _poison.Renew(inflictor, dmgPerTick, duration);
+        AddStatus(_poison);
     }
 
     public void RemoveStatus(StatusCondition condition)
