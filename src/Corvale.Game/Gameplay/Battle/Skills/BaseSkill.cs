@@ -22,6 +22,9 @@ public abstract class BaseSkill : IDisposable
 
     // Made when first asked for: few skills ask, and a skill is built for every unit fielded.
     private CancellationTokenSource? _lifetime;
+
+    // Made when first asked for: the lasting boosts, most of the skills built as enemies are fielded, have none.
+    private Dictionary<UnitTrigger, Action<TriggerParam>>? _triggers;
     private bool _disposed;
 
     // Runs Initialize, so a subclass sets its parameters there rather than in its own constructor body, which runs
@@ -39,7 +42,7 @@ public abstract class BaseSkill : IDisposable
     }
 
     /// <summary>One handler per trigger; a skill subscribes by assigning its entry, which replaces an earlier one.</summary>
-    public Dictionary<UnitTrigger, Action<TriggerParam>> Triggers { get; } = new();
+    public Dictionary<UnitTrigger, Action<TriggerParam>> Triggers => _triggers ??= new();
 
     public abstract int ID { get; }
 
@@ -50,13 +53,13 @@ public abstract class BaseSkill : IDisposable
     protected bool IsDisposed => _disposed;
 
     /// <summary>The ids of the skills this one replaces.</summary>
-    public virtual List<int> RemoveSkill() => new();
+    public virtual IReadOnlyList<int> RemoveSkill() => Array.Empty<int>();
 
     public void SetOnSkillActivated(Action<int> onActivated) => _onSkillActivated = onActivated;
 
     public void ActivateTrigger(UnitTrigger trigger, TriggerParam context)
     {
-        if (Triggers.TryGetValue(trigger, out var handler))
+        if (_triggers is not null && _triggers.TryGetValue(trigger, out var handler))
         {
             handler(context);
         }
@@ -77,7 +80,7 @@ public abstract class BaseSkill : IDisposable
         }
 
         DisposeSkill();
-        Triggers.Clear();
+        _triggers?.Clear();
         _onSkillActivated = null;
         GC.SuppressFinalize(this);
     }

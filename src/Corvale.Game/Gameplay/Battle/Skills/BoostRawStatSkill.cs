@@ -5,7 +5,7 @@ public class BoostRawStatSkill : BaseSkill, IBoostStat
 {
     private readonly Stat[] _affectedStat;
     private int _id;
-    private float[] _boostAmount = new float[3];
+    private readonly float[] _boostAmount = new float[3];
 
     public BoostRawStatSkill(BaseUnit? owner, SkillConfig skillConfig, Stat[] affectedStat) : base(owner, skillConfig) =>
         _affectedStat = affectedStat;
@@ -21,6 +21,8 @@ public class BoostRawStatSkill : BaseSkill, IBoostStat
     protected override void Initialize(SkillConfig skillConfig)
     {
         _id = skillConfig.id;
-        _boostAmount = [skillConfig.statX, skillConfig.statY, skillConfig.statZ];
+        _boostAmount[0] = skillConfig.statX;
+        _boostAmount[1] = skillConfig.statY;
+        _boostAmount[2] = skillConfig.statZ;
     }
 }
