@@ -27,6 +27,10 @@ public abstract class BaseSkill : IDisposable
     private Dictionary<UnitTrigger, Action<TriggerParam>>? _triggers;
     private bool _disposed;
 
+    // Whether a spawn waits for the next frame, and the wait's continuation for a skill taken up again, made once.
+    private bool _spawnPending;
+    private Action? _spawnAfterWait;
+
     // Runs Initialize, so a subclass sets its parameters there rather than in its own constructor body, which runs
     // only afterwards: a routine Initialize starts must already see them.
     protected BaseSkill(BaseUnit? owner, SkillConfig skillConfig)
@@ -51,6 +55,16 @@ public abstract class BaseSkill : IDisposable
         _disposed ? new CancellationToken(true) : (_lifetime ??= new CancellationTokenSource()).Token;
 
     protected bool IsDisposed => _disposed;
+
+    /// <summary>
+    /// Whether the skill holds nothing of a life but what its configuration gives, so that its owner may keep it at
+    /// the life's end and take it up again (<see cref="TakeUp"/>) instead of building the same skill anew.
+    /// </summary>
+    protected virtual bool LastsUnchanged => false;
+
+    /// <summary>A skill of its owner's ended life that the owner's next life may take up.</summary>
+    internal bool MayBeTakenUpBy(BaseUnit owner) =>
+        _disposed && LastsUnchanged && ReferenceEquals(_owner, owner) && _aggroRange is null;
 
     /// <summary>The ids of the skills this one replaces.</summary>
     public virtual IReadOnlyList<int> RemoveSkill() => Array.Empty<int>();
@@ -83,6 +97,22 @@ public abstract class BaseSkill : IDisposable
         _triggers?.Clear();
         _onSkillActivated = null;
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Starts a skill <see cref="MayBeTakenUpBy"/> its owner again, as building it anew would start it.</summary>
+    internal void TakeUp(SkillConfig skillConfig)
+    {
+        _disposed = false;
+        _lifetime = null;
+        Initialize(skillConfig);
+
+        // The routine a new skill starts would make its state machine anew in a debug build; the kept continuation
+        // comes in the same frame. A spawn the last start left waiting serves this start: it comes in that frame too.
+        if (!_spawnPending)
+        {
+            _spawnPending = true;
+            FrameTask.NextFrame().GetAwaiter().UnsafeOnCompleted(_spawnAfterWait ??= SpawnAfterWait);
+        }
     }
 
     protected abstract void Initialize(SkillConfig skillConfig);
@@ -125,7 +155,14 @@ public abstract class BaseSkill : IDisposable
 
     private async FrameJob SpawnNextFrame()
     {
+        _spawnPending = true;
         await FrameTask.NextFrame();
+        SpawnAfterWait();
+    }
+
+    private void SpawnAfterWait()
+    {
+        _spawnPending = false;
         if (_disposed)
         {
             return;

@@ -12,6 +12,8 @@ public class BoostPercentStatSkill : BaseSkill, IBoostMultiplyStat
 
     public override int ID => _id;
 
+    protected override bool LastsUnchanged => true;
+
     public float GetBoostMultipliedStatAmount(Stat stat)
     {
         var index = Array.IndexOf(_affectedStat, stat);

@@ -12,6 +12,8 @@ public class BoostRawStatSkill : BaseSkill, IBoostStat
 
     public override int ID => _id;
 
+    protected override bool LastsUnchanged => true;
+
     public float GetBoostStatAmount(Stat stat)
     {
         var index = Array.IndexOf(_affectedStat, stat);

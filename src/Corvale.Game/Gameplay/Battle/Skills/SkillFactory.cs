@@ -24,6 +24,12 @@ public static class SkillFactory
         try
         {
             var config = DataConfigManager.GetSkillConfig(id);
+            if (owner?.TakeKeptSkill(id) is { } kept)
+            {
+                kept.TakeUp(config);
+                return kept;
+            }
+
             return Build(id, owner, config);
         }
         catch (Exception e)

@@ -59,6 +59,10 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     protected bool _attackLoopRunning;
     protected Vector2 _defaultDirection = Vector2.UnitY;
     protected readonly List<BaseSkill> _skills = new();
+
+    // Skills of the unit's last lives that lasted unchanged, at most one per id, taken up by the skill factory when a
+    // later life is given the same id: an enemy is fielded again and again with the same boosts.
+    private readonly List<BaseSkill> _keptSkills = new();
     protected readonly List<StatusCondition> _statusCondition = new();
 
     // The body's one poison, renewed for each poisoning in any of its lives: a unit carries at most one, and an
@@ -274,9 +278,40 @@ public abstract partial class BaseUnit : Poolable, IDamageable
         foreach (var skill in _skills)
         {
             skill.Dispose();
+            if (skill.MayBeTakenUpBy(this) && KeptSkillAt(skill.ID) < 0)
+            {
+                _keptSkills.Add(skill);
+            }
         }
 
         _skills.Clear();
+    }
+
+    /// <summary>A kept skill of the id (see <see cref="BaseSkill.MayBeTakenUpBy"/>), no longer kept; null with none.</summary>
+    internal BaseSkill? TakeKeptSkill(int id)
+    {
+        var at = KeptSkillAt(id);
+        if (at < 0)
+        {
+            return null;
+        }
+
+        var skill = _keptSkills[at];
+        _keptSkills.RemoveAt(at);
+        return skill;
+    }
+
+    private int KeptSkillAt(int id)
+    {
+        for (var i = 0; i < _keptSkills.Count; i++)
+        {
+            if (_keptSkills[i].ID == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>(Stored value or the default + the skills' additive boosts) x the product of their factors.</summary>
