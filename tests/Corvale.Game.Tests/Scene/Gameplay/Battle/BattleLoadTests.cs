@@ -23,15 +23,15 @@ public sealed class BattleLoadTests : IDisposable
     // thousand below which their texts are kept for reuse.
     private const int SkilledToughness = 20_000;
 
-    // More than ever float at once in the fight: its skills' bursts of hits have put up some 800.
+    // More than ever float at once in the fight: its skills' bursts of hits have put up close to 800.
     private const int NumbersAhead = 1200;
 
     // Forty seconds of the held fight: long enough for every pool and list of it to meet its high and for every
     // first time (a sound first played, a unit first reaching the wall) to be behind it.
     private const int SettleFrames = 2400;
 
-    // The skills of the load's level-1 troops that report their use; the fireball reports none, and the shieldman's
-    // plating and the enemies' boosts are lasting.
+    // The skills of the load's level-1 troops that report their use; the fireball's shots and the lasting boosts of the
+    // shieldman and the enemies report none.
     private static readonly int[] ReportingSkills = [701, 703, 705, 707, 708, 709, 712, 713, 714, 717, 729];
 
     // Those that fire again and again in a held fight: the extra arrows, poison and the fan of bolts.
