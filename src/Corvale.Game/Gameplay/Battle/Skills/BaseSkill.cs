@@ -6,7 +6,8 @@ namespace CorvaleGame.Battle;
 /// <summary>
 /// A skill attached to one unit, its owner, reacting to the owner's triggers. Building one sets up its range sensor,
 /// then its own parameters (<see cref="Initialize"/>); one frame later the sensor starts scanning and the skill hears
-/// <see cref="UnitTrigger.OnSpawn"/>. <see cref="Dispose"/> is the only way to end it.
+/// <see cref="UnitTrigger.OnSpawn"/>. <see cref="Dispose"/> is the only way to end it; a lasting boost ended with
+/// its owner's life may be started again for the owner's next one (<see cref="TakeUp"/>).
 /// </summary>
 public abstract class BaseSkill : IDisposable
 {
