@@ -16,6 +16,8 @@ public sealed class PhysicsWorld : IEngineSystem
     /// <summary>Share of an overlap between two dynamic bodies removed per fixed step (soft, so crowds settle calmly).</summary>
     public const float SeparationStrength = 0.5f;
 
+    private const int InitialContacts = 256;
+
     private static GameHost? _cachedHost;
     private static PhysicsWorld? _cachedWorld;
 
@@ -23,12 +25,11 @@ public sealed class PhysicsWorld : IEngineSystem
     private readonly List<int> _listenersAt = new(64);
     private readonly List<Rigidbody2D> _bodies = new(128);
     // Contacts in the order they began, and where each pair's is: the walk for ended ones reads the array, not the table.
-    private readonly Dictionary<long, int> _contactAt = new(256);
-    private Contact[] _contacts = new Contact[256];
+    // The table and the event queue grow with the array (see GrowContacts), never on their own.
+    private readonly Dictionary<long, int> _contactAt = new(InitialContacts);
+    private Contact[] _contacts = new Contact[InitialContacts];
     private int _contactCount;
-    // A step's events are at most the contacts it ended and the ones it began, so room for twice the contacts is
-    // kept: a burst of comings and goings in one step then finds the list large enough.
-    private readonly List<ContactEvent> _events = new(512);
+    private readonly List<ContactEvent> _events = new(2 * InitialContacts);
     private readonly uint[] _layerCollisions = new uint[32];
     private SweepEntry[] _sweep = new SweepEntry[256];
     private int _sweepCount;
@@ -486,8 +487,11 @@ public sealed class PhysicsWorld : IEngineSystem
 
         if (_contactCount == _contacts.Length)
         {
-            Array.Resize(ref _contacts, _contacts.Length * 2);
-            _events.EnsureCapacity(2 * _contacts.Length);
+            GrowContacts();
+
+            // Growing the table moved its entries, so the slot found above is in storage the table no longer reads:
+            // written there, the new contact's place would be lost and its enter marked on the first contact.
+            at = ref CollectionsMarshal.GetValueRefOrNullRef(_contactAt, key);
         }
 
         at = _contactCount;
@@ -495,6 +499,17 @@ public sealed class PhysicsWorld : IEngineSystem
         ca.ContactCount++;
         cb.ContactCount++;
         _events.Add(new ContactEvent(ca, cb, key, true, false, false));
+    }
+
+    // A step's events spike where a crowd meets or parts, far above the steady number of contacts, and a queue that
+    // grew on its own would allocate on the first such step however long the world had run. Every contact that takes
+    // part in a step is in the array at once, and raises at most one enter and one exit in it, so twice the array
+    // always holds the step's events; the table holds one entry per slot of the array.
+    private void GrowContacts()
+    {
+        Array.Resize(ref _contacts, _contacts.Length * 2);
+        _contactAt.EnsureCapacity(_contacts.Length);
+        _events.EnsureCapacity(2 * _contacts.Length);
     }
 
     private void EndContactsOf(Collider2D collider)

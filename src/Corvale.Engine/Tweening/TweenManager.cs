@@ -6,6 +6,9 @@ namespace Corvale.Engine.Tweening;
 /// </summary>
 internal sealed class TweenManager
 {
+    // The pool grows by a quarter of what it has made, and by no fewer than this.
+    private const int SmallestBatch = 16;
+
     private readonly List<TweenCore> _running = new(64);
     private readonly Stack<TweenCore> _pool = new(64);
     private uint _nextSeed = 1;
@@ -33,17 +36,12 @@ internal sealed class TweenManager
 
     public TweenCore Rent(TweenKind kind, object? target, float duration)
     {
-        TweenCore core;
-        if (_pool.Count > 0)
+        if (_pool.Count == 0)
         {
-            core = _pool.Pop();
-        }
-        else
-        {
-            core = new TweenCore();
-            CreatedCount++;
+            Grow();
         }
 
+        var core = _pool.Pop();
         core.State = TweenState.Active;
         core.Kind = kind;
         core.Manager = this;
@@ -194,6 +192,21 @@ internal sealed class TweenManager
         }
 
         return false;
+    }
+
+    // How many tweens run at once creeps up over a long fight (a few more hits in one frame than ever before): made one
+    // at a time, each new high would allocate a frame in the middle of it. The running list and the pool hold every
+    // object made, so neither grows between batches.
+    private void Grow()
+    {
+        var count = Math.Max(SmallestBatch, CreatedCount / 4);
+        CreatedCount += count;
+        _running.EnsureCapacity(CreatedCount);
+        _pool.EnsureCapacity(CreatedCount);
+        for (var i = 0; i < count; i++)
+        {
+            _pool.Push(new TweenCore());
+        }
     }
 
     private static void Finish(TweenCore core)

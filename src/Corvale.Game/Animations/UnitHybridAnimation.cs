@@ -41,7 +41,7 @@ public class UnitHybridAnimation : Component, IUnitAnimation
     private Tween _currentColorTween;
     // Counts the flashes: a flash stops at its next step once a newer hit has started another.
     private int _flash;
-    private FrameStepper? _flashStepper;
+    private readonly FrameStepper _flashStepper;
     private int _flashOf;
     private double _flashPeakAt;
     private bool _flashPeaked;
@@ -57,6 +57,9 @@ public class UnitHybridAnimation : Component, IUnitAnimation
         public string legacyAnimationName;
         public string skeletalAnimationName;
     }
+
+    // Made with the body, not on its first hit, which may come in the middle of a long fight.
+    public UnitHybridAnimation() => _flashStepper = new FrameStepper(StepFlash);
 
     /// <summary>The glow of the running flash, 0 when none runs.</summary>
     public float CurrentGlow => _glow;
@@ -198,7 +201,7 @@ public class UnitHybridAnimation : Component, IUnitAnimation
         _flashOf = _flash;
         _flashPeakAt = FrameStepper.DelayEnd(REACH_PEAK_TIME);
         _flashPeaked = false;
-        (_flashStepper ??= new FrameStepper(StepFlash)).Start();
+        _flashStepper.Start();
     }
 
     private bool StepFlash()

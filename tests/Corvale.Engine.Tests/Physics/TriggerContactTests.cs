@@ -261,6 +261,41 @@ public sealed class TriggerContactTests : PhysicsFixture
         }
     }
 
+    [Fact]
+    public void A_step_in_which_a_crowd_parts_allocates_nothing_after_its_contacts_came_one_at_a_time()
+    {
+        // Two hundred contacts, made one a step, then all ended in a single step: the most events a step has had
+        // before is one, the parting has two hundred.
+        const int Pairs = 200;
+        var sensors = new List<ContactCounter>();
+        var units = new List<SceneObject>();
+        for (var i = 0; i < Pairs; i++)
+        {
+            sensors.Add(Circle("sensor" + i, i * 3, 0, trigger: true).AddComponent<ContactCounter>());
+            units.Add(Circle("unit" + i, i * 3, 10));
+        }
+
+        World.Step(0.02f);
+        foreach (var unit in units)
+        {
+            unit.Transform.Position -= new Vector3(0, 9.8f, 0);
+            World.Step(0.02f);
+        }
+
+        Assert.Equal(Pairs, World.ContactCount);
+        foreach (var unit in units)
+        {
+            unit.Transform.Position += new Vector3(0, 9.8f, 0);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        World.Step(0.02f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, World.ContactCount);
+        Assert.All(sensors, sensor => Assert.Equal(1, sensor.Exits));
+    }
+
     // What the log has entered and not yet left.
     private static IEnumerable<string> Touching(ContactLog log)
     {

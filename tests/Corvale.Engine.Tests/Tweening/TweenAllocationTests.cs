@@ -40,4 +40,35 @@ public sealed class TweenAllocationTests : IDisposable
         Assert.Equal(100, Tweens.RunningCount);
         Assert.True(updates > 0);
     }
+
+    [Fact]
+    public void Tweens_that_creep_past_their_high_are_made_in_a_few_batches_not_one_at_a_time()
+    {
+        // A crowd where each round runs one tween more at once than any round before, as a long fight does now and then.
+        var box = _host.Scene.CreateObject("box").Transform;
+        void Round(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                box.TweenLocalMove(new Vector3(i, 0, 0), 0.01f);
+            }
+
+            _host.StepFrames(2);
+        }
+
+        Round(100);
+        var roundsThatAllocated = 0;
+        for (var count = 101; count <= 200; count++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            Round(count);
+            if (GC.GetAllocatedBytesForCurrentThread() != before)
+            {
+                roundsThatAllocated++;
+            }
+        }
+
+        Assert.InRange(roundsThatAllocated, 1, 4);
+        Assert.Equal(0, Tweens.RunningCount);
+    }
 }

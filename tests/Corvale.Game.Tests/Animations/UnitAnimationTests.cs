@@ -191,6 +191,25 @@ public sealed class UnitAnimationTests : IDisposable
     }
 
     [Fact]
+    public void ABodysFirstHitAllocatesNothingOnceAnotherBodysFlashHasRun()
+    {
+        // A unit at the back of a long fight, walking since it came, may be hit for the first time in its middle.
+        var veteran = _bench.Hybrid();
+        var fresh = _bench.Hybrid();
+        fresh.PlayMoveAnimation();
+        _bench.Driver.Step();
+        veteran.PlayHitAnimation();
+        _bench.Driver.StepSeconds(0.3f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        fresh.PlayHitAnimation();
+        _bench.Driver.StepSeconds(0.3f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0f, fresh.CurrentGlow);
+    }
+
+    [Fact]
     public void EachKindFacesBothWays()
     {
         var hybrid = _bench.Hybrid();

@@ -27,6 +27,9 @@ internal sealed class FrameStepper
         _resume = Resume;
     }
 
+    /// <summary>From its start until its step returns false or it is stopped.</summary>
+    public bool IsRunning => _running;
+
     /// <summary>True once scaled game time has reached <paramref name="until"/> (a time from <see cref="DelayEnd"/>).</summary>
     public static bool DelayOver(double until) => Time.TotalTimeExact >= until - DelayTolerance;
 

@@ -22,9 +22,12 @@ public class HpChangeDisplay : Poolable
     public Color critColor = new(1f, 0f, 0f, 1f);
     public Color normalDamageColor = new(1f, 1f, 1f, 1f);
 
-    private Action? _returnToPool;
+    private readonly Action _returnToPool;
     private Tween _move;
     private Tween _fade;
+
+    // Made with the number, not on its first rise: a pool grown ahead of a busy fight then holds all a number needs.
+    public HpChangeDisplay() => _returnToPool = UnPool;
 
     /// <summary>Shows "-damage", in the critical colour for a critical hit, drifting up and a little aside.</summary>
     public void SetDamageText(int damage, bool crit)
@@ -81,7 +84,6 @@ public class HpChangeDisplay : Poolable
     {
         _move.Kill();
         _fade.Kill();
-        _returnToPool ??= UnPool;
         _move = move.OnComplete(_returnToPool);
         _fade = label.TweenFade(0f, duration - FadeLead);
     }

@@ -91,6 +91,25 @@ public sealed class HpChangeDisplayTests : IDisposable
     }
 
     [Fact]
+    public void A_number_shown_for_the_first_time_allocates_nothing_when_its_tweens_and_text_are_there_already()
+    {
+        // Another number of the pool has shown the same amount and gone back, leaving its tweens in the pool.
+        var other = _host.Scene.CreateObject("HpText");
+        other.AddComponent<WorldText>();
+        var shown = other.AddComponent<HpChangeDisplay>();
+        shown.SetOriginalHolder(_host.Scene.Find("Pool")!.Transform);
+        shown.SetDamageText(7, false);
+        _host.StepSeconds(1.1f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _number.SetDamageText(7, false);
+        _host.StepSeconds(1.1f);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.False(_number.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_heal_number_rises_straight_up()
     {
         _number.SetHealText(5);

@@ -6,7 +6,8 @@ namespace CorvaleGame.Battle;
 /// <summary>
 /// A skill attached to one unit, its owner, reacting to the owner's triggers. Building one sets up its range sensor,
 /// then its own parameters (<see cref="Initialize"/>); one frame later the sensor starts scanning and the skill hears
-/// <see cref="UnitTrigger.OnSpawn"/>. <see cref="Dispose"/> is the only way to end it.
+/// <see cref="UnitTrigger.OnSpawn"/>. <see cref="Dispose"/> is the only way to end it; a lasting boost ended with
+/// its owner's life may be started again for the owner's next one (<see cref="TakeUp"/>).
 /// </summary>
 public abstract class BaseSkill : IDisposable
 {
@@ -20,9 +21,16 @@ public abstract class BaseSkill : IDisposable
 
     protected Action<int>? _onSkillActivated;
 
-    private readonly CancellationTokenSource _lifetime = new();
-    private CancellationTokenSource? _nextFrameCancellationTokenSource;
+    // Made when first asked for: few skills ask, and a skill is built for every unit fielded.
+    private CancellationTokenSource? _lifetime;
+
+    // Made when first asked for: the lasting boosts, most of the skills built as enemies are fielded, have none.
+    private Dictionary<UnitTrigger, Action<TriggerParam>>? _triggers;
     private bool _disposed;
+
+    // Whether a spawn waits for the next frame, and the wait's continuation for a skill taken up again, made once.
+    private bool _spawnPending;
+    private Action? _spawnAfterWait;
 
     // Runs Initialize, so a subclass sets its parameters there rather than in its own constructor body, which runs
     // only afterwards: a routine Initialize starts must already see them.
@@ -35,28 +43,38 @@ public abstract class BaseSkill : IDisposable
         }
 
         Initialize(skillConfig);
-        _nextFrameCancellationTokenSource = new CancellationTokenSource();
-        SpawnNextFrame(_nextFrameCancellationTokenSource.Token).Forget();
+        SpawnNextFrame().Forget();
     }
 
     /// <summary>One handler per trigger; a skill subscribes by assigning its entry, which replaces an earlier one.</summary>
-    public Dictionary<UnitTrigger, Action<TriggerParam>> Triggers { get; } = new();
+    public Dictionary<UnitTrigger, Action<TriggerParam>> Triggers => _triggers ??= new();
 
     public abstract int ID { get; }
 
     /// <summary>Cancelled when the skill is disposed, so that every routine it starts ends at its next wait.</summary>
-    protected CancellationToken LifetimeToken => _lifetime.Token;
+    protected CancellationToken LifetimeToken =>
+        _disposed ? new CancellationToken(true) : (_lifetime ??= new CancellationTokenSource()).Token;
 
     protected bool IsDisposed => _disposed;
 
+    /// <summary>
+    /// Whether the skill holds nothing of a life but what its configuration gives, so that its owner may keep it at
+    /// the life's end and take it up again (<see cref="TakeUp"/>) instead of building the same skill anew.
+    /// </summary>
+    protected virtual bool LastsUnchanged => false;
+
+    /// <summary>A skill of its owner's ended life that the owner's next life may take up.</summary>
+    internal bool MayBeTakenUpBy(BaseUnit owner) =>
+        _disposed && LastsUnchanged && ReferenceEquals(_owner, owner) && _aggroRange is null;
+
     /// <summary>The ids of the skills this one replaces.</summary>
-    public virtual List<int> RemoveSkill() => new();
+    public virtual IReadOnlyList<int> RemoveSkill() => Array.Empty<int>();
 
     public void SetOnSkillActivated(Action<int> onActivated) => _onSkillActivated = onActivated;
 
     public void ActivateTrigger(UnitTrigger trigger, TriggerParam context)
     {
-        if (Triggers.TryGetValue(trigger, out var handler))
+        if (_triggers is not null && _triggers.TryGetValue(trigger, out var handler))
         {
             handler(context);
         }
@@ -70,19 +88,32 @@ public abstract class BaseSkill : IDisposable
         }
 
         _disposed = true;
-        _nextFrameCancellationTokenSource?.Cancel();
-        _nextFrameCancellationTokenSource?.Dispose();
-        _nextFrameCancellationTokenSource = null;
-        _lifetime.Cancel();
+        _lifetime?.Cancel();
         if (_aggroRange is not null)
         {
             _aggroRange.Enabled = false;
         }
 
         DisposeSkill();
-        Triggers.Clear();
+        _triggers?.Clear();
         _onSkillActivated = null;
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Starts a skill <see cref="MayBeTakenUpBy"/> its owner again, as building it anew would start it.</summary>
+    internal void TakeUp(SkillConfig skillConfig)
+    {
+        _disposed = false;
+        _lifetime = null;
+        Initialize(skillConfig);
+
+        // The routine a new skill starts would make its state machine anew in a debug build; the kept continuation
+        // comes in the same frame. A spawn the last start left waiting serves this start: it comes in that frame too.
+        if (!_spawnPending)
+        {
+            _spawnPending = true;
+            FrameTask.NextFrame().GetAwaiter().UnsafeOnCompleted(_spawnAfterWait ??= SpawnAfterWait);
+        }
     }
 
     protected abstract void Initialize(SkillConfig skillConfig);
@@ -123,10 +154,17 @@ public abstract class BaseSkill : IDisposable
         return sensor;
     }
 
-    private async FrameJob SpawnNextFrame(CancellationToken token)
+    private async FrameJob SpawnNextFrame()
     {
-        await FrameTask.NextFrame(token);
-        if (token.IsCancellationRequested)
+        _spawnPending = true;
+        await FrameTask.NextFrame();
+        SpawnAfterWait();
+    }
+
+    private void SpawnAfterWait()
+    {
+        _spawnPending = false;
+        if (_disposed)
         {
             return;
         }

@@ -5,12 +5,14 @@ public class BoostRawStatSkill : BaseSkill, IBoostStat
 {
     private readonly Stat[] _affectedStat;
     private int _id;
-    private float[] _boostAmount = new float[3];
+    private readonly float[] _boostAmount = new float[3];
 
     public BoostRawStatSkill(BaseUnit? owner, SkillConfig skillConfig, Stat[] affectedStat) : base(owner, skillConfig) =>
         _affectedStat = affectedStat;
 
     public override int ID => _id;
+
+    protected override bool LastsUnchanged => true;
 
     public float GetBoostStatAmount(Stat stat)
     {
@@ -21,6 +23,8 @@ public class BoostRawStatSkill : BaseSkill, IBoostStat
     protected override void Initialize(SkillConfig skillConfig)
     {
         _id = skillConfig.id;
-        _boostAmount = [skillConfig.statX, skillConfig.statY, skillConfig.statZ];
+        _boostAmount[0] = skillConfig.statX;
+        _boostAmount[1] = skillConfig.statY;
+        _boostAmount[2] = skillConfig.statZ;
     }
 }

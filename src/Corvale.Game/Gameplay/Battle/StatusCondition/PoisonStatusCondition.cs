@@ -1,7 +1,5 @@
 using System.Buffers;
 using System.Numerics;
-using Corvale.Engine;
-using Corvale.Engine.Tasks;
 using CorvaleGame.Gameplay;
 
 namespace CorvaleGame.Battle;
@@ -18,11 +16,16 @@ public class PoisonStatusCondition : StatusCondition
     /// <summary>The child of a unit's object shown while the unit is poisoned, when its template has one.</summary>
     public const string AuraName = "Poison Aura";
 
-    private readonly int _dmgPerTick;
-    private readonly float _duration;
-    private readonly BaseUnit _inflictor;
+    private int _dmgPerTick;
+    private float _duration;
+    private BaseUnit _inflictor;
     private bool _finished;
-    private CancellationTokenSource? _cancellationTokenSource;
+
+    // On from its apply to its removal; the ticks are stepped once a frame in between, the first at the apply.
+    private readonly FrameStepper _ticks;
+    private bool _applied;
+    private float _elapsed;
+    private double _nextTickAt;
 
     // Filled again for every tick: the owner writes its reduced damage into the record it is handed.
     private readonly DamageInfo _tick = new() { damageType = DamageType.Debuff };
@@ -32,6 +35,7 @@ public class PoisonStatusCondition : StatusCondition
         _inflictor = inflictor;
         _dmgPerTick = dmgPerTick;
         _duration = duration;
+        _ticks = new FrameStepper(StepTicks);
     }
 
     public int DmgPerTick => _dmgPerTick;
@@ -43,46 +47,79 @@ public class PoisonStatusCondition : StatusCondition
     /// <summary>The poison ran its full course.</summary>
     public bool Finished => _finished;
 
+    /// <summary>Gives a poison that is off its owner new strength for its next apply.</summary>
+    internal void Renew(BaseUnit inflictor, int dmgPerTick, float duration)
+    {
+        _inflictor = inflictor;
+        _dmgPerTick = dmgPerTick;
+        _duration = duration;
+    }
+
     public override void OnApply()
     {
         _finished = false;
-        _cancellationTokenSource = new CancellationTokenSource();
+        _applied = true;
+        _elapsed = 0f;
         SetAura(true);
-        TickRoutine(_cancellationTokenSource.Token).Forget();
+        if (TickOrFinish())
+        {
+            _ticks.Start();
+        }
     }
 
     public override void OnRemove()
     {
         // Removed before it ever applied (or twice): nothing runs, so nothing to stop and nothing to pass on.
-        if (_cancellationTokenSource is null)
+        if (!_applied)
         {
             return;
         }
 
-        _cancellationTokenSource.Cancel();
-        _cancellationTokenSource.Dispose();
-        _cancellationTokenSource = null;
+        _applied = false;
         SetAura(false);
         SpreadOnDeath();
     }
 
-    private async FrameJob TickRoutine(CancellationToken token)
+    private bool StepTicks()
     {
-        var elapsed = 0f;
-        while (elapsed < _duration)
+        if (!_applied)
         {
-            // The tick may kill the owner, whose death removes this poison: the wait below then ends the routine.
-            _tick.attacker = _inflictor;
-            _tick.damageType = DamageType.Debuff;
-            _tick.dmg = _dmgPerTick;
-            _tick.isCritical = false;
-            Owner.ReceiveDamage(_tick, out _);
-            await FrameTask.DelaySeconds(Interval, cancellationToken: token);
-            elapsed += Interval;
+            return false;
         }
 
-        _finished = true;
-        Remove();
+        if (!FrameStepper.DelayOver(_nextTickAt))
+        {
+            return true;
+        }
+
+        _elapsed += Interval;
+        return TickOrFinish();
+    }
+
+    // A tick each second while the poison lasts, then its end; true while more are due.
+    private bool TickOrFinish()
+    {
+        if (!(_elapsed < _duration))
+        {
+            _finished = true;
+            Remove();
+            return false;
+        }
+
+        _tick.attacker = _inflictor;
+        _tick.damageType = DamageType.Debuff;
+        _tick.dmg = _dmgPerTick;
+        _tick.isCritical = false;
+        Owner.ReceiveDamage(_tick, out _);
+
+        // The tick may kill the owner, whose death removes this poison.
+        if (!_applied)
+        {
+            return false;
+        }
+
+        _nextTickAt = FrameStepper.DelayEnd(Interval);
+        return true;
     }
 
     private void SpreadOnDeath()
@@ -116,7 +153,7 @@ public class PoisonStatusCondition : StatusCondition
 
                 if (Vector3.DistanceSquared(origin, unit.Transform.Position) <= SpreadSquareDistance)
                 {
-                    unit.AddStatus(new PoisonStatusCondition(unit, _inflictor, _dmgPerTick, _duration));
+                    unit.Poison(_inflictor, _dmgPerTick, _duration);
                 }
             }
         }

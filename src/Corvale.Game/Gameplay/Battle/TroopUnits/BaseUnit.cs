@@ -60,7 +60,15 @@ public abstract partial class BaseUnit : Poolable, IDamageable
     protected bool _attackLoopRunning;
     protected Vector2 _defaultDirection = Vector2.UnitY;
     protected readonly List<BaseSkill> _skills = new();
+
+    // Skills of the unit's last lives that lasted unchanged, at most one per id, taken up by the skill factory when a
+    // later life is given the same id: an enemy is fielded again and again with the same boosts.
+    private readonly List<BaseSkill> _keptSkills = new();
     protected readonly List<StatusCondition> _statusCondition = new();
+
+    // The body's one poison, renewed for each poisoning in any of its lives: a unit carries at most one, and an
+    // alchemist's hits poison again and again. Made with the body, so that a first poisoning allocates nothing either.
+    private PoisonStatusCondition? _poison;
 
     // The unit's stats before skill boosts; owned by the unit once it has them.
     protected Dictionary<Stat, float> _applyingStats = new();
@@ -151,6 +159,7 @@ public abstract partial class BaseUnit : Poolable, IDamageable
 
         EventDispatcher.AddListener<StateChangeEvent>(OnGameStateChanged);
         EventDispatcher.AddListener<UnitSkillActivatedEvent>(OnOtherUnitSkillActivated);
+        _poison ??= new PoisonStatusCondition(this, this, 0, 0f);
         ExtraInit();
         _init = true;
     }
@@ -276,9 +285,40 @@ public abstract partial class BaseUnit : Poolable, IDamageable
         foreach (var skill in _skills)
         {
             skill.Dispose();
+            if (skill.MayBeTakenUpBy(this) && KeptSkillAt(skill.ID) < 0)
+            {
+                _keptSkills.Add(skill);
+            }
         }
 
         _skills.Clear();
+    }
+
+    /// <summary>A kept skill of the id (see <see cref="BaseSkill.MayBeTakenUpBy"/>), no longer kept; null with none.</summary>
+    internal BaseSkill? TakeKeptSkill(int id)
+    {
+        var at = KeptSkillAt(id);
+        if (at < 0)
+        {
+            return null;
+        }
+
+        var skill = _keptSkills[at];
+        _keptSkills.RemoveAt(at);
+        return skill;
+    }
+
+    private int KeptSkillAt(int id)
+    {
+        for (var i = 0; i < _keptSkills.Count; i++)
+        {
+            if (_keptSkills[i].ID == id)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     /// <summary>(Stored value or the default + the skills' additive boosts) x the product of their factors.</summary>
@@ -347,6 +387,20 @@ public abstract partial class BaseUnit : Poolable, IDamageable
 
         _statusCondition.Add(condition);
         condition.OnApply();
+    }
+
+    /// <summary>Poisons the unit as <see cref="AddStatus"/> would, replacing a poison it carries.</summary>
+    public void Poison(BaseUnit inflictor, int dmgPerTick, float duration)
+    {
+        // Taken off before it is renewed, so that a poison replaced on a dying unit passes on its own strength.
+        if (HasStatus<PoisonStatusCondition>(out var carried))
+        {
+            RemoveStatus(carried!);
+        }
+
+        _poison ??= new PoisonStatusCondition(this, inflictor, dmgPerTick, duration);
+        _poison.Renew(inflictor, dmgPerTick, duration);
+        AddStatus(_poison);
     }
 
     public void RemoveStatus(StatusCondition condition)

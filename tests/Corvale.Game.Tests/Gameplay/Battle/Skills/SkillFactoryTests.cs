@@ -127,4 +127,97 @@ public sealed class SkillFactoryTests : IDisposable
         Assert.All(boosts, b => Assert.Empty(b.Triggers));
         Assert.DoesNotContain(nameof(SoundName.DefaultSkillCast), _field.Game.Sounds);
     }
+
+    [Fact]
+    public void A_unit_fielded_again_takes_up_the_boosts_of_its_last_life_which_boost_as_new_ones_and_allocate_nothing()
+    {
+        int[] boostIds = [711, 722, 726];
+        var unit = Soldier();
+        var other = Soldier();
+        var before = Enum.GetValues<Stat>().ToDictionary(s => s, s => unit.GetStat(s, 0f));
+        var first = Field(unit, [.. boostIds, 703]);
+        _field.Step(2);
+        var boosted = Enum.GetValues<Stat>().ToDictionary(s => s, s => unit.GetStat(s, 0f));
+
+        BattleBench.Kill(unit);
+        Assert.Equal(before, Enum.GetValues<Stat>().ToDictionary(s => s, s => unit.GetStat(s, 0f)));
+        _field.Respawn(unit, Side.Player, new Vector2(0f, 3f), move: false);
+        var second = Field(unit, [.. boostIds, 703]);
+        _field.Step(2);
+
+        for (var i = 0; i < boostIds.Length; i++)
+        {
+            Assert.Same(first[i], second[i]);
+        }
+
+        // The arrows' skill hears triggers, so it is built for each life.
+        Assert.NotSame(first[^1], second[^1]);
+        Assert.NotSame(first[0], SkillFactory.GetSkillByID(boostIds[0], other));
+        Assert.Equal(boosted, Enum.GetValues<Stat>().ToDictionary(s => s, s => unit.GetStat(s, 0f)));
+
+        BattleBench.Kill(unit);
+        _field.Respawn(unit, Side.Player, new Vector2(0f, 3f), move: false);
+        var third = new BaseSkill[boostIds.Length];
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < boostIds.Length; i++)
+        {
+            third[i] = SkillFactory.GetSkillByID(boostIds[i], unit);
+        }
+
+        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        unit.SetSkills([.. third]);
+        Assert.Equal(0, allocated);
+        Assert.Equal(boosted, Enum.GetValues<Stat>().ToDictionary(s => s, s => unit.GetStat(s, 0f)));
+        _field.Step(2);
+        Assert.Empty(_field.Game.Errors);
+    }
+
+    [Fact]
+    public void A_skill_taken_up_hears_its_new_spawn_one_frame_later_and_once_when_its_last_life_ended_in_the_same_frame()
+    {
+        var unit = Soldier();
+        var config = new SkillConfig { id = LastingSkill.Id, description = "" };
+        var skill = new LastingSkill(unit, config);
+        unit.SetSkills([skill]);
+
+        unit.ClearSkills();
+        Assert.Same(skill, unit.TakeKeptSkill(LastingSkill.Id));
+        Assert.Null(unit.TakeKeptSkill(LastingSkill.Id));
+        skill.TakeUp(config);
+        unit.SetSkills([skill]);
+        _field.Step(3);
+        Assert.Equal(1, skill.Spawns);
+
+        unit.ClearSkills();
+        _field.Step();
+        Assert.Same(skill, unit.TakeKeptSkill(LastingSkill.Id));
+        skill.TakeUp(config);
+        unit.SetSkills([skill]);
+        Assert.Equal(1, skill.Spawns);
+        _field.Step();
+        Assert.Equal(2, skill.Spawns);
+        _field.Step(2);
+        Assert.Equal(2, skill.Spawns);
+    }
+
+    private List<BaseSkill> Field(BaseUnit unit, int[] ids)
+    {
+        var skills = ids.Select(id => SkillFactory.GetSkillByID(id, unit)).ToList();
+        unit.SetSkills([.. skills]);
+        return skills;
+    }
+
+    /// <summary>A skill that lasts unchanged through a life and counts the spawns it hears.</summary>
+    private sealed class LastingSkill(BaseUnit owner, SkillConfig config) : BaseSkill(owner, config)
+    {
+        public const int Id = 778;
+
+        public int Spawns { get; private set; }
+
+        public override int ID => Id;
+
+        protected override bool LastsUnchanged => true;
+
+        protected override void Initialize(SkillConfig skillConfig) => Triggers[UnitTrigger.OnSpawn] = _ => Spawns++;
+    }
 }

@@ -37,7 +37,7 @@ internal sealed class RecordingSkill : BaseSkill, IBoostStat, IBoostMultiplyStat
 
     public override int ID => _id;
 
-    public override List<int> RemoveSkill() => new(_replaces);
+    public override IReadOnlyList<int> RemoveSkill() => _replaces;
 
     public float GetBoostStatAmount(Stat stat) => Add.GetValueOrDefault(stat);
 

@@ -42,6 +42,6 @@ public class PoisonOnAttackSkill : BaseSkill
 
         _onSkillActivated?.Invoke(ID);
         var dmgPerTick = (int)(_percentDmg * target.MaxHp);
-        target.AddStatus(new PoisonStatusCondition(target, _owner, dmgPerTick, _duration));
+        target.Poison(_owner, dmgPerTick, _duration);
     }
 }

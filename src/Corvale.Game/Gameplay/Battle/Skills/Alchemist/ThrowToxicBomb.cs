@@ -15,7 +15,6 @@ public class ThrowToxicBomb : BaseSkill
     private float _interval;
     private float _explodeChance;
     private float _dmgScale;
-    private CancellationTokenSource? _bombThrowTokenSource;
     private IShoot? shooter;
 
     public ThrowToxicBomb(BaseUnit? owner, SkillConfig skillConfig) : base(owner, skillConfig)
@@ -35,25 +34,23 @@ public class ThrowToxicBomb : BaseSkill
             return;
         }
 
-        _bombThrowTokenSource = new CancellationTokenSource();
-        ThrowRoutine(_owner, _bombThrowTokenSource.Token).Forget();
+        ThrowRoutine(_owner).Forget();
     }
 
-    protected override void DisposeSkill()
-    {
-        _bombThrowTokenSource?.Cancel();
-        _bombThrowTokenSource?.Dispose();
-        _bombThrowTokenSource = null;
-    }
-
-    private async FrameJob ThrowRoutine(BaseUnit owner, CancellationToken token)
+    // Ends at its next wait once the skill has ended.
+    private async FrameJob ThrowRoutine(BaseUnit owner)
     {
         var generator = GameHelper.GetRandomGenerator();
         var baseDamage = 0;
         var firstPass = true;
         while (true)
         {
-            await FrameTask.DelaySeconds(_interval, cancellationToken: token);
+            await FrameTask.DelaySeconds(_interval);
+            if (IsDisposed)
+            {
+                return;
+            }
+
             if (firstPass)
             {
                 // Fixed for the skill's life: later boosts to the alchemist's attack leave its bombs as they were.
@@ -69,7 +66,11 @@ public class ThrowToxicBomb : BaseSkill
 
             while (!_aggroRange.HasTarget)
             {
-                await FrameTask.Delay(TargetPollMilliseconds, cancellationToken: token);
+                await FrameTask.Delay(TargetPollMilliseconds);
+                if (IsDisposed)
+                {
+                    return;
+                }
             }
 
             var target = _aggroRange.CurrentTarget;

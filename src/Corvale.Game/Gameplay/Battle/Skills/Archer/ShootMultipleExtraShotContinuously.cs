@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvale.Engine;
 using Corvale.Engine.Tasks;
 using CorvaleGame.Gameplay;
 
@@ -11,11 +12,16 @@ public class ShootMultipleExtraShotContinuously : BaseSkill
 
     private const float SecondsBetweenArrows = 0.3f;
 
-    private CancellationTokenSource? _cancellationTokenSource;
     private int _intervalMs;
     private int _shotCount;
     private float _dmgReduceOnSameTarget;
     private ICharging? _charger;
+    private IShoot? _shooter;
+
+    // The volleys under way, stepped once a frame, and the ones done with, kept for later volleys with their lists.
+    private readonly List<Volley> _volleys = new();
+    private readonly Stack<Volley> _spareVolleys = new();
+    private FrameStepper? _stepper;
 
     public ShootMultipleExtraShotContinuously(BaseUnit? owner, SkillConfig skillConfig) : base(owner, skillConfig)
     {
@@ -25,7 +31,6 @@ public class ShootMultipleExtraShotContinuously : BaseSkill
 
     protected override void Initialize(SkillConfig skillConfig)
     {
-        _cancellationTokenSource = new CancellationTokenSource();
         _intervalMs = (int)(skillConfig.statX * 1000f);
         _shotCount = (int)skillConfig.statY;
         _dmgReduceOnSameTarget = skillConfig.statZ / 100f;
@@ -35,36 +40,37 @@ public class ShootMultipleExtraShotContinuously : BaseSkill
 
     protected override void DisposeSkill()
     {
-        _cancellationTokenSource?.Cancel();
-        _cancellationTokenSource?.Dispose();
-        _cancellationTokenSource = null;
+        _volleys.Clear();
+        _stepper?.Stop();
     }
 
     private void OnSpawn(TriggerParam param)
     {
-        if (_owner is null || _cancellationTokenSource is null)
+        if (_owner is not IShoot shooter || IsDisposed)
         {
             return;
         }
 
-        ShootLoop(_cancellationTokenSource.Token).Forget();
+        _shooter = shooter;
+        ShootLoop().Forget();
     }
 
-    private async FrameJob ShootLoop(CancellationToken token)
+    // Ends at its next wait once the skill has ended.
+    private async FrameJob ShootLoop()
     {
-        if (_owner is not IShoot shooter)
+        while (true)
         {
-            return;
-        }
+            await FrameTask.Delay(_intervalMs);
+            if (IsDisposed)
+            {
+                return;
+            }
 
-        while (!token.IsCancellationRequested)
-        {
-            await FrameTask.Delay(_intervalMs, cancellationToken: token);
-            Volley(shooter, token).Forget();
+            StartVolley();
         }
     }
 
-    private async FrameJob Volley(IShoot shooter, CancellationToken token)
+    private void StartVolley()
     {
         var alive = GameController.Instance?.CombatManager?.GetAliveUnits(_owner!.GetTargetSide());
         if (alive is null || alive.Count == 0)
@@ -72,23 +78,87 @@ public class ShootMultipleExtraShotContinuously : BaseSkill
             return;
         }
 
+        var volley = _spareVolleys.TryPop(out var spare) ? spare : new Volley();
+        volley.Shot.Clear();
+        volley.Next = 0;
+
         // A short list is walked live (units that fall or arrive change it); a long one is cut to its first units.
-        var targets = alive.Count > _shotCount ? alive.GetRange(0, _shotCount) : alive;
-        var shot = new HashSet<BaseUnit>();
-        var baseDmg = _owner!.GetStat(Stat.Atk, 0f);
-        ReportActivation();
-        for (var i = 0; i < targets.Count && i < _shotCount; i++)
+        volley.Cut.Clear();
+        if (alive.Count > _shotCount)
         {
-            var target = targets[i];
+            for (var i = 0; i < _shotCount; i++)
+            {
+                volley.Cut.Add(alive[i]);
+            }
+
+            volley.Targets = volley.Cut;
+        }
+        else
+        {
+            volley.Targets = alive;
+        }
+
+        volley.BaseDmg = _owner!.GetStat(Stat.Atk, 0f);
+        ReportActivation();
+        if (!ShootNext(volley))
+        {
+            Release(volley);
+            return;
+        }
+
+        _volleys.Add(volley);
+        _stepper ??= new FrameStepper(StepVolleys);
+        if (!_stepper.IsRunning)
+        {
+            _stepper.Start();
+        }
+    }
+
+    private bool StepVolleys()
+    {
+        for (var i = 0; i < _volleys.Count; i++)
+        {
+            var volley = _volleys[i];
+            if (Time.FrameCount <= volley.Frame || !FrameStepper.DelayOver(volley.NextAt))
+            {
+                continue;
+            }
+
+            if (ShootNext(volley))
+            {
+                continue;
+            }
+
+            _volleys.RemoveAt(i);
+            i--;
+            Release(volley);
+        }
+
+        return _volleys.Count > 0;
+    }
+
+    // The volley's next arrow, passing over the fallen; each arrow is followed by a pause. False once the volley has
+    // no arrow left to shoot.
+    private bool ShootNext(Volley volley)
+    {
+        var shooter = _shooter!;
+        while (volley.Next < volley.Targets.Count && volley.Next < _shotCount)
+        {
+            var target = volley.Targets[volley.Next];
+            volley.Next++;
             if (target.IsDead)
             {
                 continue;
             }
 
-            var damage = baseDmg;
-            if (!shot.Add(target))
+            var damage = volley.BaseDmg;
+            if (volley.Shot.Contains(target))
             {
-                damage = MathF.Round(baseDmg * (1f - _dmgReduceOnSameTarget), MidpointRounding.ToEven);
+                damage = MathF.Round(volley.BaseDmg * (1f - _dmgReduceOnSameTarget), MidpointRounding.ToEven);
+            }
+            else
+            {
+                volley.Shot.Add(target);
             }
 
             if (_charger is null)
@@ -100,11 +170,37 @@ public class ShootMultipleExtraShotContinuously : BaseSkill
                 ChargeThenShoot(_charger, shooter, target.Transform, (int)damage);
             }
 
-            await FrameTask.DelaySeconds(SecondsBetweenArrows, cancellationToken: token);
+            volley.Frame = Time.FrameCount;
+            volley.NextAt = FrameStepper.DelayEnd(SecondsBetweenArrows);
+            return true;
         }
+
+        return false;
+    }
+
+    // Its lists let go of the units they named.
+    private void Release(Volley volley)
+    {
+        volley.Cut.Clear();
+        volley.Shot.Clear();
+        volley.Targets = volley.Cut;
+        _spareVolleys.Push(volley);
     }
 
     // Apart from the volley: a closure's captures are made where their scope begins, for every arrow.
     private static void ChargeThenShoot(ICharging charger, IShoot shooter, Corvale.Engine.Transform target, int damage) =>
         charger.ChargeAndCast(ChargeTime, () => shooter.SubsequentShoot(target, damage, false, Vector2.Zero, null));
+
+    // Targets: the living list itself or the cut of its first units. Shot: the units an arrow of the volley went to.
+    // Frame: the frame of the last arrow, whose pause never ends in it.
+    private sealed class Volley
+    {
+        public readonly List<BaseUnit> Cut = new();
+        public readonly List<BaseUnit> Shot = new();
+        public List<BaseUnit> Targets = null!;
+        public int Next;
+        public float BaseDmg;
+        public int Frame;
+        public double NextAt;
+    }
 }

@@ -17,7 +17,6 @@ public class ShootMultipleExtraShotInstantly : BaseSkill
 
     private float _interval;
     private int _arrowCount;
-    private CancellationTokenSource? _skillCancellationTokenSource;
     private IShoot? _shooter;
     private Func<bool>? _hasTarget;
 
@@ -35,13 +34,6 @@ public class ShootMultipleExtraShotInstantly : BaseSkill
         Triggers[UnitTrigger.OnSpawn] = OnSpawn;
     }
 
-    protected override void DisposeSkill()
-    {
-        _skillCancellationTokenSource?.Cancel();
-        _skillCancellationTokenSource?.Dispose();
-        _skillCancellationTokenSource = null;
-    }
-
     private void OnSpawn(TriggerParam param)
     {
         // Without a sensor there is never a target; without a shooter nothing to launch.
@@ -50,19 +42,29 @@ public class ShootMultipleExtraShotInstantly : BaseSkill
             return;
         }
 
-        _skillCancellationTokenSource = new CancellationTokenSource();
-        ShootLoop(_owner, _aggroRange, _shooter, _skillCancellationTokenSource.Token).Forget();
+        ShootLoop(_owner, _aggroRange, _shooter).Forget();
     }
 
-    private async FrameJob ShootLoop(BaseUnit owner, AggroSensorNoPhysics sensor, IShoot shooter, CancellationToken token)
+    // Ends at its next wait once the skill has ended; the wait for a target ends with the skill too.
+    private async FrameJob ShootLoop(BaseUnit owner, AggroSensorNoPhysics sensor, IShoot shooter)
     {
         // The attack of the spawn step: a later boost does not change the row's damage.
         var baseDmg = (int)owner.GetStat(Stat.Atk, 0f);
-        _hasTarget ??= () => _aggroRange is { HasTarget: true };
-        while (!token.IsCancellationRequested)
+        _hasTarget ??= () => IsDisposed || _aggroRange is { HasTarget: true };
+        while (true)
         {
-            await FrameTask.DelaySeconds(_interval, cancellationToken: token);
-            await FrameTask.WaitUntil(_hasTarget, token);
+            await FrameTask.DelaySeconds(_interval);
+            if (IsDisposed)
+            {
+                return;
+            }
+
+            await FrameTask.WaitUntil(_hasTarget);
+            if (IsDisposed)
+            {
+                return;
+            }
+
             if (sensor.CurrentTarget is not { } target)
             {
                 continue;

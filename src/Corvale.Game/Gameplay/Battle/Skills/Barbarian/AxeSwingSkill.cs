@@ -1,4 +1,4 @@
-using Corvale.Engine.Tasks;
+using Corvale.Engine;
 using CorvaleGame.Common;
 
 namespace CorvaleGame.Battle;
@@ -9,13 +9,11 @@ public class AxeSwingSkill : BaseSkill
     protected float _triggerChance;
     protected float _damageMultiplier;
     protected XorShiftRandom _random;
-    private CancellationTokenSource? _cancellationTokenSource;
 
-    // Every whirl under way, so that the end of the skill stops them all and not only the latest.
-    private readonly List<CancellationTokenSource> _runningWhirls = new();
-
-    // Sources of whirls that ended uncancelled, reset for the next whirl: an attack that whirls makes none.
-    private readonly Stack<CancellationTokenSource> _spareSources = new();
+    // Every whirl under way, stepped once a frame, so that the end of the skill stops them all and not only the
+    // latest.
+    private readonly List<Whirl> _runningWhirls = new();
+    private FrameStepper? _stepper;
     private Action<BaseUnit>? _deal;
     private IHitboxDamage? _hitArea;
     private bool _disposed;
@@ -36,23 +34,24 @@ public class AxeSwingSkill : BaseSkill
         _random = GameHelper.GetRandomGenerator();
         _deal = Deal;
         Triggers[UnitTrigger.OnAttack] = OnAttack;
+        if (_owner is not null)
+        {
+            // Made with the skill, with room for overlapping whirls, so that a life's first whirl allocates nothing.
+            _stepper = new FrameStepper(StepWhirls);
+            _runningWhirls.Capacity = 4;
+        }
     }
 
     protected override void DisposeSkill()
     {
         _disposed = true;
-        foreach (var whirl in _runningWhirls)
-        {
-            whirl.Cancel();
-        }
-
         if (_runningWhirls.Count > 0)
         {
             _hitArea?.Disable();
         }
 
         _runningWhirls.Clear();
-        _cancellationTokenSource = null;
+        _stepper?.Stop();
     }
 
     private void OnAttack(TriggerParam param)
@@ -68,45 +67,70 @@ public class AxeSwingSkill : BaseSkill
             return;
         }
 
-        _cancellationTokenSource = _spareSources.TryPop(out var spare) ? spare : new CancellationTokenSource();
-        _runningWhirls.Add(_cancellationTokenSource);
-        Whirl(_hitArea, _cancellationTokenSource).Forget();
+        _onSkillActivated?.Invoke(ID);
+        var whirl = new Whirl();
+        if (!Swing(_hitArea, ref whirl))
+        {
+            HideWhenLast(_hitArea);
+            return;
+        }
+
+        _runningWhirls.Add(whirl);
+        _stepper ??= new FrameStepper(StepWhirls);
+        if (!_stepper.IsRunning)
+        {
+            _stepper.Start();
+        }
     }
 
-    private async FrameJob Whirl(IHitboxDamage hitArea, CancellationTokenSource source)
+    private bool StepWhirls()
     {
-        try
+        var hitArea = _hitArea!;
+        for (var i = 0; i < _runningWhirls.Count; i++)
         {
-            _onSkillActivated?.Invoke(ID);
-            for (var i = 0; i < SwingTimes; i++)
+            var whirl = _runningWhirls[i];
+            if (Time.FrameCount <= whirl.Frame || !FrameStepper.DelayOver(whirl.CircleEnd))
             {
-                hitArea.SetHitboxDamage(_deal!, out var duration);
-                await FrameTask.Delay((int)(duration * 1000f), false, source.Token);
+                continue;
             }
+
+            if (Swing(hitArea, ref whirl))
+            {
+                _runningWhirls[i] = whirl;
+                continue;
+            }
+
+            _runningWhirls.RemoveAt(i);
+            i--;
+            HideWhenLast(hitArea);
         }
-        finally
+
+        return _runningWhirls.Count > 0;
+    }
+
+    // The whirl's next circle; false once it has made all of them.
+    private bool Swing(IHitboxDamage hitArea, ref Whirl whirl)
+    {
+        if (whirl.Circles >= SwingTimes)
         {
-            _runningWhirls.Remove(source);
-            if (ReferenceEquals(_cancellationTokenSource, source))
-            {
-                _cancellationTokenSource = null;
-            }
+            return false;
+        }
 
-            if (source.TryReset())
-            {
-                _spareSources.Push(source);
-            }
-            else
-            {
-                source.Dispose();
-            }
+        hitArea.SetHitboxDamage(_deal!, out var duration);
+        whirl.Circles++;
+        whirl.Frame = Time.FrameCount;
+        // Whole milliseconds, as the circle's wait has always been counted.
+        whirl.CircleEnd = FrameStepper.DelayEnd((int)(duration * 1000f) / 1000d);
+        return true;
+    }
 
-            // Overlapping whirls share the area: it hides with the last one. A disposed skill hid it already, and
-            // the object may carry another life's whirl by now.
-            if (!_disposed && _runningWhirls.Count == 0)
-            {
-                hitArea.Disable();
-            }
+    // Overlapping whirls share the area: it hides with the last one. A disposed skill hid it already, and the object
+    // may carry another life's whirl by now.
+    private void HideWhenLast(IHitboxDamage hitArea)
+    {
+        if (!_disposed && _runningWhirls.Count == 0)
+        {
+            hitArea.Disable();
         }
     }
 
@@ -118,5 +142,13 @@ public class AxeSwingSkill : BaseSkill
         }
 
         SwingDamage.Deal(_owner, target, _damageMultiplier);
+    }
+
+    // Frame: the frame the present circle began in, which its wait never ends in.
+    private struct Whirl
+    {
+        public int Circles;
+        public int Frame;
+        public double CircleEnd;
     }
 }

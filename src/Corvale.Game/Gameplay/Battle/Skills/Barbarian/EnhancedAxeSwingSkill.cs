@@ -5,6 +5,8 @@ namespace CorvaleGame.Battle;
 /// <summary>The stronger whirl: several circles in a row, each a fresh chance for every enemy to be hit; replaces the single whirl.</summary>
 public class EnhancedAxeSwingSkill : AxeSwingSkill
 {
+    private static readonly int[] Replaced = [713];
+
     private int overrideSwingTimes;
 
     public EnhancedAxeSwingSkill(BaseUnit? owner, SkillConfig skillConfig) : base(owner, skillConfig)
@@ -15,7 +17,7 @@ public class EnhancedAxeSwingSkill : AxeSwingSkill
 
     public override int SwingTimes => overrideSwingTimes;
 
-    public override List<int> RemoveSkill() => [713];
+    public override IReadOnlyList<int> RemoveSkill() => Replaced;
 
     protected override void Initialize(SkillConfig skillConfig)
     {

@@ -8,7 +8,7 @@ public class HammerSwing : BaseSkill, IAttackModifier
     public const string HammerObjectName = "Hammer";
 
     private float _damageMultiplier;
-    private CancellationTokenSource? _cancellationTokenSource;
+    private bool _swinging;
     private Action<BaseUnit>? _hit;
     private HammerSwingger? _hammer;
 
@@ -29,9 +29,7 @@ public class HammerSwing : BaseSkill, IAttackModifier
 
     protected override void DisposeSkill()
     {
-        _cancellationTokenSource?.Cancel();
-        _cancellationTokenSource?.Dispose();
-        _cancellationTokenSource = null;
+        _swinging = false;
 
         // At once: a dying paladin's hammer must not go on hitting through its death animation.
         _hammer?.Disable();
@@ -40,7 +38,7 @@ public class HammerSwing : BaseSkill, IAttackModifier
 
     private void OnSpawn(TriggerParam param)
     {
-        if (_owner is null || _cancellationTokenSource is not null)
+        if (_owner is null || _swinging)
         {
             return;
         }
@@ -53,24 +51,31 @@ public class HammerSwing : BaseSkill, IAttackModifier
 
         _hammer.SceneObject.SetActive(true);
         _hammer.SetSize(1f);
-        _cancellationTokenSource = new CancellationTokenSource();
-        Swing(_hammer, _cancellationTokenSource.Token).Forget();
+        _swinging = true;
+        Swing(_hammer).Forget();
     }
 
-    private async FrameJob Swing(HammerSwingger hammer, CancellationToken token)
+    // After the skill's end the routine stops at the end of its circle and leaves the hammer alone: the hammer is the
+    // body's, and may already be swinging for its next life.
+    private async FrameJob Swing(HammerSwingger hammer)
     {
         _onSkillActivated?.Invoke(ID);
-        while (!token.IsCancellationRequested)
+        while (true)
         {
             hammer.SetHitboxDamage(_hit!, out var duration);
-            await FrameTask.DelaySeconds(duration, false, token);
+            await FrameTask.DelaySeconds(duration);
+            if (!_swinging)
+            {
+                return;
+            }
+
             hammer.ClearTargets();
         }
     }
 
     private void Hit(BaseUnit target)
     {
-        if (_owner is null || _cancellationTokenSource is null)
+        if (_owner is null || !_swinging)
         {
             return;
         }

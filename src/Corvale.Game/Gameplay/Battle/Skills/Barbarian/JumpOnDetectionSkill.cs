@@ -28,11 +28,12 @@ public class JumpOnDetectionSkill : BaseSkill, IBoostStat
     // Every hit deals nothing through a reduction of 100 points.
     private const float AirborneDamageReduction = 100f;
 
-    private CancellationTokenSource? _cancellationTokenSource;
     private bool _isJumping;
     private bool _hasJumped;
     private bool gateLeft;
-    private CancellationTokenSource? _skillExecutionCancellationTokenSource;
+
+    // A leap's routine is under way, waiting for the gate or in the air.
+    private bool _leaping;
 
     // The one request waiting for the gate, aimed at the latest enemy detected before it opened.
     private BaseUnit? _pendingTarget;
@@ -100,28 +101,24 @@ public class JumpOnDetectionSkill : BaseSkill, IBoostStat
             return;
         }
 
-        _skillExecutionCancellationTokenSource = new CancellationTokenSource();
-        DetectionLoop(_skillExecutionCancellationTokenSource.Token).Forget();
+        DetectionLoop().Forget();
     }
 
-    protected override void DisposeSkill()
-    {
-        _cancellationTokenSource?.Cancel();
-        _cancellationTokenSource?.Dispose();
-        _cancellationTokenSource = null;
-        _skillExecutionCancellationTokenSource?.Cancel();
-        _skillExecutionCancellationTokenSource?.Dispose();
-        _skillExecutionCancellationTokenSource = null;
-        _pendingTarget = null;
-    }
+    protected override void DisposeSkill() => _pendingTarget = null;
 
     private void OnGateLeft(TriggerParam param) => gateLeft = true;
 
-    private async FrameJob DetectionLoop(CancellationToken token)
+    // Both routines end at their next wait once the skill has ended.
+    private async FrameJob DetectionLoop()
     {
         while (!_hasJumped)
         {
-            await FrameTask.Delay(DetectionIntervalMilliseconds, false, token);
+            await FrameTask.Delay(DetectionIntervalMilliseconds);
+            if (IsDisposed)
+            {
+                return;
+            }
+
             if (_aggroRange is { HasTarget: true, CurrentTarget: { } target })
             {
                 Jump(target);
@@ -138,20 +135,24 @@ public class JumpOnDetectionSkill : BaseSkill, IBoostStat
 
         // A request already waits for the gate: it takes the newer aim instead of a second leap starting beside it.
         _pendingTarget = enemy;
-        if (_cancellationTokenSource is not null)
+        if (_leaping)
         {
             return;
         }
 
-        _cancellationTokenSource = new CancellationTokenSource();
-        JumpRoutine(_owner, _cancellationTokenSource.Token).Forget();
+        _leaping = true;
+        JumpRoutine(_owner).Forget();
     }
 
-    private async FrameJob JumpRoutine(BaseUnit owner, CancellationToken token)
+    private async FrameJob JumpRoutine(BaseUnit owner)
     {
         while (!gateLeft)
         {
-            await FrameTask.NextFrame(token);
+            await FrameTask.NextFrame();
+            if (IsDisposed)
+            {
+                return;
+            }
         }
 
         var enemy = _pendingTarget;
@@ -159,8 +160,7 @@ public class JumpOnDetectionSkill : BaseSkill, IBoostStat
         if (_hasJumped || enemy is null || enemy.IsDead)
         {
             // The aim fell while the gate was closed; the next detection asks again.
-            _cancellationTokenSource?.Dispose();
-            _cancellationTokenSource = null;
+            _leaping = false;
             return;
         }
 
@@ -194,7 +194,11 @@ public class JumpOnDetectionSkill : BaseSkill, IBoostStat
                     jumper?.EndJump();
                 }
 
-                await FrameTask.NextFrame(token);
+                await FrameTask.NextFrame();
+                if (IsDisposed)
+                {
+                    return;
+                }
             }
 
             // The last frame falls short of the end of the curve; the leap ends on the aim itself.

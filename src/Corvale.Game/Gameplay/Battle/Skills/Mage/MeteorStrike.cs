@@ -12,7 +12,9 @@ public class MeteorStrike : BaseSkill
     private float _interval;
     private float _meteorDmg;
     private int _meteorCount;
-    private CancellationTokenSource? _skillCancellation;
+
+    // Which cast loop runs: a later spawn starts it afresh, and the older one stops at its next wait.
+    private int _castLoop;
     private Func<bool>? _hasTarget;
 
     public MeteorStrike(BaseUnit? owner, SkillConfig skillConfig) : base(owner, skillConfig)
@@ -29,18 +31,6 @@ public class MeteorStrike : BaseSkill
         _meteorDmg = skillConfig.statZ / 100f;
     }
 
-    protected override void DisposeSkill()
-    {
-        if (_skillCancellation is null)
-        {
-            return;
-        }
-
-        _skillCancellation.Cancel();
-        _skillCancellation.Dispose();
-        _skillCancellation = null;
-    }
-
     private void OnSpawn(TriggerParam param)
     {
         if (_owner is null || !_owner.IsAlive)
@@ -48,25 +38,35 @@ public class MeteorStrike : BaseSkill
             return;
         }
 
-        DisposeSkill();
-        _skillCancellation = new CancellationTokenSource();
-        CastLoop(_skillCancellation.Token).Forget();
+        _castLoop++;
+        CastLoop(_castLoop).Forget();
     }
 
-    private async FrameJob CastLoop(CancellationToken token)
+    // Ends at its next wait once the skill has ended; the wait for a target ends with the skill too.
+    private async FrameJob CastLoop(int loop)
     {
         _hasTarget ??= HasTarget;
         while (true)
         {
-            await FrameTask.DelaySeconds(_interval, cancellationToken: token);
-            await FrameTask.WaitUntil(_hasTarget, token);
-            Cast(token);
+            await FrameTask.DelaySeconds(_interval);
+            if (IsDisposed || loop != _castLoop)
+            {
+                return;
+            }
+
+            await FrameTask.WaitUntil(_hasTarget);
+            if (IsDisposed || loop != _castLoop)
+            {
+                return;
+            }
+
+            Cast();
         }
     }
 
-    private bool HasTarget() => _aggroRange is { HasTarget: true, CurrentTarget: not null };
+    private bool HasTarget() => IsDisposed || _aggroRange is { HasTarget: true, CurrentTarget: not null };
 
-    private void Cast(CancellationToken token)
+    private void Cast()
     {
         var target = _aggroRange?.CurrentTarget;
         if (_owner is null || target is null)
@@ -90,6 +90,6 @@ public class MeteorStrike : BaseSkill
         ReportActivation();
 
         // Tied to this skill: a shower still falling when its caster goes stops, and never hits from a reused caster.
-        shower.SetEnable(target.Transform, info, _owner.GetTargetSide(), ImpactRadius, _meteorCount, token);
+        shower.SetEnable(target.Transform, info, _owner.GetTargetSide(), ImpactRadius, _meteorCount, LifetimeToken);
     }
 }

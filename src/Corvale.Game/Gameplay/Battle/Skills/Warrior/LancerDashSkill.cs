@@ -15,7 +15,9 @@ public class LancerDashSkill : BaseSkill, IBoostMultiplyStat, IAttackModifier
 
     private const int FramesBetweenChecks = 2;
 
-    private CancellationTokenSource? _cancellationTokenSource;
+    // Which dash is under way: a later gate and the skill's end each move it on, and an older dash's routine stops at
+    // its next check.
+    private int _dash;
     private bool _dashing;
     private bool _hasVFX;
     private bool _disableAttack;
@@ -54,7 +56,7 @@ public class LancerDashSkill : BaseSkill, IBoostMultiplyStat, IAttackModifier
     {
         _dashing = false;
         _disableAttack = false;
-        StopRoutine();
+        _dash++;
         HideEffect();
     }
 
@@ -66,15 +68,14 @@ public class LancerDashSkill : BaseSkill, IBoostMultiplyStat, IAttackModifier
         }
 
         // One dash at a time: a later gate restarts it rather than running a second routine beside it.
-        StopRoutine();
+        _dash++;
         _startY = _owner.Transform.Position.Y;
         _disableAttack = true;
-        _cancellationTokenSource = new CancellationTokenSource();
         _dashing = true;
-        DashRoutine(_owner, _cancellationTokenSource.Token).Forget();
+        DashRoutine(_owner, _dash).Forget();
     }
 
-    private async FrameJob DashRoutine(BaseUnit owner, CancellationToken token)
+    private async FrameJob DashRoutine(BaseUnit owner, int dash)
     {
         if (_hasVFX)
         {
@@ -83,7 +84,11 @@ public class LancerDashSkill : BaseSkill, IBoostMultiplyStat, IAttackModifier
 
         while (CanDash(owner))
         {
-            await FrameTask.Frames(FramesBetweenChecks, token);
+            await FrameTask.Frames(FramesBetweenChecks);
+            if (dash != _dash)
+            {
+                return;
+            }
         }
 
         HideEffect();
@@ -94,18 +99,6 @@ public class LancerDashSkill : BaseSkill, IBoostMultiplyStat, IAttackModifier
 
     private bool CanDash(BaseUnit owner) =>
         !owner.GetCurrentTarget(out _) && MathF.Abs(owner.Transform.Position.Y - _startY) < MaxYDistance;
-
-    private void StopRoutine()
-    {
-        if (_cancellationTokenSource is null)
-        {
-            return;
-        }
-
-        _cancellationTokenSource.Cancel();
-        _cancellationTokenSource.Dispose();
-        _cancellationTokenSource = null;
-    }
 
     private void HideEffect()
     {

@@ -27,7 +27,6 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
     private bool _hasVFX;
     private bool _triggered;
     private bool _casting;
-    private CancellationTokenSource? _cancellationTokenSource;
 
     // The record each enemy in range is handed for its one call, filled afresh for every enemy.
     private readonly DamageInfo _hit = new();
@@ -35,7 +34,12 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
     // Which thrust the body's callback is awaited for; a callback that comes late, or for a thrust already dealt on
     // the timeout, is ignored rather than dealt again at the body's next attack.
     private int _awaitedThrust;
+    private int _awaitedDamage;
     private bool _hitDone;
+
+    // One callback per thrust, made at the first, so that a late call of the first is told from the second's.
+    private Action? _firstBlow;
+    private Action? _secondBlow;
 
     public LancerThrust(BaseUnit? owner, SkillConfig skillConfig) : base(owner, skillConfig)
     {
@@ -62,13 +66,7 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
         Triggers[UnitTrigger.OnSkillUsed] = OnSkillUsed;
     }
 
-    protected override void DisposeSkill()
-    {
-        HideEffect();
-        _cancellationTokenSource?.Cancel();
-        _cancellationTokenSource?.Dispose();
-        _cancellationTokenSource = null;
-    }
+    protected override void DisposeSkill() => HideEffect();
 
     private void OnSkillUsed(TriggerParam context)
     {
@@ -78,11 +76,11 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
         }
 
         _triggered = true;
-        _cancellationTokenSource = new CancellationTokenSource();
-        Thrust(_owner, _cancellationTokenSource.Token).Forget();
+        Thrust(_owner).Forget();
     }
 
-    private async FrameJob Thrust(BaseUnit owner, CancellationToken token)
+    // Ends at its next wait once the skill has ended.
+    private async FrameJob Thrust(BaseUnit owner)
     {
         _onSkillActivated?.Invoke(ID);
         var atk = owner.GetStat(Stat.Atk, 0f);
@@ -97,7 +95,12 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
         if (_unitAnimation is null)
         {
             Deal(owner, first);
-            await FrameTask.Delay(DelayInMs, cancellationToken: token);
+            await FrameTask.Delay(DelayInMs);
+            if (IsDisposed)
+            {
+                return;
+            }
+
             Deal(owner, second);
         }
         else
@@ -107,9 +110,35 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
                 _thrustVFX!.SetActive(true);
             }
 
-            await ThrustOnce(owner, 1, first, token);
-            await FrameTask.Delay(DelayInMs, cancellationToken: token);
-            await ThrustOnce(owner, 2, second, token);
+            // Each thrust plays and waits for its blow, which lands at the body's callback or, failing that, on the
+            // timeout; the second comes after the pause.
+            for (var thrust = 1; thrust <= 2; thrust++)
+            {
+                if (thrust == 2)
+                {
+                    await FrameTask.Delay(DelayInMs);
+                    if (IsDisposed)
+                    {
+                        return;
+                    }
+                }
+
+                PlayThrust(thrust, thrust == 1 ? first : second);
+                var waited = 0f;
+                while (!_hitDone && waited < ThrustHitTimeout)
+                {
+                    await FrameTask.NextFrame();
+                    if (IsDisposed)
+                    {
+                        return;
+                    }
+
+                    waited += Time.DeltaTime;
+                }
+
+                Land(thrust);
+            }
+
             HideEffect();
             _unitAnimation.PlayMoveAnimation();
         }
@@ -123,31 +152,24 @@ public class LancerThrust : BaseSkill, IMovementModifier, IAttackModifier
         HideEffect();
     }
 
-    // Plays the thrust and waits for its blow; the blow lands at the body's callback or, failing that, on the timeout.
-    private async Task ThrustOnce(BaseUnit owner, int thrust, int damage, CancellationToken token)
+    private void PlayThrust(int thrust, int damage)
     {
         _hitDone = false;
         _awaitedThrust = thrust;
-        _unitAnimation!.PlayCustomAnimation(ThurstAnimationName, () => Land(owner, thrust, damage), false);
-        var waited = 0f;
-        while (!_hitDone && waited < ThrustHitTimeout)
-        {
-            await FrameTask.NextFrame(token);
-            waited += Time.DeltaTime;
-        }
-
-        Land(owner, thrust, damage);
+        _awaitedDamage = damage;
+        var blow = thrust == 1 ? _firstBlow ??= () => Land(1) : _secondBlow ??= () => Land(2);
+        _unitAnimation!.PlayCustomAnimation(ThurstAnimationName, blow, false);
     }
 
-    private void Land(BaseUnit owner, int thrust, int damage)
+    private void Land(int thrust)
     {
-        if (_hitDone || thrust != _awaitedThrust)
+        if (_hitDone || thrust != _awaitedThrust || _owner is null)
         {
             return;
         }
 
         _hitDone = true;
-        Deal(owner, damage);
+        Deal(_owner, _awaitedDamage);
     }
 
     // Each enemy in range takes the thrust's whole damage: a target writes its reduced damage back into the record

@@ -27,16 +27,27 @@ public class ThrowSpearSkill : BaseSkill
     private bool _criticalHit;
     private bool _loop;
     private bool _ready;
-    private readonly List<CancellationTokenSource> _skillLoopCancellationTokenSources = new();
-    private CancellationTokenSource? _skillExecutionCancellationTokenSource;
     private HitBox? _spearHitBox;
 
     // A throw started in this life (the single throw is spent), and a request waiting for the skill to be ready:
     // the detection loop asks every 100 ms, and one waiting request is enough for one throw per ready cycle.
     private bool _thrown;
     private bool _requestPending;
+    private BaseUnit? _requestedTarget;
+    private int _requestFrame;
     private Action<Collider2D>? _onSpearHit;
     private Tween _flight;
+
+    // The spear in the air and the rest after it, stepped once a frame with the waiting request; the first step comes
+    // in the frame after a throw, as the end of a wait does.
+    private FrameStepper? _throws;
+    private bool _flying;
+    private double _flightEnd;
+    private bool _resting;
+    private double _restEnd;
+
+    // Filled again for every unit the spear hits: a target writes its reduced damage back into the record it is handed.
+    private readonly DamageInfo _hit = new();
 
     public ThrowSpearSkill(BaseUnit? owner, SkillConfig skillConfig) : base(owner, skillConfig)
     {
@@ -45,7 +56,7 @@ public class ThrowSpearSkill : BaseSkill
     public override int ID => _id;
 
     /// <summary>Throws started and not yet finished, the one waiting for the skill to be ready among them.</summary>
-    internal int ThrowsUnderWay => _skillLoopCancellationTokenSources.Count;
+    internal int ThrowsUnderWay => (_requestPending ? 1 : 0) + (_flying || _resting ? 1 : 0);
 
     public ThrowSpearSkill SetLoop(bool loop)
     {
@@ -69,9 +80,18 @@ public class ThrowSpearSkill : BaseSkill
 
         _thrown = true;
         _requestPending = true;
-        var source = new CancellationTokenSource();
-        _skillLoopCancellationTokenSources.Add(source);
-        Throw(enemy, source).Forget();
+        _requestedTarget = enemy;
+        _requestFrame = Time.FrameCount;
+        if (_ready)
+        {
+            Throw();
+        }
+
+        _throws ??= new FrameStepper(StepThrows);
+        if (!_throws.IsRunning)
+        {
+            _throws.Start();
+        }
     }
 
     protected override void Initialize(SkillConfig skillConfig)
@@ -87,30 +107,30 @@ public class ThrowSpearSkill : BaseSkill
         _spearHitBox = _owner.SceneObject.FindChild(SpearHitBoxName)?.GetComponentInChildren<HitBox>(true)
             ?? throw new InvalidOperationException($"{_owner.Name} has no {SpearHitBoxName} with a hit box");
         _onSpearHit = OnSpearHit;
+        _throws = new FrameStepper(StepThrows);
         _ready = true;
-        _skillExecutionCancellationTokenSource = new CancellationTokenSource();
-        Detect(_skillExecutionCancellationTokenSource.Token).Forget();
+        Detect().Forget();
     }
 
+    // The throws' step puts a flying spear away at its next call.
     protected override void DisposeSkill()
     {
-        foreach (var source in _skillLoopCancellationTokenSources)
-        {
-            source.Cancel();
-            source.Dispose();
-        }
-
-        _skillLoopCancellationTokenSources.Clear();
-        _skillExecutionCancellationTokenSource?.Cancel();
-        _skillExecutionCancellationTokenSource?.Dispose();
-        _skillExecutionCancellationTokenSource = null;
+        _requestPending = false;
+        _requestedTarget = null;
+        _resting = false;
     }
 
-    private async FrameJob Detect(CancellationToken token)
+    // Ends at its next wait once the skill has ended.
+    private async FrameJob Detect()
     {
         while (true)
         {
-            await FrameTask.Delay(DetectionIntervalMilliseconds, cancellationToken: token);
+            await FrameTask.Delay(DetectionIntervalMilliseconds);
+            if (IsDisposed)
+            {
+                return;
+            }
+
             if (_aggroRange is { HasTarget: true, CurrentTarget: { } target })
             {
                 ThrowSpear(target);
@@ -118,18 +138,54 @@ public class ThrowSpearSkill : BaseSkill
         }
     }
 
-    private async FrameJob Throw(BaseUnit enemy, CancellationTokenSource source)
+    // The waiting request throws once the skill is ready; a looping skill is ready again after the rest that follows
+    // each flight.
+    private bool StepThrows()
     {
-        var token = source.Token;
-        var owner = _owner!;
-        var spear = _spearHitBox!;
-        while (!_ready)
+        if (IsDisposed)
         {
-            await FrameTask.NextFrame(token);
+            if (_flying)
+            {
+                Land();
+            }
+
+            return false;
         }
 
+        // The rest before the flight: a rest that begins in this step is over at a later one.
+        if (_resting && FrameStepper.DelayOver(_restEnd))
+        {
+            _resting = false;
+            _ready = true;
+        }
+
+        if (_flying && FrameStepper.DelayOver(_flightEnd))
+        {
+            Land();
+            if (_loop)
+            {
+                _resting = true;
+                _restEnd = FrameStepper.DelayEnd(_interval);
+            }
+        }
+
+        // A request that found the skill busy looks again from the next frame on.
+        if (_requestPending && _ready && Time.FrameCount > _requestFrame)
+        {
+            Throw();
+        }
+
+        return _requestPending || _flying || _resting;
+    }
+
+    private void Throw()
+    {
+        var enemy = _requestedTarget!;
+        var owner = _owner!;
+        var spear = _spearHitBox!;
         _ready = false;
         _requestPending = false;
+        _requestedTarget = null;
         _onSkillActivated?.Invoke(ID);
         var offset = enemy.Transform.Position - owner.Transform.Position;
         var length = offset.Length();
@@ -138,25 +194,18 @@ public class ThrowSpearSkill : BaseSkill
         spear.Transform.LocalPosition = Vector3.Zero;
         spear.SceneObject.SetActive(true);
         _flight = spear.Transform.TweenLocalMoveY(YMoveAmount, AnimationTime).SetEase(Ease.Linear);
-        try
-        {
-            await FrameTask.DelaySeconds(AnimationTime, cancellationToken: token);
-        }
-        finally
-        {
-            spear.TriggerEnter -= _onSpearHit;
-            _flight.Kill();
-            spear.SceneObject.SetActive(false);
-        }
+        _flying = true;
+        _flightEnd = FrameStepper.DelayEnd(AnimationTime);
+    }
 
-        if (_loop)
-        {
-            await FrameTask.DelaySeconds(_interval, cancellationToken: token);
-            _ready = true;
-        }
-
-        _skillLoopCancellationTokenSources.Remove(source);
-        source.Dispose();
+    // The spear is put away at the flight's end, and at the first step after the skill's end.
+    private void Land()
+    {
+        var spear = _spearHitBox!;
+        _flying = false;
+        spear.TriggerEnter -= _onSpearHit;
+        _flight.Kill();
+        spear.SceneObject.SetActive(false);
     }
 
     private void OnSpearHit(Collider2D collider)
@@ -176,12 +225,10 @@ public class ThrowSpearSkill : BaseSkill
             damage *= owner.GetStat(Stat.CritDamage, CriticalDamageDefault) / 100f;
         }
 
-        unit.ReceiveDamage(new DamageInfo
-        {
-            attacker = owner,
-            damageType = DamageType.HeroSkill,
-            isCritical = _criticalHit,
-            dmg = (int)MathF.Round(damage, MidpointRounding.ToEven),
-        });
+        _hit.attacker = owner;
+        _hit.damageType = DamageType.HeroSkill;
+        _hit.isCritical = _criticalHit;
+        _hit.dmg = (int)MathF.Round(damage, MidpointRounding.ToEven);
+        unit.ReceiveDamage(_hit);
     }
 }

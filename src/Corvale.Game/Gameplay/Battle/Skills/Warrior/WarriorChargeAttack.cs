@@ -1,5 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
-using Corvale.Engine.Tasks;
+using Corvale.Engine;
 
 namespace CorvaleGame.Battle;
 
@@ -20,11 +20,14 @@ public abstract class WarriorChargeAttack : BaseSkill, IAttackModifier, IMovemen
     private bool _denyAttack;
     private bool _denyMovement;
     private IUnitAnimation? _animator;
-    private CancellationTokenSource? _skillCancelSource;
 
-    // Every charge under way, so that disposal stops all of them and not only the latest: a charge left running
-    // would strike from the owner's object in its next life.
-    private readonly List<CancellationTokenSource> _charges = new();
+    // Every charge under way, stepped once a frame, so that disposal stops all of them and not only the latest: a
+    // charge left running would strike from the owner's object in its next life.
+    private readonly List<Charge> _charges = new();
+    private FrameStepper? _stepper;
+
+    // Filled again for every strike: the target writes its reduced damage back into the record it is handed.
+    private readonly DamageInfo _strike = new();
 
     protected WarriorChargeAttack(BaseUnit? owner, SkillConfig skillConfig) : base(owner, skillConfig)
     {
@@ -42,6 +45,11 @@ public abstract class WarriorChargeAttack : BaseSkill, IAttackModifier, IMovemen
         if (_owner is not null)
         {
             _animator = _owner.GetComponentInChildren<IUnitAnimation>(true);
+
+            // Made with the skill, with room for a charge overlapping another, so that a life's first charge
+            // allocates nothing either.
+            _stepper = new FrameStepper(StepCharges);
+            _charges.Capacity = 4;
         }
 
         Triggers[UnitTrigger.OnDamageEnemy] = OnDamageEnemy;
@@ -49,14 +57,8 @@ public abstract class WarriorChargeAttack : BaseSkill, IAttackModifier, IMovemen
 
     protected override void DisposeSkill()
     {
-        foreach (var charge in _charges)
-        {
-            charge.Cancel();
-            charge.Dispose();
-        }
-
         _charges.Clear();
-        _skillCancelSource = null;
+        _stepper?.Stop();
     }
 
     private void OnDamageEnemy(TriggerParam context)
@@ -78,43 +80,80 @@ public abstract class WarriorChargeAttack : BaseSkill, IAttackModifier, IMovemen
         }
 
         _denyAttack = true;
-        _skillCancelSource = new CancellationTokenSource();
-        _charges.Add(_skillCancelSource);
-        Charge(_skillCancelSource).Forget();
+        _charges.Add(new Charge(Time.FrameCount));
+        _stepper ??= new FrameStepper(StepCharges);
+        if (!_stepper.IsRunning)
+        {
+            _stepper.Start();
+        }
     }
 
-    private async FrameJob Charge(CancellationTokenSource source)
+    // From the frame after the hit, a charge looks each frame for a live target; it charges the first it finds and
+    // strikes it 1.3 s later.
+    private bool StepCharges()
     {
-        var token = source.Token;
         var owner = _owner!;
-        await FrameTask.NextFrame(token);
-        BaseUnit? target;
-        while (!HasLiveTarget(owner, out target))
+        for (var i = 0; i < _charges.Count; i++)
         {
-            await FrameTask.NextFrame(token);
+            var charge = _charges[i];
+            if (Time.FrameCount <= charge.Frame)
+            {
+                continue;
+            }
+
+            if (charge.Target is null)
+            {
+                if (HasLiveTarget(owner, out var target))
+                {
+                    _charges[i] = Begin(owner, target);
+                }
+
+                continue;
+            }
+
+            if (!FrameStepper.DelayOver(charge.StrikeAt))
+            {
+                continue;
+            }
+
+            _charges.RemoveAt(i);
+            i--;
+            Strike(owner, charge);
+
+            // The strike may end the skill (a blow back that kills the owner).
+            if (IsDisposed)
+            {
+                return false;
+            }
         }
 
+        return _charges.Count > 0;
+    }
+
+    private Charge Begin(BaseUnit owner, BaseUnit target)
+    {
         _onSkillActivated?.Invoke(ID);
         _denyMovement = true;
         var (damage, isCritical) = owner.CalculateDamage(ChargedDamage(owner), target.UnitType(), CritChanceBonus);
         _animator?.PlayCustomAnimation(SkillAnimName, NoCallback, false);
-        await FrameTask.DelaySeconds(DelayToDealDmg, cancellationToken: token);
-        target.ReceiveDamage(new DamageInfo
+        return new Charge(Time.FrameCount)
         {
-            attacker = owner,
-            dmg = damage,
-            damageType = DamageType.BasicAttack | DamageType.HeroSkill,
-            isCritical = isCritical && CanBeCritical,
-        });
+            Target = target,
+            Damage = damage,
+            IsCritical = isCritical,
+            StrikeAt = FrameStepper.DelayEnd(DelayToDealDmg),
+        };
+    }
+
+    private void Strike(BaseUnit owner, Charge charge)
+    {
+        _strike.attacker = owner;
+        _strike.dmg = charge.Damage;
+        _strike.damageType = DamageType.BasicAttack | DamageType.HeroSkill;
+        _strike.isCritical = charge.IsCritical && CanBeCritical;
+        charge.Target!.ReceiveDamage(_strike);
         _denyAttack = false;
         _denyMovement = false;
-        _charges.Remove(source);
-        if (ReferenceEquals(_skillCancelSource, source))
-        {
-            _skillCancelSource = null;
-        }
-
-        source.Dispose();
     }
 
     /// <summary>Added to the owner's critical chance for the charged hit.</summary>
@@ -131,4 +170,19 @@ public abstract class WarriorChargeAttack : BaseSkill, IAttackModifier, IMovemen
 
     internal static bool HasLiveTarget(BaseUnit owner, [NotNullWhen(true)] out BaseUnit? target) =>
         owner.GetCurrentTarget(out target) && target is not null && target.Hp > 0;
+
+    // Frame: the frame its present wait began in, which that wait never ends in. Target: null while it looks for one.
+    private struct Charge
+    {
+        public Charge(int frame)
+        {
+            Frame = frame;
+        }
+
+        public int Frame;
+        public BaseUnit? Target;
+        public int Damage;
+        public bool IsCritical;
+        public double StrikeAt;
+    }
 }

@@ -6,6 +6,8 @@ namespace CorvaleGame.Battle;
 /// </summary>
 public class WarriorChargeAttackWithCrit : WarriorChargeAttack
 {
+    private static readonly int[] Replaced = [701];
+
     private float _damageMultiplier;
 
     public WarriorChargeAttackWithCrit(BaseUnit? owner, SkillConfig skillConfig) : base(owner, skillConfig)
@@ -18,7 +20,7 @@ public class WarriorChargeAttackWithCrit : WarriorChargeAttack
 
     protected override bool CanBeCritical => true;
 
-    public override List<int> RemoveSkill() => [701];
+    public override IReadOnlyList<int> RemoveSkill() => Replaced;
 
     protected override void ReadHitValues(SkillConfig skillConfig) => _damageMultiplier = skillConfig.statY / 100f;
 
