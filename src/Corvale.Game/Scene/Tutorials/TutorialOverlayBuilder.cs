@@ -88,6 +88,8 @@ public static class TutorialOverlayBuilder
         text.FontSizeMin = 28f;
         text.FontSizeMax = 46f;
         text.Alignment = TextAlignment.Center;
+        // The line only tells: a dialog placed over the control it names must not take that control's touch.
+        text.RaycastTarget = false;
         dialog.Active(false);
 
         var hand = root.Child("Hand").Anchors(GameHelper.BottomMiddleAnchor).Pivot(0.5f, 1f).At(0f, 0f).Size(HandWidth, HandHeight)

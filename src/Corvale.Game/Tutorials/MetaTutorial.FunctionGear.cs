@@ -1,0 +1,6 @@
+namespace CorvaleGame.Tutorials;
+
+public partial class MetaTutorial
+{
+    private Task GachaFunctionGearTutorial(CancellationToken token) => Task.CompletedTask;
+}

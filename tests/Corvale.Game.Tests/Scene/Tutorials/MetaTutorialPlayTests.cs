@@ -1,0 +1,129 @@
+using Corvale.Engine;
+using Corvale.Engine.Testing;
+using Corvale.Engine.UI;
+using CorvaleGame;
+using CorvaleGame.Common;
+using CorvaleGame.Gameplay;
+using CorvaleGame.MainPanels.Gacha;
+using CorvaleGame.MainPanels.Lobby;
+using CorvaleGame.MainPanels.Warband;
+using CorvaleGame.SceneSetup.MainMenu.FeatureUnlock;
+using CorvaleGame.SceneSetup.MainMenu.Popups;
+using CorvaleGame.Tutorials;
+
+namespace Corvale.Game.Tests.Scene.Tutorials;
+
+/// <summary>
+/// The menu tutorials played on the real game with tutorials on: after the level that brings each, the player taps
+/// what the hand points at (through the dark layer's hole, the only place a tap gets through), and the script leads
+/// on to its end, its ids saved and nothing of the overlay left.
+/// </summary>
+public sealed class MetaTutorialPlayTests : IDisposable
+{
+    private GameSession _game = null!;
+
+    public void Dispose() => _game.Dispose();
+
+    private GameController Controller => GameController.Instance!;
+
+    private GloballyUsedUI Ui => GloballyUsedUI.Instance!;
+
+    private MetaTutorial Meta => _game.Scene.Tutorials.Meta;
+
+    private TutorialOverlay Overlay => Meta.overlay!;
+
+    private LobbyPanel Lobby => _game.Scene.Menu.Lobby;
+
+    private static Action<Corvale.Engine.Storage.IKeyValueStore> Completed(params TutorialId[] ids) => store =>
+        store.SetString(TutorialSaveData.SaveKey, "{\"completedTutorialIds\":[" + string.Join(",", ids.Select(i => (int)i)) + "]}");
+
+    private void WinTheLevel()
+    {
+        _game.StepUntil(() => Controller.GameState == CommonGameState.Prepare && !Controller.IsLoadingLevel);
+        GameManager.Instance!.CheatEnabled = true;
+        Controller.CheatWinLevel();
+        _game.StepUntilVisible("Victory", maxFrames: 60 * 10);
+        _game.Tap("Confirm");
+        _game.StepUntil(() => _game.Scene.MainMenu.Object.ActiveSelf, maxFrames: 120);
+    }
+
+    private void TapThroughAnnouncements()
+    {
+        _game.StepUntilVisible(FeatureUnlockBuilder.NextLabel);
+        while (_game.IsTextVisible(FeatureUnlockBuilder.NextLabel))
+        {
+            Assert.False(Overlay.IsHighlighting, "the tutorial began before the announcements ended");
+            _game.StepSeconds(1f).Tap(FeatureUnlockBuilder.NextLabel).StepSeconds(1.5f);
+        }
+    }
+
+    /// <summary>Steps until the step with <paramref name="text"/> shows its hand, then taps the control it points at.</summary>
+    private void TapWhereTheHandPoints(string? text, Component target)
+    {
+        _game.StepUntil(() => Overlay.IsHandShown && Overlay.IsHighlighting && (text is null || Overlay.IsDialogShown && Overlay.dialog!.Value == text),
+            maxFrames: 60 * 10, what: $"the step \"{text}\"");
+        // The player reads the line while the panel's entry animations settle.
+        _game.StepSeconds(1f, unscaled: true);
+        Assert.InRange(Overlay.uiHand!.Position.X - target.Transform.Position.X, -0.01f, 0.01f);
+        Assert.True(((RectTransform)target.Transform).ContainsWorldPoint(Flat(Overlay.cutoutMask!.RectTransform.Position)), "the hole is not over the control");
+        var hit = UiTestDriver.ObjectAt(TouchDriver.ScreenPointOf(target.SceneObject));
+        Assert.True(hit is not null && hit.Transform.IsChildOf(target.Transform), $"a tap on {target.SceneObject.Name} lands on {hit?.Transform.Parent?.Name}/{hit?.Name}");
+        _game.Tap(target).StepFrames(2);
+    }
+
+    private static System.Numerics.Vector2 Flat(System.Numerics.Vector3 v) => new(v.X, v.Y);
+
+    private void AssertNothingLeft()
+    {
+        Assert.False(Meta.IsRunning);
+        Assert.False(Overlay.IsHighlighting);
+        Assert.False(Overlay.IsHandShown);
+        Assert.False(Overlay.IsDialogShown);
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void After_level_1_the_troop_script_claims_a_chest_draws_upgrades_and_plays_on()
+    {
+        _game = new GameSession(Completed(TutorialId.FirstGamePlay, TutorialId.RepairWall), tutorials: true);
+        WinTheLevel();
+        TapThroughAnnouncements();
+
+        var chest = Lobby.chapterChestController!.ChestButtons[0];
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep1, chest.Button!);
+        Assert.True(TutorialSaveData.IsCompleted(TutorialId.FirstChapterChest));
+        _game.StepUntilVisible(RewardPanelPrefab.ClaimLabel).StepSeconds(1f);
+        Assert.False(Overlay.IsHighlighting, "the overlay covers the reward popup");
+        _game.Tap(RewardPanelPrefab.ClaimLabel);
+
+        var bar = Ui.BottomBar!;
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep2, bar.GetTabButton(BottomBar.Tab.UnitGacha)!.Button!);
+        var lottery = (GachaPanel)bar.GetTabInfo(BottomBar.Tab.UnitGacha)!.panel!;
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep3, lottery.SinglePullButton!);
+        Assert.True(TutorialSaveData.IsCompleted(TutorialId.FirstGacha));
+        var card = Ui.GetPanel<NewCardDisplay>(PopupName.NewCard)!;
+        _game.StepUntil(card.IsVisible, maxFrames: 60 * 5).StepSeconds(0.5f, unscaled: true);
+        Assert.True(TroopProgression.IsOwned(GachaPanel.FirstGachaTroop));
+        _game.Tap(card.close!);
+
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep4, bar.GetTabButton(BottomBar.Tab.Troops)!.Button!);
+        Assert.False(lottery.tapToContinue!.SceneObject.ActiveSelf, "the lottery's reveal was not ended");
+        var warband = (WarbandPanel)bar.GetTabInfo(BottomBar.Tab.Troops)!.panel!;
+        var troop = warband.TroopCards.First(c => c.Id == GachaPanel.FirstGachaTroop);
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep5, troop.Button!);
+        var upgrade = Ui.GetPanel<TroopUpgradePanel>(PopupName.TroopUpgrade)!;
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep6, upgrade.UpgradeButton!);
+        Assert.True(TutorialSaveData.IsCompleted(TutorialId.FirstTroopUpgrade));
+        _game.StepSeconds(1f, unscaled: true);
+        Assert.False(Overlay.IsHighlighting);
+        _game.Tap(upgrade.closeButton!);
+
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep7, bar.GetTabButton(BottomBar.Tab.MainLobby)!.Button!);
+        TapWhereTheHandPoints(null, Lobby.PlayButton!);
+        Assert.False(_game.Scene.MainMenu.Object.ActiveSelf);
+        _game.StepUntil(() => Controller.GameState == CommonGameState.Prepare && !Controller.IsLoadingLevel);
+        Assert.Equal(2, Controller.LoadedLevel);
+        AssertNothingLeft();
+        Assert.Equal([1, 2, 3, 4, 5], _game.Saved<TutorialSaveData.TutorialProgress>(TutorialSaveData.SaveKey).completedTutorialIds.Order());
+    }
+}
