@@ -76,7 +76,7 @@ public partial class GameplayTutorial
     /// <summary>The carousel's gear at <paramref name="position"/>; fails the script when the roll did not bring it.</summary>
     private BaseGear ItemAt(int position)
     {
-        if (position < 0 || position >= _items.Count || _items[position] is not { IsAlive: true } gear)
+        if (position < 0 || position >= _items.Count || _items[position] is not { } gear || !IsInPlay(gear))
         {
             throw new InvalidOperationException(string.Format("The carousel has no gear at {0}.", position));
         }
@@ -87,13 +87,16 @@ public partial class GameplayTutorial
     {
         foreach (var gear in _items)
         {
-            if (gear is ProductionBoostGear && gear.IsAlive)
+            if (gear is ProductionBoostGear && IsInPlay(gear))
             {
                 return gear;
             }
         }
         return null;
     }
+
+    // A gear back in its pool is deactivated, and may come out again elsewhere.
+    private static bool IsInPlay(BaseGear gear) => gear.IsAlive && gear.SceneObject.ActiveSelf;
 
     private void Lock(BaseGear? gear)
     {
@@ -142,8 +145,7 @@ public partial class GameplayTutorial
     {
         foreach (var gear in _locked)
         {
-            // A gear back in its pool may already serve elsewhere; only the ones still in play are the script's.
-            if (gear.IsAlive && gear.SceneObject.ActiveSelf)
+            if (IsInPlay(gear))
             {
                 gear.SetLock(false, false);
             }

@@ -25,6 +25,9 @@ public static class TutorialOverlayBuilder
     public const float DialogWidth = 940f;
     public const float DialogHeight = 210f;
 
+    /// <summary>The bright area's bottom edge: just over the shop's bar of coins and buttons.</summary>
+    public const float BrightAreaBottom = 146f;
+
     /// <summary>Builds both overlays and their runners; with <paramref name="scriptsEnabled"/> off the runners start nothing.</summary>
     public static TutorialRunners Build(LevelScreen level, bool scriptsEnabled)
     {
@@ -34,11 +37,11 @@ public static class TutorialOverlayBuilder
         gameplay.overlay = levelOverlay;
         gameplay.scriptsEnabled = scriptsEnabled;
 
-        // Invisible shapes on the level's canvas that the hole takes: the board with the shop row, and a cover
-        // stretched over several targets at once.
+        // Invisible shapes on the level's canvas that the hole takes: the board with the shop's row of gears (the bar
+        // of coins and buttons under the row stays dark), and a cover stretched over several targets at once.
         var brightTop = BoardBuilder.PreparationY + BoardBuilder.Height;
         gameplay.ButtonHider = level.LevelHud.Child("Tutorial Bright Area").Anchors(GameHelper.HorizontalStretchBottomAnchor)
-            .Pivot(0.5f, 0f).At(0f, 0f).Size(0f, brightTop).Image(new Color(1f, 1f, 1f, 0f)).Get<Image>();
+            .Pivot(0.5f, 0f).At(0f, BrightAreaBottom).Size(0f, brightTop - BrightAreaBottom).Image(new Color(1f, 1f, 1f, 0f)).Get<Image>();
         gameplay.GridCover = level.LevelHud.Child("Tutorial Grid Cover").Size(100f, 100f).Image(new Color(1f, 1f, 1f, 0f)).Get<Image>();
 
         var hud = level.Hud.Controller;
