@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvale.Engine;
 using Corvale.Engine.Tasks;
 using Corvale.Engine.UI;
 using CorvaleGame.Common;
@@ -9,6 +10,9 @@ namespace CorvaleGame.Tutorials;
 // The steps the menu scripts are made of, over the shared overlay: the opening, a click step, a chest step, a tab.
 public partial class MetaTutorial
 {
+    // A control that moves for longer is pointed at where it is then.
+    private const int MaxSettleFrames = 120;
+
     private static LobbyPanel? Lobby => GloballyUsedUI.Instance?.BottomBar?.GetTabInfo(BottomBar.Tab.MainLobby)?.panel as LobbyPanel;
 
     /// <summary>Waits until no feature waits for its announcement and the announcement popup has closed.</summary>
@@ -33,6 +37,7 @@ public partial class MetaTutorial
     /// </summary>
     private async Task ClickStep(string? text, Vector2? anchor, float y, Button button, float handOffset, float targetOffset, CancellationToken token)
     {
+        await WaitUntilStill(button.Transform, token);
         if (ImageOf(button) is { } image)
         {
             Highlight(image);
@@ -62,6 +67,7 @@ public partial class MetaTutorial
             LogUtility.Log("No chapter chest to claim");
             return;
         }
+        await WaitUntilStill(button.Transform, token);
         if (chest.ChestImage is { } image)
         {
             Highlight(image);
@@ -105,6 +111,25 @@ public partial class MetaTutorial
         }
         while (GloballyUsedUI.Instance?.BottomBar?.CurrentTab != tab);
         return info.panel;
+    }
+
+    /// <summary>
+    /// Waits until the control stands still for a frame: the hand is placed once, so a button still growing into
+    /// view after its announcement or sliding in with its panel would leave the hand beside it.
+    /// </summary>
+    private static async Task WaitUntilStill(Transform target, CancellationToken token)
+    {
+        var last = target.Position;
+        for (var frame = 0; frame < MaxSettleFrames; frame++)
+        {
+            await FrameTask.NextFrame(token);
+            var now = target.Position;
+            if (now == last)
+            {
+                return;
+            }
+            last = now;
+        }
     }
 
     /// <summary>Waits, a frame at a time, until the user-interface root has made the popup.</summary>

@@ -1,4 +1,5 @@
 using Corvale.Engine;
+using Corvale.Engine.Storage;
 using Corvale.Engine.Testing;
 using Corvale.Engine.UI;
 using CorvaleGame;
@@ -34,7 +35,7 @@ public sealed class MetaTutorialPlayTests : IDisposable
 
     private LobbyPanel Lobby => _game.Scene.Menu.Lobby;
 
-    private static Action<Corvale.Engine.Storage.IKeyValueStore> Completed(params TutorialId[] ids) => store =>
+    private static Action<IKeyValueStore> Completed(params TutorialId[] ids) => store =>
         store.SetString(TutorialSaveData.SaveKey, "{\"completedTutorialIds\":[" + string.Join(",", ids.Select(i => (int)i)) + "]}");
 
     private void WinTheLevel()
@@ -125,5 +126,129 @@ public sealed class MetaTutorialPlayTests : IDisposable
         Assert.Equal(2, Controller.LoadedLevel);
         AssertNothingLeft();
         Assert.Equal([1, 2, 3, 4, 5], _game.Saved<TutorialSaveData.TutorialProgress>(TutorialSaveData.SaveKey).completedTutorialIds.Order());
+    }
+
+    /// <summary>A save on the menu after the level before <paramref name="current"/>, its features announced but those given as pending.</summary>
+    private static Action<IKeyValueStore> OnTheMenu(int current, string pendingFeatures, params TutorialId[] completed) => store =>
+    {
+        store.SetInt("current_level", current);
+        store.SetInt("best_level", current - 1);
+        var features = new List<string> { "\"Warband\":1", "\"Blessings\":1", "\"SpeedUpBattle\":1" };
+        features.AddRange(pendingFeatures.Split(',', StringSplitOptions.RemoveEmptyEntries).Select(f => $"\"{f}\":0"));
+        store.SetString("features", "{" + string.Join(",", features) + "}");
+        Completed(completed.Append(TutorialId.FirstGamePlay).ToArray())(store);
+    };
+
+    private void GiveGems(int amount) => _game.Db.AddResource(new PlayerResourceKey(ResourceType.Gem), amount, true);
+
+    [Fact]
+    public void With_the_chest_done_and_the_first_draws_troop_already_owned_the_draw_step_ends_without_a_new_card()
+    {
+        _game = new GameSession(OnTheMenu(2, "", TutorialId.FirstChapterChest), tutorials: true);
+        _game.StepFrames(3);
+        var troops = _game.Db.TroopData;
+        troops.troopLevels[GachaPanel.FirstGachaTroop] = new TroopLevel(1, 0);
+        _game.Db.TroopData = troops;
+        GiveGems(GachaPanel.RollOncePrice);
+
+        var bar = Ui.BottomBar!;
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep2, bar.GetTabButton(BottomBar.Tab.UnitGacha)!.Button!);
+        var lottery = (GachaPanel)bar.GetTabInfo(BottomBar.Tab.UnitGacha)!.panel!;
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep3, lottery.SinglePullButton!);
+
+        // The owned troop's draw pays a fragment and shows no card: the script goes on once the reveal is over.
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep4, bar.GetTabButton(BottomBar.Tab.Troops)!.Button!);
+        Assert.False(Ui.PopupExist(PopupName.NewCard, out var card) && card!.SceneObject.ActiveSelf);
+        Assert.False(lottery.tapToContinue!.SceneObject.ActiveSelf);
+        Assert.True(TutorialSaveData.IsCompleted(TutorialId.FirstGacha));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void With_the_chest_and_the_draw_done_the_troop_script_starts_at_the_warband()
+    {
+        _game = new GameSession(OnTheMenu(2, "", TutorialId.FirstChapterChest, TutorialId.FirstGacha), tutorials: true);
+        _game.StepFrames(3);
+        var troops = _game.Db.TroopData;
+        troops.troopLevels[GachaPanel.FirstGachaTroop] = new TroopLevel(1, 0);
+        _game.Db.TroopData = troops;
+
+        var bar = Ui.BottomBar!;
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep4, bar.GetTabButton(BottomBar.Tab.Troops)!.Button!);
+        var warband = (WarbandPanel)bar.GetTabInfo(BottomBar.Tab.Troops)!.panel!;
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep5, warband.TroopCards.First(c => c.Id == GachaPanel.FirstGachaTroop).Button!);
+        var upgrade = Ui.GetPanel<TroopUpgradePanel>(PopupName.TroopUpgrade)!;
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep6, upgrade.UpgradeButton!);
+        _game.StepSeconds(1f, unscaled: true).Tap(upgrade.closeButton!);
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep7, bar.GetTabButton(BottomBar.Tab.MainLobby)!.Button!);
+        TapWhereTheHandPoints(null, Lobby.PlayButton!);
+        AssertNothingLeft();
+        Assert.Equal([1, 3, 4, 5], _game.Saved<TutorialSaveData.TutorialProgress>(TutorialSaveData.SaveKey).completedTutorialIds.Order());
+    }
+
+    [Fact]
+    public void The_timed_buffs_announced_are_taught_and_all_activated_without_an_advert()
+    {
+        _game = new GameSession(OnTheMenu(5, "TimedBuff"), tutorials: true);
+        TapThroughAnnouncements();
+
+        TapWhereTheHandPoints(MetaTutorial.TimedBuffStep1, Lobby.TimeBuffButton!);
+        var buffs = Ui.GetPanel<TimedBuff>(PopupName.TimedBuff)!;
+        TapWhereTheHandPoints(MetaTutorial.TimedBuffStep2, buffs.ActivateAllButton!);
+        Assert.True(TutorialSaveData.IsCompleted(TutorialId.TimedBuff));
+        Assert.True(_game.Db.TimedBuffData.powerCoreBuff.GetCurrentBuffPercent() > 0f);
+        Assert.False(Overlay.IsHighlighting);
+        Assert.True(Meta.IsRunning, "the script ends when the popup closes");
+
+        _game.StepSeconds(1f, unscaled: true).Tap(buffs.closeButton!).StepSeconds(1f, unscaled: true);
+        AssertNothingLeft();
+    }
+
+    [Fact]
+    public void The_patrol_announced_is_taught_a_collect_and_a_free_quick_patrol()
+    {
+        _game = new GameSession(OnTheMenu(10, "Patrol", TutorialId.TimedBuff), tutorials: true);
+        // The patrol has run for an hour when the game opens.
+        _game.Restart(away: TimeSpan.FromHours(1));
+        TapThroughAnnouncements();
+
+        TapWhereTheHandPoints(MetaTutorial.PatrolStep1, Lobby.PatrolButton!);
+        var patrol = Ui.GetPanel<PatrolPopup>(PopupName.Patrol)!;
+        TapWhereTheHandPoints(MetaTutorial.PatrolStep2, patrol.CollectButton!);
+        // An hour of patrol at this level finds a function gear: its card comes before the rewards.
+        var gearCard = Ui.GetPanel<NewCardDisplay>(PopupName.NewCard)!;
+        _game.StepUntil(gearCard.IsVisible).StepSeconds(0.5f, unscaled: true).Tap(gearCard.close!);
+        _game.StepUntilVisible(RewardPanelPrefab.ClaimLabel).StepSeconds(1f, unscaled: true);
+        Assert.False(Overlay.IsHighlighting, "the overlay covers the reward popup");
+        _game.Tap(RewardPanelPrefab.ClaimLabel);
+
+        TapWhereTheHandPoints(MetaTutorial.PatrolStep3, patrol.QuickPatrolButton!);
+        Assert.True(patrol.IsQuickPatrolPopupActive());
+        var chances = _game.Db.QuickPatrolDailyChance;
+        TapWhereTheHandPoints(MetaTutorial.PatrolStep4, patrol.QuickPatrolAdButton!);
+        Assert.True(TutorialSaveData.IsCompleted(TutorialId.Patrol));
+        Assert.NotEqual(chances, _game.Db.QuickPatrolDailyChance);
+
+        // Twelve hours of patrol at once: a new gear's card, a player level-up and the rewards, each tapped away.
+        var card = Ui.GetPanel<NewCardDisplay>(PopupName.NewCard)!;
+        for (var i = 0; i < 6; i++)
+        {
+            _game.StepSeconds(1.5f, unscaled: true);
+            if (card.IsVisible())
+            {
+                _game.Tap(card.close!);
+            }
+            else if (_game.IsTextVisible("Continue"))
+            {
+                _game.Tap("Continue");
+            }
+            else if (_game.IsTextVisible(RewardPanelPrefab.ClaimLabel))
+            {
+                _game.Tap(RewardPanelPrefab.ClaimLabel);
+            }
+        }
+        Assert.True(Meta.IsRunning, "the script ends when the popup closes");
+        _game.Tap(patrol.closeButton!).StepSeconds(1f, unscaled: true);
+        AssertNothingLeft();
     }
 }
