@@ -100,7 +100,9 @@ public class TutorialOverlay : Component
         var top = inParent.Y + target.Rect.Height * (1f - target.Pivot.Y) + targetOffset;
         var local = hand.LocalPosition;
         hand.LocalPosition = local with { Z = 0f };
-        hand.TweenAnchorPosY(top, BounceTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetUpdate(ignoreTime).SetTarget(hand);
+        // The end is in the parent's space; the tween moves the anchored position, which differs by the anchor's place.
+        var anchorShift = hand.AnchoredPosition.Y - hand.LocalPosition.Y;
+        hand.TweenAnchorPosY(top + anchorShift, BounceTime).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetUpdate(ignoreTime).SetTarget(hand);
     }
 
     /// <summary><see cref="PointAt"/> with no rotation, then shows the hand.</summary>

@@ -68,7 +68,8 @@ public static class TutorialOverlayBuilder
         }
     }
 
-    private static TutorialOverlay BuildOverlay(Ui canvas)
+    /// <summary>A dark layer with its hole, a dialog box and a hand over the whole of <paramref name="canvas"/>, all hidden.</summary>
+    internal static TutorialOverlay BuildOverlay(Ui canvas)
     {
         var root = canvas.Child("Tutorial Overlay").Stretch();
         var overlay = root.Add<TutorialOverlay>();
