@@ -38,6 +38,7 @@ internal sealed class AppOptions
         "  --scene upgrade    that menu with the troop upgrade popup open for a troop at level 8 with one star\n" +
         "  --scene starup     that popup with the star-up popup over it, the troop at its cap of level 20\n" +
         "  --scene odds       that menu with the troop lottery's odds open\n" +
+        "  --scene castle     the warband with the castle wall popup open, a fortification due at castle level 7\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
@@ -70,13 +71,14 @@ internal sealed class AppOptions
     public const string WarbandScene = "warband";
     public const string UpgradeScene = "upgrade";
     public const string StarUpScene = "starup";
+    public const string CastleScene = "castle";
     public const string BattleBenchmark = "battle";
 
     private static readonly string[] KnownScenes =
         [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene,
          BuffsScene, RewardsScene, FeaturesScene, PatrolScene, QuickPatrolScene, CheckinScene, TasksScene,
          TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene, SummonScene, SummonRevealScene, WarbandScene,
-         UpgradeScene, StarUpScene, LobbyScene, ContinueScene, OddsScene];
+         UpgradeScene, StarUpScene, LobbyScene, ContinueScene, OddsScene, CastleScene];
 
     public bool Headless { get; private set; }
 
@@ -93,7 +95,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue" or "odds", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue", "odds" or "castle", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

@@ -96,6 +96,9 @@ internal static class SceneEntry
             case AppOptions.OddsScene:
                 MenuPopupScene.BuildOdds(host);
                 return;
+            case AppOptions.CastleScene:
+                CastleScene.Build(host);
+                return;
         }
 
         GameSceneBuilder.Build(host, tutorials: true);

@@ -14,9 +14,9 @@ internal sealed class MenuBench : IDisposable
 {
     public static readonly Feature[] GearsAndTroops = [Feature.FunctionGear, Feature.Warband];
 
-    public MenuBench(Feature[]? unlocked = null, IResourceStore? resources = null, Action<DBController>? save = null)
+    public MenuBench(Feature[]? unlocked = null, IResourceStore? resources = null, Action<DBController>? save = null, int seed = 0)
     {
-        Game = new GameSession(GameSession.OnTheMenu(), resources: resources);
+        Game = new GameSession(GameSession.OnTheMenu(), seed: seed, resources: resources);
         Game.StepFrames(2);
         var features = new Dictionary<Feature, RewardState>();
         foreach (var feature in unlocked ?? GearsAndTroops)

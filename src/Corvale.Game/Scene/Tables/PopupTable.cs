@@ -32,6 +32,7 @@ public sealed class PopupTable
         table.Add(PopupName.TroopUpgradeMilestone, TroopStarUpPrefab.MilestonePrefab);
         table.Add(PopupName.FactionCounter, TroopStarUpPrefab.FactionCounterPrefab);
         table.Add(PopupName.GachaInfo, GachaProbabilityPrefab.Prefab);
+        table.Add(PopupName.CastleWallUpgrade, CastleWallUpgradePrefab.Prefab);
         return table._data;
     }
 

@@ -218,11 +218,17 @@ public sealed class WarbandPanel : Panel
     }
 
     /// <summary>Whether the castle wall can be raised or fortified now.</summary>
-    public static bool CastleCanUpgrade() => false;
+    public static bool CastleCanUpgrade() => CastleWallUpgradePanel.CanUpgrade();
 
     private void OnUpgradeCastleButtonClicked()
     {
-        GloballyUsedUI.Instance?.GetPanel(PopupName.CastleWallUpgrade)?.Show();
+        GloballyUsedUI.Instance?.GetPanel<CastleWallUpgradePanel>(PopupName.CastleWallUpgrade)?.Show(OnCastleWallClosed);
+    }
+
+    private void OnCastleWallClosed()
+    {
+        RefreshCastleLevel();
+        wallUpgradeNotification?.SetActive(CastleCanUpgrade());
     }
 
     private void DisplayUnit(int id)

@@ -33,6 +33,32 @@ public sealed class CastleWallStepsTests
     public void The_next_step_is_a_fortification_only_at_a_requirement_with_a_record_left_to_reach(string why, int castleLevel, int fortifyLevel, bool fortify) =>
         Assert.True(fortify == CastleWallSteps.IsFortification(Config, castleLevel, fortifyLevel), why);
 
+    public static TheoryData<string, int, int, bool> Tops() => new()
+    {
+        { "below the last level record a level-up is left", 15, 3, false },
+        { "at the last level record with a fortification due, that fortification is left", 16, 2, false },
+        { "at the last level record with nothing to fortify, nothing is left", 16, 3, true },
+        { "a castle level past the table has nothing left either", 40, 3, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Tops))]
+    public void The_wall_is_at_its_top_once_no_level_record_and_no_fortification_is_left(string why, int castleLevel, int fortifyLevel, bool top)
+    {
+        var config = new CastleConfig
+        {
+            levels = Enumerable.Range(1, 16).Select(n => new CastleLevel { level = n }).ToList(),
+            fortifyLevels =
+            [
+                new CastleFortify { levelRequirement = 5 },
+                new CastleFortify { levelRequirement = 16 },
+                new CastleFortify { levelRequirement = 20 },
+            ],
+        };
+
+        Assert.True(top == CastleWallSteps.IsAtMaximum(config, castleLevel, fortifyLevel), why);
+    }
+
     [Fact]
     public void Climbing_from_level_1_through_the_whole_table_fortifies_twice_and_never_stops_levelling()
     {
