@@ -29,6 +29,7 @@ public static class ArtSet
         ("Lobby", LobbyArt.DrawLobby),
         ("LevelScreen", LevelScreenArt.DrawLevelScreen),
         ("Patrol", PatrolArt.DrawPatrol),
+        ("Tutorial", TutorialArt.DrawTutorial),
     ];
 
     public static SpriteSink DrawAll()

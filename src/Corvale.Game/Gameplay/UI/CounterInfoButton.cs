@@ -79,6 +79,10 @@ public class CounterInfoButton : Component
         await FrameTask.DelaySeconds(delay, cancellationToken: _lifetime.Token);
         await FrameTask.NextFrame(_lifetime.Token);
         _canShow = true;
-        OnClick();
+        // A level script that started meanwhile (at the level's start, right after the wave was filled in) keeps it shut.
+        if (!GameplayTutorial.IsTutorialActive)
+        {
+            OnClick();
+        }
     }
 }

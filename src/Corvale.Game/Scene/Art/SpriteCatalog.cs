@@ -125,6 +125,18 @@ public static class SpriteCatalog
     /// </summary>
     public static readonly string[] PatrolArt = [PatrolScene];
 
+    /// <summary>The tutorials' pointing hand, pinned at its fingertip (the top middle).</summary>
+    public const string TutorialHand = UiPrefix + "Tutorial/Hand";
+
+    /// <summary>The tutorials' dialog box, a 9-slice panel.</summary>
+    public const string TutorialDialog = UiPrefix + "Tutorial/Dialog";
+
+    /// <summary>
+    /// The tutorials' pictures the generator draws but whose files are not in the set yet: they join <see cref="All"/>
+    /// when the set is regenerated. Until then the overlay shows the kit's stand-ins for them.
+    /// </summary>
+    public static readonly string[] TutorialArt = [TutorialHand, TutorialDialog];
+
     public static readonly string[] UiSprites = BuildUiSprites();
 
     public static IReadOnlyList<string> All { get; } = BuildAll();

@@ -17,9 +17,6 @@ namespace CorvaleGame.SceneSetup.Tutorials;
 /// </summary>
 public static class TutorialOverlayBuilder
 {
-    public const string HandSprite = SpriteCatalog.UiPrefix + "TutorialHand";
-    public const string DialogSprite = SpriteCatalog.UiPrefix + "TutorialDialog";
-
     public const float HandWidth = 150f;
     public const float HandHeight = 170f;
     public const float DialogWidth = 940f;
@@ -60,6 +57,17 @@ public static class TutorialOverlayBuilder
         return new TutorialRunners(gameplay, meta);
     }
 
+    // The dialog's inline pictures: the troop count's is the castle on the count's plate.
+    private static InlineSpriteTable ResourceSprites()
+    {
+        var table = new InlineSpriteTable();
+        if (ResourceController.Load<Sprite>(SpriteCatalog.Icon("Castle")) is { } castle)
+        {
+            table.Add("UnitCap", castle);
+        }
+        return table;
+    }
+
     private static void AddIfPresent(List<SceneObject> list, SceneObject? sceneObject)
     {
         if (sceneObject is not null)
@@ -84,7 +92,7 @@ public static class TutorialOverlayBuilder
 
         var dialog = root.Child("Dialog").Anchors(GameHelper.BottomMiddleAnchor).Pivot(0.5f, 0.5f).At(0f, 960f)
             .Size(DialogWidth, DialogHeight)
-            .Image(DialogSprite, SpriteCatalog.UiPrefix + "Tooltip", Palette.ToColor(Palette.OffWhite), sliced: true);
+            .Image(SpriteCatalog.TutorialDialog, SpriteCatalog.UiPrefix + "Tooltip", Palette.ToColor(Palette.OffWhite), sliced: true);
         var text = dialog.Child("Text").Stretch(48f, 48f, 24f, 24f).Text("", 44f, Palette.ToColor(Palette.Ink)).Get<Text>();
         text.RichText = true;
         text.WordWrap = true;
@@ -94,10 +102,11 @@ public static class TutorialOverlayBuilder
         text.Alignment = TextAlignment.Center;
         // The line only tells: a dialog placed over the control it names must not take that control's touch.
         text.RaycastTarget = false;
+        text.SpriteResolver = ResourceSprites();
         dialog.Active(false);
 
         var hand = root.Child("Hand").Anchors(GameHelper.BottomMiddleAnchor).Pivot(0.5f, 1f).At(0f, 0f).Size(HandWidth, HandHeight)
-            .Image(HandSprite, SpriteCatalog.SoftCircle, Palette.ToColor(Palette.OffWhite));
+            .Image(SpriteCatalog.TutorialHand, SpriteCatalog.Icon("Hand"), Palette.ToColor(Palette.White));
         hand.Active(false);
 
         overlay.uiHighlighter = highlighter.Object;

@@ -29,6 +29,9 @@ public sealed class FirstPlayTutorialTests : IDisposable
         Assert.True(_game.IsTextVisible("Drag and place Troops Gear next to the Core"));
         Assert.True(Runner.AreButtonsHidden);
         Assert.False(_game.IsVisible(_game.Scene.Hud.Controller.pauseButton!.SceneObject));
+        // The wave's counter popup, due at the level's start, keeps shut under the script.
+        _game.StepFrames(3);
+        Assert.False(_game.IsTextVisible("counters this wave"));
 
         // The first roll is the forced one; all but the troop gear are locked.
         var roll = Controller.carousel!.GetAllItems();
@@ -73,6 +76,8 @@ public sealed class FirstPlayTutorialTests : IDisposable
         _game.StepUntilVisible("Deploying one Troop increase Population +1");
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(Overlay.IsHighlighting);
+        // The troop count's picture stands in the line where its tag is.
+        Assert.True(HasInlineSprite(Overlay.dialog!));
         _game.Driver.TapWorld(player.HoleCentre());
         _game.Step();
 
@@ -87,6 +92,28 @@ public sealed class FirstPlayTutorialTests : IDisposable
         Assert.True(Time.TimeScale > 0f);
         Assert.All(Board.GetComponentsInChildren<BaseGear>(), g => Assert.False(g.GearPositionData.positionLocked));
         Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_gear_dropped_on_a_wrong_slot_stays_there_and_the_hand_shows_the_way_again_from_it()
+    {
+        var player = new TutorialPlayer(_game, Overlay);
+        _game.StepUntil(() => Runner.Items.Count == 3);
+        var troopGear = Runner.Items[0];
+        var first = player.WatchSlide();
+        Assert.True(Board.GetSlot(new SlotIndex(0, 0), out var wrong));
+        var wrongPlace = new System.Numerics.Vector2(wrong.Transform.Position.X, wrong.Transform.Position.Y);
+        _game.DragWorld(first.From, wrongPlace).StepFrames(2);
+        Assert.Same(troopGear, GearOn(0, 0));
+        Assert.False(troopGear.GearPositionData.positionLocked);
+
+        // The next demonstration starts from where the gear now stands and ends where the first did.
+        var again = player.WatchSlide();
+        Assert.True(System.Numerics.Vector2.Distance(wrongPlace, again.From) < 0.1f);
+        Assert.True(System.Numerics.Vector2.Distance(first.To, again.To) < 0.1f);
+        _game.DragWorld(again.From, again.To).StepFrames(2);
+        Assert.Same(troopGear, GearOn(3, 2));
+        _game.StepUntilVisible("Drag and place Speed Gear");
     }
 
     [Fact]
@@ -174,6 +201,18 @@ public sealed class FirstPlayTutorialTests : IDisposable
         Assert.True(Time.TimeScale > 0f);
         Assert.All(Board.GetComponentsInChildren<BaseGear>(), g => Assert.False(g.GearPositionData.positionLocked));
         Assert.All(Controller.carousel!.GetAllItems().Where(g => g.SceneObject.ActiveSelf), g => Assert.False(g.GearPositionData.positionLocked));
+    }
+
+    private static bool HasInlineSprite(Corvale.Engine.UI.Text text)
+    {
+        foreach (var glyph in text.Layout.Glyphs)
+        {
+            if (glyph.Sprite is not null)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private BaseGear? GearOn(int x, int y) => Board.GetGridObject(new SlotIndex(x, y), out var gear) ? gear as BaseGear : null;
