@@ -1,5 +1,4 @@
 using Corvale.Engine.Tasks;
-using Corvale.Engine.UI;
 using CorvaleGame.Common;
 using CorvaleGame.MainPanels.Warband;
 
@@ -38,16 +37,13 @@ public partial class MetaTutorial
         await ClickStep(CastleUpgradeStep3, Top, -200f, castleButton, ButtonHandOffset, 0f, token);
         StopHand();
 
-        var popup = await WaitForPopup<Panel>(PopupName.CastleWallUpgrade, token);
+        var popup = await WaitForPopup<CastleWallUpgradePanel>(PopupName.CastleWallUpgrade, token);
         await FrameTask.WaitUntil(popup.IsVisible, token);
-        if (CastleUpgradeButton(popup) is { } upgrade)
+        if (popup.UpgradeButton is { } upgrade)
         {
             await ClickStep(null, null, 0f, upgrade, ButtonHandOffset, 0f, token);
         }
         StopHand();
         TutorialSaveData.MarkCompleted(TutorialId.CastleUpgrade);
     }
-
-    // Until the castle wall popup lands.
-    private static Button? CastleUpgradeButton(Panel popup) => null;
 }

@@ -251,4 +251,37 @@ public sealed class MetaTutorialPlayTests : IDisposable
         _game.Tap(patrol.closeButton!).StepSeconds(1f, unscaled: true);
         AssertNothingLeft();
     }
+
+    [Fact]
+    public void After_level_3_the_timed_buffs_are_taught_first_and_then_the_castle_wall_from_its_chest_to_its_upgrade()
+    {
+        _game = new GameSession(OnTheMenu(3, "FunctionGear", TutorialId.RepairWall, TutorialId.FirstGacha, TutorialId.FirstChapterChest,
+            TutorialId.FirstTroopUpgrade, TutorialId.DeployNewTroop, TutorialId.SecondChapterChest, TutorialId.FirstFunctionGearGacha,
+            TutorialId.FunctionGearDeploy, TutorialId.FirstFunctionGearGameplay), tutorials: true);
+        TapThroughAnnouncements();
+        _game.StepSeconds(1f).Tap(Lobby.PlayButton!);
+        WinTheLevel();
+        TapThroughAnnouncements();
+
+        TapWhereTheHandPoints(MetaTutorial.TimedBuffStep1, Lobby.TimeBuffButton!);
+        var buffs = Ui.GetPanel<TimedBuff>(PopupName.TimedBuff)!;
+        TapWhereTheHandPoints(MetaTutorial.TimedBuffStep2, buffs.ActivateAllButton!);
+        _game.StepSeconds(1f, unscaled: true).Tap(buffs.closeButton!);
+
+        var chest = Lobby.chapterChestController!.ChestButtons[0];
+        TapWhereTheHandPoints(MetaTutorial.CastleUpgradeStep1, chest.Button!);
+        _game.StepUntilVisible(RewardPanelPrefab.ClaimLabel).StepSeconds(1f);
+        Assert.True(TutorialSaveData.IsNotCompleted(TutorialId.ThirdChapterChest), "the castle's chest is marked before its rewards close");
+        _game.Tap(RewardPanelPrefab.ClaimLabel);
+
+        var bar = Ui.BottomBar!;
+        TapWhereTheHandPoints(MetaTutorial.CastleUpgradeStep2, bar.GetTabButton(BottomBar.Tab.Troops)!.Button!);
+        Assert.True(TutorialSaveData.IsCompleted(TutorialId.ThirdChapterChest));
+        var warband = (WarbandPanel)bar.GetTabInfo(BottomBar.Tab.Troops)!.panel!;
+        TapWhereTheHandPoints(MetaTutorial.CastleUpgradeStep3, warband.UpgradeCastleButton!);
+        var castle = Ui.GetPanel<CastleWallUpgradePanel>(PopupName.CastleWallUpgrade)!;
+        TapWhereTheHandPoints(MetaTutorial.CastleUpgradeStep3, castle.UpgradeButton!);
+        AssertNothingLeft();
+        Assert.Equal(Enumerable.Range(1, 13), _game.Saved<TutorialSaveData.TutorialProgress>(TutorialSaveData.SaveKey).completedTutorialIds.Order());
+    }
 }
