@@ -162,14 +162,21 @@ public partial class MetaTutorial : Component
     private void CleanUp()
     {
         overlay?.CloseStep();
-        if (_lockedScroll is not null)
+        ReleaseScroll();
+    }
+
+    // The function-gear list held still for the deploy steps scrolls again.
+    private void ReleaseScroll()
+    {
+        if (_lockedScroll is null)
         {
-            if (_lockedScroll.IsAlive)
-            {
-                _lockedScroll.Enabled = true;
-            }
-            _lockedScroll = null;
+            return;
         }
+        if (_lockedScroll.IsAlive)
+        {
+            _lockedScroll.Enabled = true;
+        }
+        _lockedScroll = null;
     }
 
     private Task Run(TutorialId script, CancellationToken token) => script switch

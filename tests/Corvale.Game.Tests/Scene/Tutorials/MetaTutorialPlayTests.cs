@@ -284,4 +284,31 @@ public sealed class MetaTutorialPlayTests : IDisposable
         AssertNothingLeft();
         Assert.Equal(Enumerable.Range(1, 13), _game.Saved<TutorialSaveData.TutorialProgress>(TutorialSaveData.SaveKey).completedTutorialIds.Order());
     }
+
+    [Fact]
+    public void A_second_lobby_opening_starts_no_second_chain_and_leaving_the_menu_stops_the_script_which_resumes_at_the_next_opening()
+    {
+        _game = new GameSession(OnTheMenu(2, "", TutorialId.FirstChapterChest), tutorials: true);
+        GiveGems(GachaPanel.RollOncePrice);
+        var bar = Ui.BottomBar!;
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep2, bar.GetTabButton(BottomBar.Tab.UnitGacha)!.Button!);
+        _game.StepUntil(() => Overlay.dialog!.Value == MetaTutorial.TroopGachaStep3);
+
+        // Opened again while the chain waits at the draw: the chain goes on where it is.
+        Meta.CheckMetaTutorial();
+        _game.StepSeconds(1f, unscaled: true);
+        Assert.Equal(MetaTutorial.TroopGachaStep3, Overlay.dialog!.Value);
+
+        // The menu left for a level: the script stops and takes its overlay with it.
+        Ui.EnableMainMenu(false);
+        _game.StepFrames(2);
+        Assert.False(Meta.IsRunning);
+        Assert.False(Overlay.IsHighlighting || Overlay.IsHandShown || Overlay.IsDialogShown);
+
+        // Back on the menu the script starts again at its first step not done: the lottery's tab.
+        Ui.EnableMainMenu(true);
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep2, bar.GetTabButton(BottomBar.Tab.UnitGacha)!.Button!);
+        Assert.True(Meta.IsRunning);
+        Assert.Empty(_game.Errors);
+    }
 }
