@@ -32,8 +32,8 @@ public partial class MetaTutorial
     }
 
     /// <summary>
-    /// Cuts the button out of the dark layer, points the hand at it, shows the text (a null text keeps the one shown)
-    /// at the place given (a null anchor keeps the place) and waits for the player's click on the button.
+    /// Cuts the button out of the dark layer, points the hand at it, shows the text at the place given (a null text
+    /// leaves the dialog box as it is, a null anchor keeps its place) and waits for the player's click on the button.
     /// </summary>
     private async Task ClickStep(string? text, Vector2? anchor, float y, Button button, float handOffset, float targetOffset, CancellationToken token)
     {
@@ -43,15 +43,15 @@ public partial class MetaTutorial
             Highlight(image);
         }
         PointAt((RectTransform)button.Transform, handOffset, targetOffset);
-        if (text is not null)
-        {
-            SetDialog(text);
-        }
         if (anchor is { } place)
         {
             PlaceDialog(place, y);
         }
-        ShowDialog();
+        if (text is not null)
+        {
+            SetDialog(text);
+            ShowDialog();
+        }
         await WaitForClick(button, token);
     }
 
@@ -102,6 +102,12 @@ public partial class MetaTutorial
         if (info?.tab?.Button is not { } button || info.panel is null)
         {
             LogUtility.LogError(string.Format("The menu tutorial found no {0} tab.", tab));
+            return null;
+        }
+        // A locked tab refuses every click: pointing at it would hold the player under the overlay for good.
+        if (!BottomBar.IsTabUnlocked(tab))
+        {
+            LogUtility.LogError(string.Format("The menu tutorial's {0} tab is still locked.", tab));
             return null;
         }
         // A tab refuses clicks while the bar is still changing tabs: the step waits for a click it takes.
