@@ -16,12 +16,15 @@ internal sealed class WindowShots : IDisposable
     public const float Cell = 150f;
 
     private readonly string _scene;
+    private readonly bool _wholeGame;
     private readonly string _folder;
 
-    public WindowShots(string scene)
+    /// <param name="scene">The app's <c>--scene</c>; null for the whole game as a player starts it.</param>
+    public WindowShots(string? scene)
     {
-        _scene = scene;
-        _folder = Path.Combine(Path.GetTempPath(), "corvale-" + scene + "-" + Guid.NewGuid().ToString("N"));
+        _wholeGame = scene is null;
+        _scene = scene ?? "game";
+        _folder = Path.Combine(Path.GetTempPath(), "corvale-" + _scene + "-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
     }
 
@@ -33,7 +36,8 @@ internal sealed class WindowShots : IDisposable
     {
         var name = _scene + "-" + frames + (window is null ? string.Empty : "-" + window) + (seed is null ? string.Empty : "-seed" + seed);
         var shot = Path.Combine(_folder, name + ".png");
-        var arguments = new List<string> { "--scene", _scene, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot };
+        var arguments = _wholeGame ? new List<string>() : new List<string> { "--scene", _scene };
+        arguments.AddRange(["--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot]);
         if (window is not null)
         {
             arguments.AddRange(["--window", window]);

@@ -176,6 +176,12 @@ public partial class GameplayTutorial
         }
         while (!IsGuided(gear, target, merge))
         {
+            // Merged onto an equal gear instead of placed: nothing is left to guide, and the script ends.
+            if (!IsInPlay(gear))
+            {
+                LogUtility.LogWarning(string.Format("The guided gear left the board before reaching {0}; the tutorial ends.", target));
+                return false;
+            }
             if (overlay is not null && overlay.uiHand is not null)
             {
                 overlay.MoveHand(gear.Transform.Position, slot.Transform.Position, _moveTime);

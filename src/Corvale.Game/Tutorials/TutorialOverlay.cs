@@ -38,11 +38,6 @@ public class TutorialOverlay : Component
     /// <summary>The instruction line.</summary>
     public Text? dialog;
 
-    private bool _touched;
-    private bool _clicked;
-    private Action<TouchPerformEvent>? _onTouch;
-    private Action? _onClick;
-
     public bool IsHighlighting => uiHighlighter is { ActiveSelf: true };
 
     public bool IsHandShown => uiHand is not null && uiHand.SceneObject.ActiveSelf;
@@ -247,34 +242,33 @@ public class TutorialOverlay : Component
         {
             throw new InvalidOperationException("The tutorial's button to click is missing.");
         }
-        _clicked = false;
-        _onClick ??= () => _clicked = true;
-        button.OnClick.AddListener(_onClick);
+        // A flag of this wait's own, so two scripts waiting on one overlay never take each other's click.
+        var clicked = false;
+        Action onClick = () => clicked = true;
+        button.OnClick.AddListener(onClick);
         try
         {
-            await FrameTask.WaitUntil(() => _clicked, token);
+            await FrameTask.WaitUntil(() => clicked, token);
         }
         finally
         {
-            button.OnClick.RemoveListener(_onClick);
-            _clicked = false;
+            button.OnClick.RemoveListener(onClick);
         }
     }
 
     /// <summary>Waits for any touch anywhere on the screen.</summary>
     public async Task WaitForAnyTouch(CancellationToken token)
     {
-        _touched = false;
-        _onTouch ??= _ => _touched = true;
-        EventDispatcher.AddListener(_onTouch);
+        var touched = false;
+        Action<TouchPerformEvent> onTouch = _ => touched = true;
+        EventDispatcher.AddListener(onTouch);
         try
         {
-            await FrameTask.WaitUntil(() => _touched, token);
+            await FrameTask.WaitUntil(() => touched, token);
         }
         finally
         {
-            EventDispatcher.RemoveListener(_onTouch);
-            _touched = false;
+            EventDispatcher.RemoveListener(onTouch);
         }
     }
 
@@ -286,6 +280,25 @@ public class TutorialOverlay : Component
         await FrameTask.WaitUntil(() => !panel!.IsAlive || panel.IsVisible() || panel.SceneObject.ActiveSelf, token);
         await FrameTask.WaitUntil(() => !panel!.IsAlive || !panel.SceneObject.ActiveSelf, token);
     }
+
+    /// <summary>
+    /// Waits until the popup <paramref name="name"/> shows and then until it is hidden again. With
+    /// <paramref name="create"/> the popup is made on first use; without, the wait begins once something else made it.
+    /// </summary>
+    public static Task WaitForPopup(PopupName name, bool create, CancellationToken token) =>
+        WaitForPanelShownThenHidden(() =>
+        {
+            var ui = GloballyUsedUI.Instance;
+            if (ui is null)
+            {
+                return null;
+            }
+            if (create)
+            {
+                return ui.GetPanel(name);
+            }
+            return ui.PopupExist(name, out var panel) ? panel : null;
+        }, token);
 
     /// <summary>Waits until the level is in <paramref name="state"/>.</summary>
     public static FrameWait WaitForState(BaseGameState state, CancellationToken token) =>

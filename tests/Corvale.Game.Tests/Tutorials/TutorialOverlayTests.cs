@@ -119,6 +119,59 @@ public sealed class TutorialOverlayTests : IDisposable
         Assert.Equal(before, cover.WorldRect);
     }
 
+    [Fact]
+    public void The_waits_end_on_a_click_of_their_button_a_touch_anywhere_and_a_panel_shown_then_hidden_and_leave_no_listener()
+    {
+        var button = _canvas.Child("Button").Size(100f, 100f).Image(Color.White, raycast: true).Button().Get<Button>();
+        var ownClicks = 0;
+        button.OnClick.AddListener(() => ownClicks++);
+        var click = _overlay.WaitForClick(button, CancellationToken.None);
+        _host.StepFrames(3);
+        Assert.False(click.IsCompleted);
+        button.OnClick.Invoke();
+        _host.StepFrames(2);
+        Assert.True(click.IsCompletedSuccessfully);
+        Assert.Equal(1, ownClicks);
+        Assert.Equal(1, button.OnClick.ListenerCount);
+
+        var touch = _overlay.WaitForAnyTouch(CancellationToken.None);
+        _host.StepFrames(3);
+        Assert.False(touch.IsCompleted);
+        CorvaleGame.EventDispatcher.Dispatch(new CorvaleGame.TouchPerformEvent(0, default));
+        _host.StepFrames(2);
+        Assert.True(touch.IsCompletedSuccessfully);
+        Assert.False(CorvaleGame.EventDispatcher.Events.ContainsKey(typeof(CorvaleGame.TouchPerformEvent)));
+
+        var panelObject = _canvas.Child("Panel").Active(false);
+        var panel = panelObject.Add<CorvaleGame.Panel>();
+        CorvaleGame.Panel? found = null;
+        var shownThenHidden = TutorialOverlay.WaitForPanelShownThenHidden(() => found, CancellationToken.None);
+        _host.StepFrames(3);
+        found = panel;
+        _host.StepFrames(3);
+        panelObject.Active(true);
+        _host.StepFrames(3);
+        Assert.False(shownThenHidden.IsCompleted);
+        panelObject.Active(false);
+        _host.StepFrames(2);
+        Assert.True(shownThenHidden.IsCompletedSuccessfully);
+    }
+
+    [Fact]
+    public void A_cancelled_wait_ends_and_takes_its_listener_away()
+    {
+        var button = _canvas.Child("Button").Size(100f, 100f).Image(Color.White, raycast: true).Button().Get<Button>();
+        using var source = new CancellationTokenSource();
+        var click = _overlay.WaitForClick(button, source.Token);
+        var touch = _overlay.WaitForAnyTouch(source.Token);
+        _host.Step();
+        source.Cancel();
+        _host.StepFrames(2);
+        Assert.True(click.IsCanceled && touch.IsCanceled);
+        Assert.Equal(0, button.OnClick.ListenerCount);
+        Assert.False(CorvaleGame.EventDispatcher.Events.ContainsKey(typeof(CorvaleGame.TouchPerformEvent)));
+    }
+
     private static Vector2 Vector2Of(Vector3 v) => new(v.X, v.Y);
 
     private static void AssertNear(Vector2 expected, Vector2 actual)

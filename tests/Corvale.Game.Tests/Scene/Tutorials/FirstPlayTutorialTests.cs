@@ -162,6 +162,28 @@ public sealed class FirstPlayTutorialTests : IDisposable
     }
 
     [Fact]
+    public void A_game_closed_mid_script_runs_the_script_again_from_its_opening_at_the_next_start()
+    {
+        var player = new TutorialPlayer(_game, Overlay);
+        _game.StepUntil(() => Runner.Items.Count == 3);
+        player.FollowSlide();
+        _game.StepUntilVisible("Drag and place Speed Gear");
+        player.FollowSlide();
+        player.TapHole();
+        _game.StepUntilVisible("Merge Speed Gears of the same tier", maxFrames: 60 * 120);
+
+        _game.Restart();
+        player = new TutorialPlayer(_game, Overlay);
+        _game.StepUntil(() => Runner.IsLevelScriptRunning && Runner.Items.Count == 3);
+        Assert.True(_game.IsTextVisible("Drag and place Troops Gear next to the Core"));
+        Assert.Equal([1121, 1, 1], Controller.carousel!.GetAllItems().Select(g => g.GearPositionData.subId));
+        player.FollowSlide();
+        _game.StepUntilVisible("Drag and place Speed Gear");
+        Assert.True(TutorialSaveData.IsNotCompleted(TutorialId.FirstGamePlay));
+        Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
     public void A_level_left_for_the_menu_mid_script_is_cleaned_up()
     {
         _game.StepUntil(() => Runner.Items.Count == 3);
