@@ -47,7 +47,8 @@ public partial class MetaTutorial
 
         var popup = await WaitForPopup<PatrolPopup>(PopupName.Patrol, token);
         await FrameTask.WaitUntil(popup.IsVisible, token);
-        if (popup.CollectButton is { } collect)
+        // A patrol too short to collect brings up no rewards to wait for: the step goes straight to the quick patrol.
+        if (popup.CollectButton is { } collect && PatrolPopup.Elapsed().TotalMinutes >= PatrolPopup.MininumMinutesToCollect)
         {
             await ClickStep(PatrolStep2, Bottom, 300f, collect, ButtonHandOffset, 0f, token);
             CloseStep();
@@ -58,7 +59,7 @@ public partial class MetaTutorial
 
         if (popup.QuickPatrolButton is { } quickPatrol)
         {
-            await ClickStep(PatrolStep3, null, 0f, quickPatrol, ButtonHandOffset, 0f, token);
+            await ClickStep(PatrolStep3, Bottom, 300f, quickPatrol, ButtonHandOffset, 0f, token);
             StopHand();
             await FrameTask.WaitUntil(popup.IsQuickPatrolPopupActive, token);
         }

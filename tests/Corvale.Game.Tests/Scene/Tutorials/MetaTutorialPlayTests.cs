@@ -311,4 +311,19 @@ public sealed class MetaTutorialPlayTests : IDisposable
         Assert.True(Meta.IsRunning);
         Assert.Empty(_game.Errors);
     }
+
+    [Fact]
+    public void A_patrol_too_short_to_collect_is_taught_from_its_quick_patrol()
+    {
+        _game = new GameSession(OnTheMenu(10, "Patrol", TutorialId.TimedBuff), tutorials: true);
+        TapThroughAnnouncements();
+
+        TapWhereTheHandPoints(MetaTutorial.PatrolStep1, Lobby.PatrolButton!);
+        var patrol = Ui.GetPanel<PatrolPopup>(PopupName.Patrol)!;
+        TapWhereTheHandPoints(MetaTutorial.PatrolStep3, patrol.QuickPatrolButton!);
+        TapWhereTheHandPoints(MetaTutorial.PatrolStep4, patrol.QuickPatrolAdButton!);
+        Assert.True(TutorialSaveData.IsCompleted(TutorialId.Patrol));
+        Assert.False(Overlay.IsHighlighting);
+        Assert.Empty(_game.Errors);
+    }
 }
