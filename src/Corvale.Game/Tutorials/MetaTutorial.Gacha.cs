@@ -56,7 +56,13 @@ public partial class MetaTutorial
 
         // The fixed first draw presents a new card only when the troop is not owned yet.
         var newTroop = !TroopProgression.IsOwned(GachaPanel.FirstGachaTroop);
-        // A draw refused for want of gems starts no reveal, and the hand stays on the button.
+        // A player short of gems could only be held at a button that refuses: the draw is left for a later opening.
+        if (Gems < GachaPanel.RollOncePrice)
+        {
+            LogUtility.Log("Not enough gems for the first troop draw");
+            CloseStep();
+            return;
+        }
         do
         {
             await ClickStep(TroopGachaStep3, Bottom, 800f, pull, ButtonHandOffset, 0f, token);
@@ -81,6 +87,12 @@ public partial class MetaTutorial
 
     private async Task FirstTroopUpgrade(CancellationToken token)
     {
+        // Without the first draw's troop there is nothing to upgrade yet: the step stays pending.
+        if (!TroopProgression.IsOwned(GachaPanel.FirstGachaTroop))
+        {
+            LogUtility.Log("No troop of the first draw to upgrade");
+            return;
+        }
         if (await OpenTab(BottomBar.Tab.Troops, TroopGachaStep4, 500f, token) is not WarbandPanel warband)
         {
             return;
@@ -90,8 +102,7 @@ public partial class MetaTutorial
         var card = warband.TroopCards.Find(c => c.Id == GachaPanel.FirstGachaTroop && c.SceneObject.ActiveSelf);
         if (card?.Button is not { } cardButton)
         {
-            // The first draw's troop is not owned: there is nothing to upgrade yet, and the step stays pending.
-            LogUtility.Log("No warband card of the first draw's troop");
+            LogUtility.LogError("The warband shows no card of the first draw's troop.");
             return;
         }
         await ClickStep(TroopGachaStep5, Bottom, 800f, cardButton, ButtonHandOffset, 0f, token);

@@ -13,6 +13,8 @@ public partial class MetaTutorial
     // A control that moves for longer is pointed at where it is then.
     private const int MaxSettleFrames = 120;
 
+    private static int Gems => DBController.Instance?.PlayerResources.GetValueOrDefault(new PlayerResourceKey(ResourceType.Gem)) ?? 0;
+
     private static LobbyPanel? Lobby => GloballyUsedUI.Instance?.BottomBar?.GetTabInfo(BottomBar.Tab.MainLobby)?.panel as LobbyPanel;
 
     /// <summary>Waits until no feature waits for its announcement and the announcement popup has closed.</summary>

@@ -167,11 +167,11 @@ public sealed class MetaTutorialPlayTests : IDisposable
     [Fact]
     public void With_the_chest_and_the_draw_done_the_troop_script_starts_at_the_warband()
     {
-        _game = new GameSession(OnTheMenu(2, "", TutorialId.FirstChapterChest, TutorialId.FirstGacha), tutorials: true);
-        _game.StepFrames(3);
-        var troops = _game.Db.TroopData;
-        troops.troopLevels[GachaPanel.FirstGachaTroop] = new TroopLevel(1, 0);
-        _game.Db.TroopData = troops;
+        _game = new GameSession(store =>
+        {
+            OnTheMenu(2, "", TutorialId.FirstChapterChest, TutorialId.FirstGacha)(store);
+            store.SetString("troop_data", """{"troop_levels":{"112":{"level":1,"star":0},"110":{"level":1,"star":0}},"load_out_troops":[112]}""");
+        }, tutorials: true);
 
         var bar = Ui.BottomBar!;
         TapWhereTheHandPoints(MetaTutorial.TroopGachaStep4, bar.GetTabButton(BottomBar.Tab.Troops)!.Button!);
@@ -325,5 +325,20 @@ public sealed class MetaTutorialPlayTests : IDisposable
         Assert.True(TutorialSaveData.IsCompleted(TutorialId.Patrol));
         Assert.False(Overlay.IsHighlighting);
         Assert.Empty(_game.Errors);
+    }
+
+    [Fact]
+    public void A_first_draw_the_player_cannot_pay_for_is_left_pending_and_the_script_leads_back_to_play()
+    {
+        _game = new GameSession(OnTheMenu(2, "", TutorialId.FirstChapterChest), tutorials: true);
+        var bar = Ui.BottomBar!;
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep2, bar.GetTabButton(BottomBar.Tab.UnitGacha)!.Button!);
+
+        // No gems, so no draw and no troop of the first draw to upgrade: straight back to the lobby.
+        TapWhereTheHandPoints(MetaTutorial.TroopGachaStep7, bar.GetTabButton(BottomBar.Tab.MainLobby)!.Button!);
+        Assert.True(TutorialSaveData.IsNotCompleted(TutorialId.FirstGacha));
+        Assert.True(TutorialSaveData.IsNotCompleted(TutorialId.FirstTroopUpgrade));
+        TapWhereTheHandPoints(null, Lobby.PlayButton!);
+        AssertNothingLeft();
     }
 }
