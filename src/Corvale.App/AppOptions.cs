@@ -12,6 +12,7 @@ internal sealed class AppOptions
         "  --screenshot PATH  save the last frame as a PNG (needs the window and --frames)\n" +
         "  --data-dir DIR     folder of the save (default: the user's local application data folder/Corvale)\n" +
         "  --seed N           seed of the random sources\n" +
+        "  --cheats           turn the testers' cheats on: the cheat panel, the wallet overlay and the saved cheat speed\n" +
         "  --window WxH       open the window W by H pixels (default 540x960)\n" +
         "  --scene board      the game with a power core and gears of every class placed on the level board, in battle,\n" +
         "                     and the shop rolled under it\n" +
@@ -39,6 +40,12 @@ internal sealed class AppOptions
         "  --scene starup     that popup with the star-up popup over it, the troop at its cap of level 20\n" +
         "  --scene odds       that menu with the troop lottery's odds open\n" +
         "  --scene castle     the warband with the castle wall popup open, a fortification due at castle level 7\n" +
+        "  --scene cheats     a new player's level 1 with cheats on and the cheat panel open on its battle section\n" +
+        "  --scene cheats-menu that menu with cheats on and the cheat panel open on its chapter and resource sections\n" +
+        "  --scene wallet     that menu with cheats on and the wallet overlay shown\n" +
+        "  --scene fgear      that menu on its Function Gears tab: five gears at mixed levels, two deployed, rank 2\n" +
+        "  --scene fgear-detail, fgear-rank   that tab with a gear's detail popup or the lottery's rank popup open\n" +
+        "  --scene fgear-deploy   that tab deploying a gear: the gear alone in the collection, the slots aglow\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
@@ -72,13 +79,21 @@ internal sealed class AppOptions
     public const string UpgradeScene = "upgrade";
     public const string StarUpScene = "starup";
     public const string CastleScene = "castle";
+    public const string CheatsScene = "cheats";
+    public const string CheatsMenuScene = "cheats-menu";
+    public const string WalletScene = "wallet";
+    public const string FunctionGearScene = "fgear";
+    public const string FunctionGearDetailScene = "fgear-detail";
+    public const string FunctionGearRankScene = "fgear-rank";
+    public const string FunctionGearDeployScene = "fgear-deploy";
     public const string BattleBenchmark = "battle";
 
     private static readonly string[] KnownScenes =
         [BoardScene, BattleScene, SkillsScene, CardScene, CountersScene, DragScene, MenuScene, SettingsScene,
          BuffsScene, RewardsScene, FeaturesScene, PatrolScene, QuickPatrolScene, CheckinScene, TasksScene,
          TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene, SummonScene, SummonRevealScene, WarbandScene,
-         UpgradeScene, StarUpScene, LobbyScene, ContinueScene, OddsScene, CastleScene];
+         UpgradeScene, StarUpScene, LobbyScene, ContinueScene, OddsScene, CastleScene, CheatsScene, CheatsMenuScene,
+         WalletScene, FunctionGearScene, FunctionGearDetailScene, FunctionGearRankScene, FunctionGearDeployScene];
 
     public bool Headless { get; private set; }
 
@@ -92,10 +107,13 @@ internal sealed class AppOptions
 
     public bool Demo { get; private set; }
 
+    /// <summary>The testers' cheats: the game manager's cheat switch turned on before the first frame.</summary>
+    public bool Cheats { get; private set; }
+
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue", "odds" or "castle", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue", "odds", "castle", "cheats", "cheats-menu", "wallet", "fgear", "fgear-detail", "fgear-rank" or "fgear-deploy", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }
@@ -120,6 +138,9 @@ internal sealed class AppOptions
                     break;
                 case "--demo":
                     options.Demo = true;
+                    break;
+                case "--cheats":
+                    options.Cheats = true;
                     break;
                 case "--benchmark":
                     options.Benchmark = true;

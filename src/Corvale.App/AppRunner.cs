@@ -2,6 +2,7 @@ using Corvale.Engine;
 using Corvale.Engine.Host;
 using Corvale.Engine.Raylib;
 using Corvale.Engine.Rendering;
+using CorvaleGame;
 
 namespace Corvale.App;
 
@@ -50,6 +51,11 @@ internal static class AppRunner
             else
             {
                 SceneEntry.Build(host, options.Demo, options.Scene);
+                if (options.Cheats)
+                {
+                    // Before the first frame, when the cheat panel decides whether it stays.
+                    GameManager.Instance?.EnableCheats();
+                }
             }
 
             return window is null

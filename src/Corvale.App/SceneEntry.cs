@@ -99,6 +99,27 @@ internal static class SceneEntry
             case AppOptions.CastleScene:
                 CastleScene.Build(host);
                 return;
+            case AppOptions.CheatsScene:
+                CheatScene.BuildLevel(host);
+                return;
+            case AppOptions.CheatsMenuScene:
+                CheatScene.BuildMenu(host);
+                return;
+            case AppOptions.WalletScene:
+                CheatScene.BuildWallet(host);
+                return;
+            case AppOptions.FunctionGearScene:
+                FunctionGearScene.Build(host);
+                return;
+            case AppOptions.FunctionGearDetailScene:
+                FunctionGearScene.BuildDetail(host);
+                return;
+            case AppOptions.FunctionGearDeployScene:
+                FunctionGearScene.BuildDeploy(host);
+                return;
+            case AppOptions.FunctionGearRankScene:
+                FunctionGearScene.BuildRank(host);
+                return;
         }
 
         GameSceneBuilder.Build(host, tutorials: true);

@@ -154,9 +154,38 @@ public static class DataConfigManager
         return result;
     }
 
-    public static int[] GetFunctionGearLevelUpRequirement() =>
-        _functionGearLevelUpRequirement ??= Parse<int[]>(LoadText("FunctionGearData/LevelUpRequirement")
+    /// <summary>The copies each level-up of a function gear takes; refused at load when it could never be used up.</summary>
+    public static int[] GetFunctionGearLevelUpRequirement()
+    {
+        if (_functionGearLevelUpRequirement is not null)
+        {
+            return _functionGearLevelUpRequirement;
+        }
+        var requirements = Parse<int[]>(LoadText("FunctionGearData/LevelUpRequirement")
             ?? throw new NullReferenceException("FunctionGear LevelUpRequirement not found"));
+        CheckFunctionGearLevelUpRequirement(requirements);
+        return _functionGearLevelUpRequirement = requirements;
+    }
+
+    /// <summary>
+    /// Throws unless every requirement is at least 1 and there is one: copies are spent level by level while they
+    /// cover the requirement, so a requirement of 0 or less would level a gear up for ever.
+    /// </summary>
+    public static void CheckFunctionGearLevelUpRequirement(int[]? requirements)
+    {
+        if (requirements is null || requirements.Length == 0)
+        {
+            throw new InvalidDataException("FunctionGear LevelUpRequirement is empty: it needs at least one requirement");
+        }
+        for (var i = 0; i < requirements.Length; i++)
+        {
+            if (requirements[i] < 1)
+            {
+                throw new InvalidDataException(
+                    $"FunctionGear LevelUpRequirement at {i} is {requirements[i]}: every requirement must be at least 1");
+            }
+        }
+    }
 
     public static GearBasicData GetGearBasicData(int id)
     {

@@ -30,7 +30,7 @@ public class GameManager : Singleton<GameManager>
     // The speed of the battle phase; every other phase runs at the default speed.
     private float _gameSpeed = DefaultGameSpeed;
 
-    /// <summary>The developer-cheat switch; off from creation, and no game flow turns it on.</summary>
+    /// <summary>The developer-cheat switch; off from creation, and no game flow turns it on: only a tester's build does, through <see cref="EnableCheats"/>.</summary>
     public bool CheatEnabled { get; internal set; }
 
     private float DefaultSpeed => CheatEnabled ? CheatController.CheatSpeed : DefaultGameSpeed;
@@ -58,6 +58,17 @@ public class GameManager : Singleton<GameManager>
             return;
         }
         // The battle speed belongs to the battle phase only: unpausing during preparation must not run it fast.
+        RefreshGameSpeed();
+    }
+
+    /// <summary>
+    /// Turns the developer cheats on for this run, before the scene's first frame: the cheat panel keeps itself only
+    /// when it starts with them on. The default speed becomes the testers' saved speed at once.
+    /// </summary>
+    internal void EnableCheats()
+    {
+        CheatEnabled = true;
+        SetGameSpeed(DBController.Instance?.GameSpeedTier ?? 0);
         RefreshGameSpeed();
     }
 

@@ -160,19 +160,33 @@ public partial class GameController
         }
 
         _currentWaveIndex = Math.Max(0, (_levelData?.waves?.Length ?? 0) - 1);
-        if (_gameState == CommonGameState.Prepare)
-        {
-            StartBattle();
-            CompleteSlide();
-        }
-
-        if (_gameState != CommonGameState.Battle)
+        if (!CheatEnterBattle())
         {
             return;
         }
 
         combatManager?.CancelSpawning();
         CelebrateAndProgress(Side.Player, HandleLevelProgressingOnWin).Forget();
+    }
+
+    /// <summary>
+    /// Cheat panel: only a battle can be won or lost, so in preparation the wave's battle starts at once, its slide
+    /// finished. True when the level is in battle afterwards.
+    /// </summary>
+    internal bool CheatEnterBattle()
+    {
+        if (GameManager.Instance?.CheatEnabled != true)
+        {
+            return false;
+        }
+
+        if (_gameState == CommonGameState.Prepare)
+        {
+            StartBattle();
+            CompleteSlide();
+        }
+
+        return _gameState == CommonGameState.Battle;
     }
 
     /// <summary>

@@ -6,6 +6,7 @@ using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 using CorvaleGame.MainPanels.Lobby;
 using CorvaleGame.SceneSetup.Animations;
+using CorvaleGame.SceneSetup.Cheat;
 using CorvaleGame.SceneSetup.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay.Battle;
 using CorvaleGame.SceneSetup.Kit;
@@ -19,7 +20,7 @@ namespace CorvaleGame.SceneSetup;
 
 /// <summary>
 /// Builds the game's one scene: the seven services in their creation order and the daily reset after them, the
-/// camera, the battle, then one builder per screen (the level screen, the main menu, the popups), then the tables of
+/// camera, the battle, then one builder per screen (the level screen, the main menu, the popups, the testers' cheat panel), then the tables of
 /// pooled templates, sounds and popups.
 /// The app and the end-to-end tests both start here, from the statics of a new process (<see cref="GameStatics"/>).
 /// </summary>
@@ -75,6 +76,8 @@ public static class GameSceneBuilder
             BuildSound(sound);
             PopupsBuilder.Wire(ui, menu, layers, templates);
             MainMenuBuilder.Wire(ui, menu, ToastBuilder.Build(layers.Toasts));
+            // Built every run; it removes itself at the first frame unless cheats are on.
+            CheatPanelBuilder.Build(level);
 
             return new GameScene
             {

@@ -1,5 +1,6 @@
 using Corvale.Engine;
 using CorvaleGame.Battle;
+using CorvaleGame.Cheat;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 using CorvaleGame.MainPanels.Lobby;
@@ -11,7 +12,7 @@ namespace CorvaleGame.SceneSetup;
 
 /// <summary>
 /// The game's static state, put back as a new process has it: the event listeners, the services' registered
-/// instances, the loaded tutorial set, the configuration, troop stat, resource and unit-body caches, the cached camera, the
+/// instances, the loaded tutorial set, the cheat panel's display switches, the configuration, troop stat, resource and unit-body caches, the cached camera, the
 /// random generator count and the error log. The scene builder starts here, so a scene built again in the same
 /// process (a test, a restarted game) finds nothing of the last one.
 /// </summary>
@@ -33,6 +34,7 @@ public static class GameStatics
         TutorialSaveData.ForgetLoadedState();
         GameplayTutorial.ForgetActiveTutorial();
         ExpTracker.ForgetLastLevelUp();
+        CheatController.ResetDisplays();
 
         DataConfigManager.ResetAllCaches();
         TroopStatCalculator.ClearCache();

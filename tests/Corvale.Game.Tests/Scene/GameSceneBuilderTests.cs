@@ -74,6 +74,9 @@ public sealed class GameSceneBuilderTests : IDisposable
         Assert.All(images.Where(i => i.Name != "Sky"), i => Assert.True(i.Sprite is not null, i.Name + " has no picture"));
     }
 
+    // A name no screen of the game answers to, so the probe is the only popup under it.
+    private const PopupName ProbeName = (PopupName)1000;
+
     private sealed class ProbePopup : Panel
     {
     }
@@ -82,11 +85,11 @@ public sealed class GameSceneBuilderTests : IDisposable
     public void A_popup_built_from_the_panel_frame_pops_in_and_its_close_button_closes_it_with_a_click()
     {
         var prefab = new Prefab("Probe Popup", parent =>
-            PanelPrefab.Finish(PanelPrefab.Popup<ProbePopup>("Probe Popup", parent, PopupName.FunctionGearDetail, new Vector2(800f, 600f), out _)));
-        GloballyUsedUI.Instance!.popupData!.panelEntries.Add(new PanelEntry(PopupName.FunctionGearDetail, _scene.Templates.Add<Panel>(prefab)));
+            PanelPrefab.Finish(PanelPrefab.Popup<ProbePopup>("Probe Popup", parent, ProbeName, new Vector2(800f, 600f), out _)));
+        GloballyUsedUI.Instance!.popupData!.panelEntries.Add(new PanelEntry(ProbeName, _scene.Templates.Add<Panel>(prefab)));
         _game.StepFrames(2);
 
-        var popup = GloballyUsedUI.Instance.GetPanel<ProbePopup>(PopupName.FunctionGearDetail)!;
+        var popup = GloballyUsedUI.Instance.GetPanel<ProbePopup>(ProbeName)!;
         Assert.Same(_scene.Popups.Transform, popup.Transform.Parent);
         Assert.False(popup.IsVisible());
         popup.Show();

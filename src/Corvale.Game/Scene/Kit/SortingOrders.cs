@@ -27,5 +27,8 @@ public static class SortingOrders
     /// <summary>The menu's tutorial overlay: over the popups it points into, under the toasts.</summary>
     public const int MenuTutorial = 350;
     public const int Toasts = 400;
+
+    /// <summary>The testers' cheat panel and wallet overlay, over every screen of the game.</summary>
+    public const int Cheats = 500;
     public const int BlackScreen = 1000;
 }

@@ -3,6 +3,7 @@ using CorvaleGame.Common;
 using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Gameplay.UI;
 using CorvaleGame.SceneSetup.Kit;
+using CorvaleGame.SceneSetup.MainMenu.MainPanels.FunctionGears;
 using CorvaleGame.SceneSetup.MainMenu.MainPanels.Gacha;
 using CorvaleGame.SceneSetup.MainMenu.MainPanels.Warband;
 
@@ -44,6 +45,7 @@ public static class TabPanelBuilder
     /// <summary>The panel of a tab that has its own screen, or null for a titled frame.</summary>
     private static Panel? BuildOwn(BottomBar.Tab tab, Ui panelsArea) => tab switch
     {
+        BottomBar.Tab.FunctionGears => FunctionGearBuilder.Build(panelsArea),
         BottomBar.Tab.Troops => WarbandBuilder.Build(panelsArea),
         BottomBar.Tab.UnitGacha => GachaBuilder.Build(panelsArea),
         _ => null,

@@ -4,6 +4,7 @@ using CorvaleGame.SceneSetup.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay.Battle;
 using CorvaleGame.SceneSetup.Gameplay.Gear;
 using CorvaleGame.SceneSetup.Kit;
+using CorvaleGame.SceneSetup.MainMenu.MainPanels.FunctionGears;
 
 namespace CorvaleGame.SceneSetup.Tables;
 
@@ -34,6 +35,7 @@ public sealed class PoolTable
         table.Add(PoolIdentifier.TroopGear, GearPrefabs.TroopGear);
         table.Add(PoolIdentifier.StaticFunctionGear, GearPrefabs.StaticFunctionGear);
         table.Add(PoolIdentifier.CooldownFunctionGear, GearPrefabs.FunctionGearWithCooldown);
+        table.Add(PoolIdentifier.UIGearUpgrade, GearUpgradeEffectPrefab.Prefab);
         foreach (var unit in UnitTable.Lines) table.Add((PoolIdentifier)unit.Id, UnitPrefabs.Of(unit));
         return table.ToData();
     }

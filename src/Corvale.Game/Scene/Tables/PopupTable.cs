@@ -1,6 +1,7 @@
 using Corvale.Engine;
 using CorvaleGame.SceneSetup.Kit;
 using CorvaleGame.SceneSetup.MainMenu.Lobby;
+using CorvaleGame.SceneSetup.MainMenu.MainPanels.FunctionGears;
 using CorvaleGame.SceneSetup.MainMenu.MainPanels.Gacha;
 using CorvaleGame.SceneSetup.MainMenu.MainPanels.Warband;
 using CorvaleGame.SceneSetup.MainMenu.Popups;
@@ -33,6 +34,8 @@ public sealed class PopupTable
         table.Add(PopupName.FactionCounter, TroopStarUpPrefab.FactionCounterPrefab);
         table.Add(PopupName.GachaInfo, GachaProbabilityPrefab.Prefab);
         table.Add(PopupName.CastleWallUpgrade, CastleWallUpgradePrefab.Prefab);
+        table.Add(PopupName.FunctionGearDetail, FunctionGearDetailPrefab.Prefab);
+        table.Add(PopupName.FunctionGearGachaRankDetail, FunctionGearRankDetailPrefab.Prefab);
         return table._data;
     }
 

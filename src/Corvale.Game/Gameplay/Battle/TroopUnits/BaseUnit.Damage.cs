@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvale.Engine;
+using CorvaleGame.Cheat;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 
@@ -131,8 +132,28 @@ public abstract partial class BaseUnit
             return;
         }
 
-        var damage = Math.Min(ReducedDamage(damageInfo), Hp);
-        damageReceived = damage;
+        damageReceived = LoseHp(damageInfo, Math.Min(ReducedDamage(damageInfo), Hp));
+    }
+
+    /// <summary>
+    /// An armour-piercing hit of every remaining hit point, whatever the unit's reductions: the testers' way to fell
+    /// a castle wall, whose own reduction would leave it standing. Ignored like any hit while the unit ignores hits.
+    /// </summary>
+    internal void ReceiveFatalDamage(DamageInfo damageInfo)
+    {
+        if (IgnoresHits())
+        {
+            return;
+        }
+
+        damageInfo.dmg = Hp;
+        LoseHp(damageInfo, Hp);
+    }
+
+    // The armour-piercing hit's effects once its damage is known: the hit points, the bar, the sound, the reports,
+    // the number, and the death when none are left.
+    private int LoseHp(DamageInfo damageInfo, int damage)
+    {
         DamageReceived += damage;
         Hp -= damage;
         var fraction = HpFraction();
@@ -148,6 +169,8 @@ public abstract partial class BaseUnit
         {
             OnUnitDie(damageInfo);
         }
+
+        return damage;
     }
 
     /// <summary>A push along <paramref name="direction"/>, less the unit's knock-back resistance in percent.</summary>
@@ -296,6 +319,11 @@ public abstract partial class BaseUnit
 
     private void ShowDamageNumber(DamageInfo damageInfo)
     {
+        if (!CheatController.DisplayDmgText)
+        {
+            return;
+        }
+
         TakeNumber()?.SetDamageText(damageInfo.dmg, damageInfo.isCritical);
     }
 

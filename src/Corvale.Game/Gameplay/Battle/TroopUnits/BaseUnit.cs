@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Physics;
 using Corvale.Engine.UI;
+using CorvaleGame.Cheat;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 
@@ -133,6 +134,12 @@ public abstract partial class BaseUnit : Poolable, IDamageable
         if (shieldIndicator is null)
         {
             shieldIndicator = SceneObject.FindChild(ShieldObjectName) ?? CreateShieldIndicator();
+        }
+
+        if (GameManager.Instance?.CheatEnabled == true)
+        {
+            AddComponent<HpBarDisabler>();
+            AddComponent<StatChecker>();
         }
 
         _rb = GetComponent<Rigidbody2D>();

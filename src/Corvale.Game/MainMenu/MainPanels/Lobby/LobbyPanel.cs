@@ -53,6 +53,19 @@ public sealed class LobbyPanel : Panel
         base.OnShow();
     }
 
+    /// <summary>Shows the saved level's chapter card and chests again, for a level changed while the lobby is open.</summary>
+    internal void RefreshChapter()
+    {
+        var db = DBController.Instance;
+        if (db is null)
+        {
+            return;
+        }
+
+        DisplayChapterInfo(db);
+        chapterChestController?.UpdateChapterChests();
+    }
+
     // Past the last level the play button starts the highest level that has a record, so that record is shown.
     private void DisplayChapterInfo(DBController db)
     {
