@@ -5,6 +5,7 @@ using Corvale.Engine.UI;
 using CorvaleGame;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
+using CorvaleGame.MainPanels.FunctionGears;
 using CorvaleGame.MainPanels.Gacha;
 using CorvaleGame.MainPanels.Lobby;
 using CorvaleGame.MainPanels.Warband;
@@ -340,5 +341,67 @@ public sealed class MetaTutorialPlayTests : IDisposable
         Assert.True(TutorialSaveData.IsNotCompleted(TutorialId.FirstTroopUpgrade));
         TapWhereTheHandPoints(null, Lobby.PlayButton!);
         AssertNothingLeft();
+    }
+
+    [Fact]
+    public void After_level_2_the_function_gear_script_claims_a_chest_draws_and_deploys_its_first_function_gear()
+    {
+        _game = new GameSession(OnTheMenu(2, "", TutorialId.RepairWall, TutorialId.FirstGacha, TutorialId.FirstChapterChest,
+            TutorialId.FirstTroopUpgrade, TutorialId.DeployNewTroop), tutorials: true);
+        _game.StepSeconds(1f).Tap(Lobby.PlayButton!);
+        WinTheLevel();
+        TapThroughAnnouncements();
+        GiveGems(FunctionGearPanel.RollOncePrice);
+
+        var chest = Lobby.chapterChestController!.ChestButtons[0];
+        TapWhereTheHandPoints(MetaTutorial.FunctionGearStep1, chest.Button!);
+        Assert.True(TutorialSaveData.IsCompleted(TutorialId.SecondChapterChest));
+        _game.StepUntilVisible(RewardPanelPrefab.ClaimLabel).StepSeconds(1f);
+        _game.Tap(RewardPanelPrefab.ClaimLabel);
+
+        var bar = Ui.BottomBar!;
+        TapWhereTheHandPoints(MetaTutorial.FunctionGearStep2, bar.GetTabButton(BottomBar.Tab.FunctionGears)!.Button!);
+        var panel = (FunctionGearPanel)bar.GetTabInfo(BottomBar.Tab.FunctionGears)!.panel!;
+        TapWhereTheHandPoints(MetaTutorial.FunctionGearStep3, panel.PullOnce!);
+        Assert.True(TutorialSaveData.IsCompleted(TutorialId.FirstFunctionGearGacha));
+        var card = Ui.GetPanel<NewCardDisplay>(PopupName.NewCard)!;
+        _game.StepUntil(card.IsVisible, maxFrames: 60 * 5).StepSeconds(0.5f, unscaled: true);
+        _game.Tap(card.close!);
+
+        var gear = panel.Inventory.First(c => c.Id == FunctionGearPanel.FirstGachaGear);
+        TapWhereTheHandPoints(MetaTutorial.FunctionGearStep4, gear.Button!);
+        Assert.False(panel.ScrollRect!.Enabled, "the list scrolls under the deploy steps");
+        var detail = Ui.GetPanel<FunctionGearDetailPopup>(PopupName.FunctionGearDetail)!;
+        TapWhereTheHandPoints(MetaTutorial.FunctionGearStep5, detail.DeployButton!);
+        TapWhereTheHandPoints(null, panel.Deployed[0].Button!);
+        _game.StepSeconds(1f, unscaled: true);
+
+        Assert.Equal([FunctionGearPanel.FirstGachaGear], _game.Db.FunctionGearData.loadOutTroops);
+        Assert.True(TutorialSaveData.IsCompleted(TutorialId.FunctionGearDeploy));
+        Assert.True(panel.ScrollRect.Enabled);
+        AssertNothingLeft();
+    }
+
+    [Fact]
+    public void A_first_function_gear_draw_of_a_gear_already_owned_shows_its_copy_and_the_script_goes_on_to_the_deploy()
+    {
+        _game = new GameSession(store =>
+        {
+            OnTheMenu(3, "FunctionGear", TutorialId.SecondChapterChest)(store);
+            store.SetString("function_gear_data", """{"troop_levels":{"402":{"level":1,"star":0}},"load_out_troops":[]}""");
+        }, tutorials: true);
+        TapThroughAnnouncements();
+        GiveGems(FunctionGearPanel.RollOncePrice);
+        var bar = Ui.BottomBar!;
+        TapWhereTheHandPoints(MetaTutorial.FunctionGearStep2, bar.GetTabButton(BottomBar.Tab.FunctionGears)!.Button!);
+        var panel = (FunctionGearPanel)bar.GetTabInfo(BottomBar.Tab.FunctionGears)!.panel!;
+        TapWhereTheHandPoints(MetaTutorial.FunctionGearStep3, panel.PullOnce!);
+
+        // No new card: the copy shows in the reward popup, and once it is claimed the deploy steps begin.
+        _game.StepUntilVisible(RewardPanelPrefab.ClaimLabel).StepSeconds(1f, unscaled: true);
+        Assert.False(Ui.PopupExist(PopupName.NewCard, out var card) && card!.SceneObject.ActiveSelf);
+        _game.Tap(RewardPanelPrefab.ClaimLabel);
+        TapWhereTheHandPoints(MetaTutorial.FunctionGearStep4, panel.Inventory.First(c => c.Id == FunctionGearPanel.FirstGachaGear).Button!);
+        Assert.Empty(_game.Errors);
     }
 }
