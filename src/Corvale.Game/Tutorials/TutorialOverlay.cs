@@ -76,7 +76,7 @@ public class TutorialOverlay : Component
     public void HideHighlight() => uiHighlighter?.SetActive(false);
 
     /// <summary>
-    /// Puts the hand on <paramref name="target"/>, moved by <paramref name="offset"/> world units, and bobs it up to
+    /// Puts the hand on the middle of <paramref name="target"/>, moved by <paramref name="offset"/> world units, and bobs it up to
     /// the target's top edge raised by <paramref name="targetOffset"/> and back, in game time or, with
     /// <paramref name="ignoreTime"/>, in real time (while the game is paused). The hand is not shown here.
     /// </summary>
@@ -90,9 +90,12 @@ public class TutorialOverlay : Component
         Tweens.Kill(hand);
         hand.LocalRotation = Quaternion.CreateFromYawPitchRoll(
             rotation.Y * MathF.PI / 180f, rotation.X * MathF.PI / 180f, rotation.Z * MathF.PI / 180f);
-        hand.Position = target.Position + offset;
-        var inParent = hand.Parent?.InverseTransformPoint(target.Position) ?? target.Position;
-        var top = inParent.Y + target.Rect.Height * (1f - target.Pivot.Y) + targetOffset;
+        // The target's middle, whatever its pivot: a button pinned by its edge is still pointed at in its middle.
+        var centre = target.WorldRect.Center;
+        var middle = new Vector3(centre.X, centre.Y, target.Position.Z);
+        hand.Position = middle + offset;
+        var inParent = hand.Parent?.InverseTransformPoint(middle) ?? middle;
+        var top = inParent.Y + target.Rect.Height * 0.5f + targetOffset;
         var local = hand.LocalPosition;
         hand.LocalPosition = local with { Z = 0f };
         // The end is in the parent's space; the tween moves the anchored position, which differs by the anchor's place.
@@ -163,14 +166,18 @@ public class TutorialOverlay : Component
         dialogHolder.AnchoredPosition3D = new Vector3(0f, anchored.Y + up, 0f);
     }
 
-    /// <summary>Centres the dialog box on the top edge of <paramref name="rect"/>.</summary>
+    /// <summary>
+    /// Hangs the dialog box from the top edge of <paramref name="rect"/>, over the rectangle: what the steps placed
+    /// there explain (the troop count, the wall's repair button) stands just above that edge and stays in view.
+    /// </summary>
     public void PlaceDialogOnTopEdge(RectTransform? rect)
     {
-        if (rect is null)
+        if (rect is null || dialogHolder is null)
         {
             return;
         }
-        PlaceDialogAbove(rect.Position, rect.Rect.Height * (1f - rect.Pivot.Y));
+        var hang = dialogHolder.Rect.Height * (1f - dialogHolder.Pivot.Y);
+        PlaceDialogAbove(rect.Position, rect.Rect.Height * (1f - rect.Pivot.Y) - hang);
     }
 
     /// <summary>Anchors the dialog box at a point of the screen: top or bottom centre, at <paramref name="anchored"/>.</summary>

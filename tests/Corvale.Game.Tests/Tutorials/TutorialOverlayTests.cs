@@ -90,10 +90,10 @@ public sealed class TutorialOverlayTests : IDisposable
         Time.TimeScale = 0f;
 
         _overlay.PointAt(target, Vector3.Zero, new Vector3(0f, 0.5f, 0f), 75f, ignoreTime: true);
-        var start = Vector2Of(target.Position) + new Vector2(0f, 0.5f);
+        var start = target.WorldRect.Center + new Vector2(0f, 0.5f);
         AssertNear(start, Vector2Of(_overlay.uiHand!.Position));
 
-        // The pivot at the bottom puts the top edge the whole height up, raised by 75 more.
+        // Pointed at in its middle whatever its pivot; the top edge is the whole height above the bottom pivot, raised by 75 more.
         _host.StepSeconds(0.5f, unscaled: true);
         AssertNear(Vector2Of(target.Position) + new Vector2(0f, (100f + 75f) / 100f), Vector2Of(_overlay.uiHand.Position));
     }

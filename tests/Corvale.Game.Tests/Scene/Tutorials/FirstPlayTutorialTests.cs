@@ -76,8 +76,11 @@ public sealed class FirstPlayTutorialTests : IDisposable
         _game.StepUntilVisible("Deploying one Troop increase Population +1");
         Assert.Equal(0f, Time.TimeScale);
         Assert.True(Overlay.IsHighlighting);
-        // The troop count's picture stands in the line where its tag is.
+        // The troop count's picture stands in the line where its tag is; the box hangs over the board, under the count.
         Assert.True(HasInlineSprite(Overlay.dialog!));
+        var count = (Corvale.Engine.UI.RectTransform)Controller.CombatManager!.UnitCapText!.Transform.Parent!;
+        Assert.True(Overlay.dialogHolder!.WorldRect.YMax <= count.WorldRect.YMin + 0.01f);
+        Assert.True(Overlay.dialogHolder.WorldRect.YMin >= ((Corvale.Engine.UI.RectTransform)Board.Transform).WorldRect.YMin);
         _game.Driver.TapWorld(player.HoleCentre());
         _game.Step();
 
