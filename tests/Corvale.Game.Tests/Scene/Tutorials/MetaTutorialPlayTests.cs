@@ -66,7 +66,7 @@ public sealed class MetaTutorialPlayTests : IDisposable
             maxFrames: 60 * 10, what: $"the step \"{text}\"");
         // The player reads the line while the panel's entry animations settle.
         _game.StepSeconds(1f, unscaled: true);
-        Assert.InRange(Overlay.uiHand!.Position.X - target.Transform.Position.X, -0.01f, 0.01f);
+        Assert.InRange(Overlay.uiHand!.Position.X - ((RectTransform)target.Transform).WorldRect.Center.X, -0.01f, 0.01f);
         Assert.True(((RectTransform)target.Transform).ContainsWorldPoint(Flat(Overlay.cutoutMask!.RectTransform.Position)), "the hole is not over the control");
         var hit = UiTestDriver.ObjectAt(TouchDriver.ScreenPointOf(target.SceneObject));
         Assert.True(hit is not null && hit.Transform.IsChildOf(target.Transform), $"a tap on {target.SceneObject.Name} lands on {hit?.Transform.Parent?.Name}/{hit?.Name}");
