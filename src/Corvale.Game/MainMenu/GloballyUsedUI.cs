@@ -105,6 +105,8 @@ public sealed class GloballyUsedUI : Singleton<GloballyUsedUI>
             StartCoroutine(OpenLobby());
             return;
         }
+        // A menu tutorial waiting for a panel of the menu would otherwise wait on through the level.
+        metaTutorial?.StopTutorials();
         bottomBar?.OnHideMainMenu();
         SoundAndVibrateController.Instance?.PlaySound(SoundName.PreparePhaseBGM, false);
     }

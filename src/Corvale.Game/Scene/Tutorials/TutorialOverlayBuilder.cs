@@ -100,6 +100,8 @@ public static class TutorialOverlayBuilder
         text.FontSizeMin = 28f;
         text.FontSizeMax = 46f;
         text.Alignment = TextAlignment.Center;
+        // The line only tells: a dialog placed over the control it names must not take that control's touch.
+        text.RaycastTarget = false;
         text.SpriteResolver = ResourceSprites();
         dialog.Active(false);
 

@@ -142,6 +142,15 @@ public sealed class FirstPlayTutorialTests : IDisposable
         {
             _game.Tap("Next").StepSeconds(1f);
         }
+        // The loss opened the timed buffs too: their tutorial runs on the menu first, and the player follows it.
+        var menu = _game.Scene.Tutorials.Meta.overlay!;
+        var menuPlayer = new TutorialPlayer(_game, menu);
+        foreach (var step in new[] { MetaTutorial.TimedBuffStep1, MetaTutorial.TimedBuffStep2 })
+        {
+            _game.StepUntil(() => menu.IsHandShown && menu.dialog!.Value == step).StepSeconds(1f, unscaled: true);
+            menuPlayer.TapHole();
+        }
+        _game.StepSeconds(1f, unscaled: true).Tap(GloballyUsedUI.Instance!.timedBuffPanel!.closeButton!).StepSeconds(1f, unscaled: true);
         _game.Tap(_game.Scene.Menu.Lobby.PlayButton!);
         _game.StepUntil(() => Runner.IsLevelScriptRunning && Runner.Items.Count == 3, maxFrames: 600);
         Assert.Equal([1121, 1, 1], Controller.carousel!.GetAllItems().Select(g => g.GearPositionData.subId));
