@@ -46,6 +46,8 @@ internal sealed class AppOptions
         "  --scene fgear      that menu on its Function Gears tab: five gears at mixed levels, two deployed, rank 2\n" +
         "  --scene fgear-detail, fgear-rank   that tab with a gear's detail popup or the lottery's rank popup open\n" +
         "  --scene fgear-deploy   that tab deploying a gear: the gear alone in the collection, the slots aglow\n" +
+        "  --scene tutorial-menu a new player back from the first level won, with the tutorials on: the troop\n" +
+        "                     lottery's tutorial points at the first chest\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
@@ -86,6 +88,7 @@ internal sealed class AppOptions
     public const string FunctionGearDetailScene = "fgear-detail";
     public const string FunctionGearRankScene = "fgear-rank";
     public const string FunctionGearDeployScene = "fgear-deploy";
+    public const string TutorialMenuScene = "tutorial-menu";
     public const string BattleBenchmark = "battle";
 
     private static readonly string[] KnownScenes =
@@ -93,7 +96,8 @@ internal sealed class AppOptions
          BuffsScene, RewardsScene, FeaturesScene, PatrolScene, QuickPatrolScene, CheckinScene, TasksScene,
          TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene, SummonScene, SummonRevealScene, WarbandScene,
          UpgradeScene, StarUpScene, LobbyScene, ContinueScene, OddsScene, CastleScene, CheatsScene, CheatsMenuScene,
-         WalletScene, FunctionGearScene, FunctionGearDetailScene, FunctionGearRankScene, FunctionGearDeployScene];
+         WalletScene, FunctionGearScene, FunctionGearDetailScene, FunctionGearRankScene, FunctionGearDeployScene,
+         TutorialMenuScene];
 
     public bool Headless { get; private set; }
 
@@ -113,7 +117,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue", "odds", "castle", "cheats", "cheats-menu", "wallet", "fgear", "fgear-detail", "fgear-rank" or "fgear-deploy", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue", "odds", "castle", "cheats", "cheats-menu", "wallet", "fgear", "fgear-detail", "fgear-rank", "fgear-deploy" or "tutorial-menu", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

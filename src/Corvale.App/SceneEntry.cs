@@ -93,6 +93,9 @@ internal static class SceneEntry
             case AppOptions.StarUpScene:
                 TroopUpgradeScene.BuildStarUp(host);
                 return;
+            case AppOptions.TutorialMenuScene:
+                TutorialScene.BuildMenu(host);
+                return;
             case AppOptions.OddsScene:
                 MenuPopupScene.BuildOdds(host);
                 return;
