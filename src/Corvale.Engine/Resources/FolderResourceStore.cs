@@ -108,7 +108,7 @@ public sealed class FolderResourceStore : IResourceStore
             var name = ResourcePath.NameOf(path);
             try
             {
-                var texture = DecodedFileCache.Get(file, static full => PngImporter.Decode(File.ReadAllBytes(full), Path.GetFileNameWithoutExtension(full)));
+                var texture = DecodedFileCache.Get(file, static full => PngImporter.Open(File.ReadAllBytes(full), Path.GetFileNameWithoutExtension(full), full));
                 sprite = BuildSprite(texture, name, ExistingFileFor(path, ".sprite.json"));
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
