@@ -85,7 +85,9 @@ internal sealed class RaylibTextureCache : IDisposable
             return;
         }
 
-        var count = width * height * 4;
+        var update = loaded && gpu.Width == width && gpu.Height == height;
+        var levels = update ? 1 : MipLevels(width, height);
+        var count = MipChainLength(width, height, levels);
         if (_scratch.Length < count)
         {
             _scratch = new byte[count];
@@ -96,7 +98,7 @@ internal sealed class RaylibTextureCache : IDisposable
         UploadCount++;
         fixed (byte* data = prepared)
         {
-            if (loaded && gpu.Width == width && gpu.Height == height)
+            if (update)
             {
                 Raylib_cs.Raylib.UpdateTexture(gpu, data);
                 Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
@@ -108,24 +110,79 @@ internal sealed class RaylibTextureCache : IDisposable
                 Raylib_cs.Raylib.UnloadTexture(gpu);
             }
 
+            // The window is usually smaller than the design area, so most art is drawn shrunk: mipmaps keep it from
+            // shimmering. They are made here rather than by the driver: a software renderer (the virtual display's)
+            // compiles a program for the driver's way at each new texture size, which made the first frame take a
+            // second.
+            BuildMipChain(prepared, width, height, levels);
             var image = new Image
             {
                 Data = data,
                 Width = width,
                 Height = height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
             loaded = gpu.Id != 0;
             if (loaded)
             {
-                // The window is usually smaller than the design area, so most art is drawn shrunk: mipmaps keep it
-                // from shimmering.
-                Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
                 Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
                 Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
             }
+        }
+    }
+
+    /// <summary>Levels of a full mipmap chain, from the texture itself down to 1 x 1.</summary>
+    internal static int MipLevels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+
+    /// <summary>RGBA32 bytes of the first <paramref name="levels"/> levels, each half the one above (rounded down, at least 1).</summary>
+    internal static int MipChainLength(int width, int height, int levels)
+    {
+        var length = 0;
+        for (var level = 0; level < levels; level++)
+        {
+            length += width * height * 4;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+
+        return length;
+    }
+
+    /// <summary>
+    /// Fills the levels after the first, which <paramref name="chain"/> starts with, one after another as the window
+    /// library uploads them: each texel the rounded mean of the 2 x 2 above it, straight alpha as the graphics
+    /// driver's own mipmaps are; where a side above is odd its last texels are left out, and a side of 1 stays 1.
+    /// </summary>
+    internal static void BuildMipChain(byte[] chain, int width, int height, int levels)
+    {
+        var source = 0;
+        for (var level = 1; level < levels; level++)
+        {
+            var w = Math.Max(1, width / 2);
+            var h = Math.Max(1, height / 2);
+            var target = source + width * height * 4;
+            var dx = width > 1 ? 4 : 0;
+            var dy = height > 1 ? width * 4 : 0;
+            for (var y = 0; y < h; y++)
+            {
+                var row = source + (y * 2 * width * 4);
+                var to = target + (y * w * 4);
+                for (var x = 0; x < w; x++)
+                {
+                    var from = row + (x * 2 * 4);
+                    for (var c = 0; c < 4; c++)
+                    {
+                        var sum = chain[from + c] + chain[from + dx + c] + chain[from + dy + c] + chain[from + dy + dx + c];
+                        chain[to + (x * 4) + c] = (byte)((sum + 2) >> 2);
+                    }
+                }
+            }
+
+            source = target;
+            width = w;
+            height = h;
         }
     }
 
