@@ -2,6 +2,7 @@ using Corvale.Engine;
 using Corvale.Engine.Host;
 using Corvale.Engine.Raylib;
 using Corvale.Engine.Rendering;
+using Corvale.Engine.Resources;
 using CorvaleGame;
 
 namespace Corvale.App;
@@ -17,6 +18,14 @@ internal static class AppRunner
 
     public static int Run(AppOptions options)
     {
+        // The scene loads about a thousand files; another thread reads them while the window opens and the save opens.
+        var warmUp = new Thread(static () => new FolderResourceStore(AppServices.ResourceRoot).WarmUp())
+        {
+            IsBackground = true,
+            Name = "Resource warm-up",
+        };
+        warmUp.Start();
+
         RaylibWindow? window = null;
         if (!options.Headless)
         {

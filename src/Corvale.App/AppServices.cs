@@ -27,6 +27,9 @@ internal sealed class AppServices : IDisposable
         Audio = raylibAudio is null ? new NullAudioBackend() : raylibAudio;
     }
 
+    /// <summary>The resource store's folder, next to the executable.</summary>
+    public static string ResourceRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
+
     /// <summary>The save folder.</summary>
     public string DataDir { get; }
 
@@ -57,7 +60,7 @@ internal sealed class AppServices : IDisposable
             storage = new MemoryKeyValueStore();
         }
 
-        var resources = new FolderResourceStore(Path.Combine(AppContext.BaseDirectory, "Resources"));
+        var resources = new FolderResourceStore(ResourceRoot);
         RaylibAudioBackend? audio = null;
         if (windowed)
         {
