@@ -14,6 +14,11 @@ internal sealed class RaylibTextureCache : IDisposable
     // Reused for every upload: glyph atlases grow and re-upload while text appears.
     private byte[] _scratch = Array.Empty<byte>();
 
+    // The pictures a frame draws for the first time, gathered each frame without allocating.
+    private readonly HashSet<Texture> _fresh = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> _freshTextures = new();
+    private readonly List<Entry> _freshList = new();
+
     /// <summary>Number of uploads so far (first uploads and re-uploads).</summary>
     public int UploadCount { get; private set; }
 
@@ -32,7 +37,7 @@ internal sealed class RaylibTextureCache : IDisposable
         {
             if (!entry.SilhouetteLoaded || entry.SilhouetteVersion != texture.Version)
             {
-                Upload(texture, ref entry.Silhouette, ref entry.SilhouetteLoaded, silhouette: true);
+                Upload(texture, ref entry.Silhouette, ref entry.SilhouetteLoaded, silhouette: true, ahead: null);
                 entry.SilhouetteVersion = texture.Version;
             }
 
@@ -41,11 +46,64 @@ internal sealed class RaylibTextureCache : IDisposable
 
         if (!entry.Loaded || entry.Version != texture.Version)
         {
-            Upload(texture, ref entry.Texture, ref entry.Loaded, silhouette: false);
+            var ahead = entry.Ahead is not null && entry.AheadVersion == texture.Version ? entry.Ahead : null;
+            entry.Ahead = null;
+            Upload(texture, ref entry.Texture, ref entry.Loaded, silhouette: false, ahead);
             entry.Version = texture.Version;
         }
 
         return entry.Loaded ? entry.Texture.Id : 0;
+    }
+
+    /// <summary>
+    /// Gets the pictures these commands draw for the first time ready for the GPU (decoded, edges filled, mipmaps
+    /// made) on several threads at once, for <see cref="GetId"/> to upload: the first frame draws dozens of them,
+    /// which one after another took most of it.
+    /// </summary>
+    public void PrepareAhead(ReadOnlySpan<DrawCommand> commands)
+    {
+        foreach (var command in commands)
+        {
+            if (command.Texture is { } texture && !command.Silhouette
+                && (texture.BackendHandle is not Entry entry || !ReferenceEquals(entry.Owner, this) || (!entry.Loaded && entry.Ahead is null)))
+            {
+                _fresh.Add(texture);
+            }
+        }
+
+        if (_fresh.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var texture in _fresh)
+        {
+            if (texture.BackendHandle is not Entry entry || !ReferenceEquals(entry.Owner, this))
+            {
+                entry = new Entry(this);
+                texture.BackendHandle = entry;
+                _entries.Add(entry);
+            }
+
+            _freshList.Add(entry);
+            _freshTextures.Add(texture);
+        }
+
+        Parallel.For(0, _freshList.Count, i =>
+        {
+            var texture = _freshTextures[i];
+            var entry = _freshList[i];
+            var levels = MipLevels(texture.Width, texture.Height);
+            var chain = new byte[MipChainLength(texture.Width, texture.Height, levels)];
+            entry.AheadVersion = texture.Version;
+            Prepare(texture.Pixels, texture.Width, texture.Height, silhouette: false, chain);
+            BuildMipChain(chain, texture.Width, texture.Height, levels);
+            entry.Ahead = chain;
+        });
+
+        _fresh.Clear();
+        _freshList.Clear();
+        _freshTextures.Clear();
     }
 
     public void Dispose()
@@ -68,7 +126,8 @@ internal sealed class RaylibTextureCache : IDisposable
         _entries.Clear();
     }
 
-    private unsafe void Upload(Texture source, ref Texture2D gpu, ref bool loaded, bool silhouette)
+    /// <param name="ahead">The prepared mipmap chain from <see cref="PrepareAhead"/>, when there is one.</param>
+    private unsafe void Upload(Texture source, ref Texture2D gpu, ref bool loaded, bool silhouette, byte[]? ahead)
     {
         var width = source.Width;
         var height = source.Height;
@@ -87,14 +146,23 @@ internal sealed class RaylibTextureCache : IDisposable
 
         var update = loaded && gpu.Width == width && gpu.Height == height;
         var levels = update ? 1 : MipLevels(width, height);
-        var count = MipChainLength(width, height, levels);
-        if (_scratch.Length < count)
+        var prepared = update ? null : ahead;
+        if (prepared is null)
         {
-            _scratch = new byte[count];
+            var count = MipChainLength(width, height, levels);
+            if (_scratch.Length < count)
+            {
+                _scratch = new byte[count];
+            }
+
+            prepared = _scratch;
+            Prepare(pixels, width, height, silhouette, prepared);
+            if (!update)
+            {
+                BuildMipChain(prepared, width, height, levels);
+            }
         }
 
-        var prepared = _scratch;
-        Prepare(pixels, width, height, silhouette, prepared);
         UploadCount++;
         fixed (byte* data = prepared)
         {
@@ -111,10 +179,9 @@ internal sealed class RaylibTextureCache : IDisposable
             }
 
             // The window is usually smaller than the design area, so most art is drawn shrunk: mipmaps keep it from
-            // shimmering. They are made here rather than by the driver: a software renderer (the virtual display's)
+            // shimmering. They come made with the pixels rather than from the driver: a software renderer (the virtual display's)
             // compiles a program for the driver's way at each new texture size, which made the first frame take a
             // second.
-            BuildMipChain(prepared, width, height, levels);
             var image = new Image
             {
                 Data = data,
@@ -269,5 +336,7 @@ internal sealed class RaylibTextureCache : IDisposable
         public Texture2D Silhouette;
         public bool SilhouetteLoaded;
         public int SilhouetteVersion;
+        public byte[]? Ahead;
+        public int AheadVersion;
     }
 }
