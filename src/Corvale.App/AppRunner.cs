@@ -10,6 +10,9 @@ namespace Corvale.App;
 /// <summary>Builds the host with the real services and the scene, then drives it from the window or headless.</summary>
 internal static class AppRunner
 {
+    /// <summary>What <see cref="AppOptions.MarkFirstFrame"/> prints.</summary>
+    public const string FirstFrameMark = "first frame";
+
     private const float LongestFrame = 1f / 15f;
     // Long enough for tiered compilation to replace the first, unoptimised code of the hot paths: measured after
     // 60 frames the frame looked three times as costly as it is.
@@ -77,6 +80,15 @@ internal static class AppRunner
         }
     }
 
+    // The start-up timing waits for this line; the console flushes every line.
+    private static void MarkFirstFrame(AppOptions options)
+    {
+        if (options.MarkFirstFrame)
+        {
+            Console.WriteLine(FirstFrameMark);
+        }
+    }
+
     private static int RunHeadless(GameHost host, AppOptions options)
     {
         if (options.Benchmark)
@@ -97,6 +109,10 @@ internal static class AppRunner
         for (var frame = 0; options.Frames is not { } frames || frame < frames; frame++)
         {
             host.Step();
+            if (frame == 0)
+            {
+                MarkFirstFrame(options);
+            }
         }
 
         return 0;
@@ -137,6 +153,11 @@ internal static class AppRunner
             {
                 Console.Error.WriteLine("Corvale: the screenshot could not be saved to " + shot);
                 return 1;
+            }
+
+            if (frame == 1)
+            {
+                MarkFirstFrame(options);
             }
 
             if (measuring)

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Text;
 
 namespace Corvale.Tools.Startup;
 
@@ -10,6 +11,8 @@ namespace Corvale.Tools.Startup;
 internal static class StartupCommand
 {
     private const string Usage = "usage: startup [--runs N] [--no-build] [--no-window]";
+    // What the game prints with --mark-first-frame once its first frame is done.
+    private const string FirstFrameMark = "first frame";
     private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     public static int Run(string[] args)
@@ -63,13 +66,13 @@ internal static class StartupCommand
         }
 
         // A first round of each warms the disk cache and is not counted, as a player's second start would not be.
-        var trivial = new List<double>();
-        var headless = new List<double>();
-        var windowed = new List<double>();
+        var trivial = new Samples();
+        var headless = new Samples();
+        var windowed = new Samples();
         for (var round = 0; round <= runs; round++)
         {
             var counted = round > 0;
-            if (!Measure(counted ? trivial : null, yardstickDll)
+            if (!Measure(counted ? trivial : null, yardstickDll, [])
                 || !MeasureGame(counted ? headless : null, appDll, "--headless")
                 || (window && !MeasureGame(counted ? windowed : null, appDll)))
             {
@@ -77,19 +80,19 @@ internal static class StartupCommand
             }
         }
 
-        Console.WriteLine($"start to first frame, {runs} runs each, in ms:   median    min    max");
-        Print("trivial program", trivial);
+        Console.WriteLine($"from start to first frame, {runs} runs each, in ms:   median    min    max   (to exit)");
+        Print("trivial program (to its exit)", trivial);
         Print("game headless", headless);
         if (window)
         {
             Print("game in the window", windowed);
         }
 
-        var yard = Median(trivial);
-        Console.WriteLine($"headless start beyond the trivial program: {Median(headless) - yard:F0} ms");
+        var yard = trivial.FirstFrameMedian;
+        Console.WriteLine($"headless start beyond the trivial program: {headless.FirstFrameMedian - yard:F0} ms");
         if (window)
         {
-            Console.WriteLine($"window start beyond the trivial program:   {Median(windowed) - yard:F0} ms");
+            Console.WriteLine($"window start beyond the trivial program:   {windowed.FirstFrameMedian - yard:F0} ms");
         }
 
         return 0;
@@ -98,7 +101,7 @@ internal static class StartupCommand
     private static bool Build(string project)
     {
         Console.WriteLine($"startup: building {Path.GetFileName(project)} (Release)");
-        var result = Start("dotnet", ["build", project, "-c", "Release", "-v", "q", "--nologo"], null);
+        var result = Start("dotnet", ["build", project, "-c", "Release", "-v", "q", "--nologo"], null, null);
         if (result.ExitCode != 0)
         {
             Console.Error.WriteLine(result.Output);
@@ -109,12 +112,12 @@ internal static class StartupCommand
     }
 
     // A new player each time: an empty save folder, so the game starts straight into the first level.
-    private static bool MeasureGame(List<double>? into, string appDll, params string[] extra)
+    private static bool MeasureGame(Samples? into, string appDll, params string[] extra)
     {
         var save = Directory.CreateTempSubdirectory("corvale-startup-");
         try
         {
-            return Measure(into, appDll, [.. extra, "--frames", "1", "--data-dir", save.FullName]);
+            return Measure(into, appDll, [.. extra, "--frames", "1", "--mark-first-frame", "--data-dir", save.FullName], FirstFrameMark);
         }
         finally
         {
@@ -122,21 +125,24 @@ internal static class StartupCommand
         }
     }
 
-    private static bool Measure(List<double>? into, string dll, params string[] args)
+    /// <summary>Runs the program; its first frame is when it prints <paramref name="mark"/>, or its exit without one.</summary>
+    private static bool Measure(Samples? into, string dll, string[] args, string? mark = null)
     {
-        var result = Start("dotnet", [dll, .. args], Path.GetDirectoryName(dll));
-        if (result.ExitCode != 0)
+        var result = Start("dotnet", [dll, .. args], Path.GetDirectoryName(dll), mark);
+        if (result.ExitCode != 0 || (mark is not null && result.Marked is null))
         {
             Console.Error.WriteLine(result.Output);
-            Console.Error.WriteLine($"startup: {Path.GetFileName(dll)} {string.Join(' ', args)} exited with {result.ExitCode}");
+            Console.Error.WriteLine($"startup: {Path.GetFileName(dll)} {string.Join(' ', args)} exited with {result.ExitCode}"
+                + (result.Marked is null && mark is not null ? $" without printing \"{mark}\"" : string.Empty));
             return false;
         }
 
-        into?.Add(result.Elapsed.TotalMilliseconds);
+        into?.Add((result.Marked ?? result.Exited).TotalMilliseconds, result.Exited.TotalMilliseconds);
         return true;
     }
 
-    private static (int ExitCode, TimeSpan Elapsed, string Output) Start(string file, string[] args, string? workingDirectory)
+    private static (int ExitCode, TimeSpan? Marked, TimeSpan Exited, string Output) Start(
+        string file, string[] args, string? workingDirectory, string? mark)
     {
         var info = new ProcessStartInfo(file)
         {
@@ -150,27 +156,54 @@ internal static class StartupCommand
             info.ArgumentList.Add(arg);
         }
 
+        var output = new StringBuilder();
+        TimeSpan? marked = null;
         var clock = Stopwatch.StartNew();
-        using var process = Process.Start(info)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+            {
+                return;
+            }
+
+            lock (output)
+            {
+                if (marked is null && mark is not null && e.Data == mark)
+                {
+                    marked = clock.Elapsed;
+                }
+
+                output.AppendLine(e.Data);
+            }
+        };
+        process.ErrorDataReceived += (_, e) =>
+        {
+            lock (output)
+            {
+                output.AppendLine(e.Data);
+            }
+        };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
         if (!process.WaitForExit(Timeout))
         {
             process.Kill(entireProcessTree: true);
-            return (-1, clock.Elapsed, $"timed out after {Timeout.TotalSeconds:F0} s");
+            return (-1, null, clock.Elapsed, $"timed out after {Timeout.TotalSeconds:F0} s");
         }
 
-        var elapsed = clock.Elapsed;
-        return (process.ExitCode, elapsed, stdout.Result + stderr.Result);
+        var exited = clock.Elapsed;
+        // Waits for the output's last lines.
+        process.WaitForExit();
+        lock (output)
+        {
+            return (process.ExitCode, marked, exited, output.ToString());
+        }
     }
 
-    private static void Print(string what, List<double> times) =>
-        Console.WriteLine($"  {what,-44}{Median(times),7:F0}{times.Min(),7:F0}{times.Max(),7:F0}");
-
-    private static double Median(List<double> times)
-    {
-        var sorted = times.Order().ToArray();
-        var middle = sorted.Length / 2;
-        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
-    }
+    private static void Print(string what, Samples samples) =>
+        Console.WriteLine(
+            $"  {what,-50}{samples.FirstFrameMedian,7:F0}{samples.FirstFrame.Min(),7:F0}{samples.FirstFrame.Max(),7:F0}"
+            + $"{samples.ExitMedian,10:F0}");
 }
