@@ -3,6 +3,7 @@ using Corvale.Engine.Host;
 using Corvale.Engine.Raylib;
 using Corvale.Engine.Rendering;
 using Corvale.Engine.Resources;
+using Corvale.Engine.Storage;
 using CorvaleGame;
 
 namespace Corvale.App;
@@ -21,13 +22,10 @@ internal static class AppRunner
 
     public static int Run(AppOptions options)
     {
-        // The scene loads about a thousand files; another thread reads them while the window opens and the save opens.
-        var warmUp = new Thread(static () => new FolderResourceStore(AppServices.ResourceRoot).WarmUp())
-        {
-            IsBackground = true,
-            Name = "Resource warm-up",
-        };
-        warmUp.Start();
+        // The scene loads about a thousand files, and at the end of its building opens the save: other threads read
+        // the files and load the database library meanwhile, while the window opens and the scene is built.
+        WarmUp("Resource warm-up", static () => new FolderResourceStore(AppServices.ResourceRoot).WarmUp());
+        WarmUp("Save warm-up", SqliteKeyValueStore.WarmUp);
 
         RaylibWindow? window = null;
         if (!options.Headless)
@@ -79,6 +77,8 @@ internal static class AppRunner
             window?.Dispose();
         }
     }
+
+    private static void WarmUp(string name, ThreadStart work) => new Thread(work) { IsBackground = true, Name = name }.Start();
 
     // The start-up timing waits for this line; the console flushes every line.
     private static void MarkFirstFrame(AppOptions options)
