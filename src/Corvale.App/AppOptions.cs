@@ -52,6 +52,7 @@ internal sealed class AppOptions
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
         "                     simulated per wall second\n" +
+        "  --mark-first-frame print \"first frame\" once the first frame is done (for timing the start)\n" +
         "  --help             show this text";
 
     public const string BoardScene = "board";
@@ -125,6 +126,9 @@ internal sealed class AppOptions
     /// <summary>The benchmark's load: "battle", or null for the drawing load.</summary>
     public string? BenchmarkLoad { get; private set; }
 
+    /// <summary>Whether the first frame's end is printed, for the start-up timing.</summary>
+    public bool MarkFirstFrame { get; private set; }
+
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; null with a reason when one is unknown or has a bad value.</summary>
@@ -154,6 +158,9 @@ internal sealed class AppOptions
                         i++;
                     }
 
+                    break;
+                case "--mark-first-frame":
+                    options.MarkFirstFrame = true;
                     break;
                 case "--help":
                 case "-h":

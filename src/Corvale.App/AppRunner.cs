@@ -2,6 +2,8 @@ using Corvale.Engine;
 using Corvale.Engine.Host;
 using Corvale.Engine.Raylib;
 using Corvale.Engine.Rendering;
+using Corvale.Engine.Resources;
+using Corvale.Engine.Storage;
 using CorvaleGame;
 
 namespace Corvale.App;
@@ -9,6 +11,9 @@ namespace Corvale.App;
 /// <summary>Builds the host with the real services and the scene, then drives it from the window or headless.</summary>
 internal static class AppRunner
 {
+    /// <summary>What <see cref="AppOptions.MarkFirstFrame"/> prints.</summary>
+    public const string FirstFrameMark = "first frame";
+
     private const float LongestFrame = 1f / 15f;
     // Long enough for tiered compilation to replace the first, unoptimised code of the hot paths: measured after
     // 60 frames the frame looked three times as costly as it is.
@@ -17,6 +22,11 @@ internal static class AppRunner
 
     public static int Run(AppOptions options)
     {
+        // The scene loads about a thousand files, and at the end of its building opens the save: other threads read
+        // the files and load the database library meanwhile, while the window opens and the scene is built.
+        WarmUp("Resource warm-up", static () => new FolderResourceStore(AppServices.ResourceRoot).WarmUp());
+        WarmUp("Save warm-up", SqliteKeyValueStore.WarmUp);
+
         RaylibWindow? window = null;
         if (!options.Headless)
         {
@@ -68,6 +78,17 @@ internal static class AppRunner
         }
     }
 
+    private static void WarmUp(string name, ThreadStart work) => new Thread(work) { IsBackground = true, Name = name }.Start();
+
+    // The start-up timing waits for this line; the console flushes every line.
+    private static void MarkFirstFrame(AppOptions options)
+    {
+        if (options.MarkFirstFrame)
+        {
+            Console.WriteLine(FirstFrameMark);
+        }
+    }
+
     private static int RunHeadless(GameHost host, AppOptions options)
     {
         if (options.Benchmark)
@@ -88,6 +109,10 @@ internal static class AppRunner
         for (var frame = 0; options.Frames is not { } frames || frame < frames; frame++)
         {
             host.Step();
+            if (frame == 0)
+            {
+                MarkFirstFrame(options);
+            }
         }
 
         return 0;
@@ -128,6 +153,11 @@ internal static class AppRunner
             {
                 Console.Error.WriteLine("Corvale: the screenshot could not be saved to " + shot);
                 return 1;
+            }
+
+            if (frame == 1)
+            {
+                MarkFirstFrame(options);
             }
 
             if (measuring)

@@ -12,25 +12,27 @@ namespace Corvale.App;
 /// <summary>The real services behind the engine's seams: save store, resources, audio and the mouse.</summary>
 internal sealed class AppServices : IDisposable
 {
-    private readonly SqliteKeyValueStore? _sqlite;
+    private readonly OpenOnFirstUseStore _storage;
     private readonly RaylibAudioBackend? _raylibAudio;
     private readonly PointerInputSource _pointer = new();
 
     private AppServices(
-        string dataDir, IKeyValueStore storage, SqliteKeyValueStore? sqlite, IResourceStore resources, RaylibAudioBackend? raylibAudio)
+        string dataDir, OpenOnFirstUseStore storage, IResourceStore resources, RaylibAudioBackend? raylibAudio)
     {
         DataDir = dataDir;
-        Storage = storage;
-        _sqlite = sqlite;
+        _storage = storage;
         Resources = resources;
         _raylibAudio = raylibAudio;
         Audio = raylibAudio is null ? new NullAudioBackend() : raylibAudio;
     }
 
+    /// <summary>The resource store's folder, next to the executable.</summary>
+    public static string ResourceRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
+
     /// <summary>The save folder.</summary>
     public string DataDir { get; }
 
-    public IKeyValueStore Storage { get; }
+    public IKeyValueStore Storage => _storage;
 
     public IResourceStore Resources { get; }
 
@@ -43,21 +45,8 @@ internal sealed class AppServices : IDisposable
             Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.Create),
             "Corvale");
 
-        IKeyValueStore storage;
-        SqliteKeyValueStore? sqlite = null;
-        try
-        {
-            sqlite = SqliteKeyValueStore.Open(dataDir);
-            storage = sqlite;
-        }
-        catch (StorageException e)
-        {
-            // The game stays playable; only this session's progress is lost, and the player is told why.
-            Debug.LogError(e.Message + "; progress will not be saved this session");
-            storage = new MemoryKeyValueStore();
-        }
-
-        var resources = new FolderResourceStore(Path.Combine(AppContext.BaseDirectory, "Resources"));
+        var storage = new OpenOnFirstUseStore(dataDir);
+        var resources = new FolderResourceStore(ResourceRoot);
         RaylibAudioBackend? audio = null;
         if (windowed)
         {
@@ -66,7 +55,7 @@ internal sealed class AppServices : IDisposable
             audio.Init();
         }
 
-        return new AppServices(dataDir, storage, sqlite, resources, audio);
+        return new AppServices(dataDir, storage, resources, audio);
     }
 
     /// <summary>Host settings: the real services, and the seed of the random sources (entropy unless one is given).</summary>
@@ -96,6 +85,6 @@ internal sealed class AppServices : IDisposable
     public void Dispose()
     {
         _raylibAudio?.Dispose();
-        _sqlite?.Dispose();
+        _storage.Dispose();
     }
 }

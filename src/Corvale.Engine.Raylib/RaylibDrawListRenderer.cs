@@ -33,6 +33,7 @@ internal sealed class RaylibDrawListRenderer : IDisposable
         var scissorOn = false;
         int sx = 0, sy = 0, sw = -1, sh = -1;
         var whiteId = Rlgl.GetTextureIdDefault();
+        _textures.PrepareAhead(commands);
 
         for (var c = 0; c < commands.Length; c++)
         {

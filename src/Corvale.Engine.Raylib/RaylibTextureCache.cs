@@ -14,6 +14,11 @@ internal sealed class RaylibTextureCache : IDisposable
     // Reused for every upload: glyph atlases grow and re-upload while text appears.
     private byte[] _scratch = Array.Empty<byte>();
 
+    // The pictures a frame draws for the first time, gathered each frame without allocating.
+    private readonly HashSet<Texture> _fresh = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> _freshTextures = new();
+    private readonly List<Entry> _freshList = new();
+
     /// <summary>Number of uploads so far (first uploads and re-uploads).</summary>
     public int UploadCount { get; private set; }
 
@@ -32,7 +37,7 @@ internal sealed class RaylibTextureCache : IDisposable
         {
             if (!entry.SilhouetteLoaded || entry.SilhouetteVersion != texture.Version)
             {
-                Upload(texture, ref entry.Silhouette, ref entry.SilhouetteLoaded, silhouette: true);
+                Upload(texture, ref entry.Silhouette, ref entry.SilhouetteLoaded, silhouette: true, ahead: null);
                 entry.SilhouetteVersion = texture.Version;
             }
 
@@ -41,11 +46,64 @@ internal sealed class RaylibTextureCache : IDisposable
 
         if (!entry.Loaded || entry.Version != texture.Version)
         {
-            Upload(texture, ref entry.Texture, ref entry.Loaded, silhouette: false);
+            var ahead = entry.Ahead is not null && entry.AheadVersion == texture.Version ? entry.Ahead : null;
+            entry.Ahead = null;
+            Upload(texture, ref entry.Texture, ref entry.Loaded, silhouette: false, ahead);
             entry.Version = texture.Version;
         }
 
         return entry.Loaded ? entry.Texture.Id : 0;
+    }
+
+    /// <summary>
+    /// Gets the pictures these commands draw for the first time ready for the GPU (decoded, edges filled, mipmaps
+    /// made) on several threads at once, for <see cref="GetId"/> to upload: the first frame draws dozens of them,
+    /// which one after another took most of it.
+    /// </summary>
+    public void PrepareAhead(ReadOnlySpan<DrawCommand> commands)
+    {
+        foreach (var command in commands)
+        {
+            if (command.Texture is { } texture && !command.Silhouette
+                && (texture.BackendHandle is not Entry entry || !ReferenceEquals(entry.Owner, this) || (!entry.Loaded && entry.Ahead is null)))
+            {
+                _fresh.Add(texture);
+            }
+        }
+
+        if (_fresh.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var texture in _fresh)
+        {
+            if (texture.BackendHandle is not Entry entry || !ReferenceEquals(entry.Owner, this))
+            {
+                entry = new Entry(this);
+                texture.BackendHandle = entry;
+                _entries.Add(entry);
+            }
+
+            _freshList.Add(entry);
+            _freshTextures.Add(texture);
+        }
+
+        Parallel.For(0, _freshList.Count, i =>
+        {
+            var texture = _freshTextures[i];
+            var entry = _freshList[i];
+            var levels = MipLevels(texture.Width, texture.Height);
+            var chain = new byte[MipChainLength(texture.Width, texture.Height, levels)];
+            entry.AheadVersion = texture.Version;
+            Prepare(texture.Pixels, texture.Width, texture.Height, silhouette: false, chain);
+            BuildMipChain(chain, texture.Width, texture.Height, levels);
+            entry.Ahead = chain;
+        });
+
+        _fresh.Clear();
+        _freshList.Clear();
+        _freshTextures.Clear();
     }
 
     public void Dispose()
@@ -68,7 +126,8 @@ internal sealed class RaylibTextureCache : IDisposable
         _entries.Clear();
     }
 
-    private unsafe void Upload(Texture source, ref Texture2D gpu, ref bool loaded, bool silhouette)
+    /// <param name="ahead">The prepared mipmap chain from <see cref="PrepareAhead"/>, when there is one.</param>
+    private unsafe void Upload(Texture source, ref Texture2D gpu, ref bool loaded, bool silhouette, byte[]? ahead)
     {
         var width = source.Width;
         var height = source.Height;
@@ -85,18 +144,29 @@ internal sealed class RaylibTextureCache : IDisposable
             return;
         }
 
-        var count = width * height * 4;
-        if (_scratch.Length < count)
+        var update = loaded && gpu.Width == width && gpu.Height == height;
+        var levels = update ? 1 : MipLevels(width, height);
+        var prepared = update ? null : ahead;
+        if (prepared is null)
         {
-            _scratch = new byte[count];
+            var count = MipChainLength(width, height, levels);
+            if (_scratch.Length < count)
+            {
+                _scratch = new byte[count];
+            }
+
+            prepared = _scratch;
+            Prepare(pixels, width, height, silhouette, prepared);
+            if (!update)
+            {
+                BuildMipChain(prepared, width, height, levels);
+            }
         }
 
-        var prepared = _scratch;
-        Prepare(pixels, width, height, silhouette, prepared);
         UploadCount++;
         fixed (byte* data = prepared)
         {
-            if (loaded && gpu.Width == width && gpu.Height == height)
+            if (update)
             {
                 Raylib_cs.Raylib.UpdateTexture(gpu, data);
                 Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
@@ -108,24 +178,78 @@ internal sealed class RaylibTextureCache : IDisposable
                 Raylib_cs.Raylib.UnloadTexture(gpu);
             }
 
+            // The window is usually smaller than the design area, so most art is drawn shrunk: mipmaps keep it from
+            // shimmering. They come made with the pixels rather than from the driver: a software renderer (the virtual display's)
+            // compiles a program for the driver's way at each new texture size, which made the first frame take a
+            // second.
             var image = new Image
             {
                 Data = data,
                 Width = width,
                 Height = height,
-                Mipmaps = 1,
+                Mipmaps = levels,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
             loaded = gpu.Id != 0;
             if (loaded)
             {
-                // The window is usually smaller than the design area, so most art is drawn shrunk: mipmaps keep it
-                // from shimmering.
-                Raylib_cs.Raylib.GenTextureMipmaps(ref gpu);
                 Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
                 Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
             }
+        }
+    }
+
+    /// <summary>Levels of a full mipmap chain, from the texture itself down to 1 x 1.</summary>
+    internal static int MipLevels(int width, int height) => 1 + (int)Math.Log2(Math.Max(width, height));
+
+    /// <summary>RGBA32 bytes of the first <paramref name="levels"/> levels, each half the one above (rounded down, at least 1).</summary>
+    internal static int MipChainLength(int width, int height, int levels)
+    {
+        var length = 0;
+        for (var level = 0; level < levels; level++)
+        {
+            length += width * height * 4;
+            width = Math.Max(1, width / 2);
+            height = Math.Max(1, height / 2);
+        }
+
+        return length;
+    }
+
+    /// <summary>
+    /// Fills the levels after the first, which <paramref name="chain"/> starts with, one after another as the window
+    /// library uploads them: each texel the rounded mean of the 2 x 2 above it, straight alpha as the graphics
+    /// driver's own mipmaps are; where a side above is odd its last texels are left out, and a side of 1 stays 1.
+    /// </summary>
+    internal static void BuildMipChain(byte[] chain, int width, int height, int levels)
+    {
+        var source = 0;
+        for (var level = 1; level < levels; level++)
+        {
+            var w = Math.Max(1, width / 2);
+            var h = Math.Max(1, height / 2);
+            var target = source + width * height * 4;
+            var dx = width > 1 ? 4 : 0;
+            var dy = height > 1 ? width * 4 : 0;
+            for (var y = 0; y < h; y++)
+            {
+                var row = source + (y * 2 * width * 4);
+                var to = target + (y * w * 4);
+                for (var x = 0; x < w; x++)
+                {
+                    var from = row + (x * 2 * 4);
+                    for (var c = 0; c < 4; c++)
+                    {
+                        var sum = chain[from + c] + chain[from + dx + c] + chain[from + dy + c] + chain[from + dy + dx + c];
+                        chain[to + (x * 4) + c] = (byte)((sum + 2) >> 2);
+                    }
+                }
+            }
+
+            source = target;
+            width = w;
+            height = h;
         }
     }
 
@@ -212,5 +336,7 @@ internal sealed class RaylibTextureCache : IDisposable
         public Texture2D Silhouette;
         public bool SilhouetteLoaded;
         public int SilhouetteVersion;
+        public byte[]? Ahead;
+        public int AheadVersion;
     }
 }

@@ -126,4 +126,17 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Equal(string.Empty, run.Stderr.Trim());
         Assert.True(File.Exists(Path.Combine(save, "save.db")), "no save file in the data folder");
     }
+
+    [Fact]
+    public void A_save_folder_that_cannot_be_made_is_reported_once_and_the_game_plays_on()
+    {
+        var blocker = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(blocker, "a file where the save folder would go");
+
+        var run = AppProcess.Run(TimeSpan.FromSeconds(90), "--headless", "--frames", "30", "--data-dir", Path.Combine(blocker, "save"));
+
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Stdout + run.Stderr);
+        var complaint = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("progress will not be saved this session", complaint);
+    }
 }

@@ -9,6 +9,7 @@ internal static class Program
           sound [--out DIR]                  synthesise every sound effect and music loop
           convert <command> <csv...> [--out DIR]   convert data tables to configuration JSON
           rigs OUT.png [--units ID,...]      every unit body in its key poses, for review
+          startup [--runs N] [--no-build] [--no-window]   the game's start to its first frame, beside a trivial program
         """;
 
     private static int Main(string[] args)
@@ -26,6 +27,7 @@ internal static class Program
             case "sound": return Sound.SoundCommand.Run(rest);
             case "convert": return Convert.ConvertCommand.Run(rest);
             case "rigs": return Rigs.RigSheetCommand.Run(rest);
+            case "startup": return Startup.StartupCommand.Run(rest);
             default:
                 Console.Error.WriteLine($"unknown command '{args[0]}'");
                 Console.Error.WriteLine(Usage);

@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.InteropServices;
 
 namespace Corvale.Engine.Audio;
 
@@ -62,9 +63,12 @@ public static class WavReader
 
                 var frameBytes = 2 * channels;
                 var samples = new short[chunk.Length / frameBytes * channels];
-                for (var i = 0; i < samples.Length; i++)
+                // One copy of the little-endian samples rather than one read each: the game loads every sound as the
+                // scene is built, megabytes of them.
+                chunk[..(samples.Length * 2)].CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
+                if (!BitConverter.IsLittleEndian)
                 {
-                    samples[i] = BinaryPrimitives.ReadInt16LittleEndian(chunk.Slice(i * 2, 2));
+                    BinaryPrimitives.ReverseEndianness(samples, samples);
                 }
 
                 return new AudioClip(name, sampleRate, channels, samples);

@@ -7,6 +7,9 @@ namespace Corvale.Engine.Rendering;
 /// </summary>
 public sealed class Texture
 {
+    private byte[]? _pixels;
+    private Func<byte[]>? _decode;
+
     public Texture(int width, int height, byte[]? pixels = null, string name = "")
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
@@ -19,7 +22,24 @@ public sealed class Texture
 
         Width = width;
         Height = height;
-        Pixels = pixels ?? new byte[length];
+        _pixels = pixels ?? new byte[length];
+        Name = name;
+    }
+
+    /// <summary>
+    /// A texture whose size is known now and whose pixels are made by <paramref name="decode"/> the first time
+    /// anything reads them: a scene holds far more pictures than its first frames draw, and headless nothing draws.
+    /// <paramref name="decode"/> must give exactly Width * Height * 4 bytes and must not throw.
+    /// </summary>
+    internal Texture(Func<byte[]> decode, int width, int height, string name)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        ArgumentNullException.ThrowIfNull(decode);
+        _ = checked(width * height * 4);
+        Width = width;
+        Height = height;
+        _decode = decode;
         Name = name;
     }
 
@@ -30,7 +50,10 @@ public sealed class Texture
     public int Height { get; }
 
     /// <summary>Width * Height * 4 bytes, R, G, B, A per pixel, rows from the top.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels => Volatile.Read(ref _pixels) ?? DecodePixels();
+
+    /// <summary>Whether the pixels exist yet (a texture from a file decodes them when first read).</summary>
+    internal bool IsDecoded => Volatile.Read(ref _pixels) is not null;
 
     /// <summary>Bumped by every change; the backend re-uploads when the version it holds is older.</summary>
     public int Version { get; private set; }
@@ -70,6 +93,20 @@ public sealed class Texture
     }
 
     public override string ToString() => $"Texture {Name} {Width}x{Height}";
+
+    // Textures from files are shared across the process's resource stores, which tests use from several threads:
+    // two first readers may both decode, and the first result is the one every reader keeps.
+    private byte[] DecodePixels()
+    {
+        var decode = Volatile.Read(ref _decode);
+        if (decode is not null)
+        {
+            Interlocked.CompareExchange(ref _pixels, decode(), null);
+            Volatile.Write(ref _decode, null);
+        }
+
+        return Volatile.Read(ref _pixels)!;
+    }
 
     private int Index(int x, int y)
     {

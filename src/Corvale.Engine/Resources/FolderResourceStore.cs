@@ -108,7 +108,7 @@ public sealed class FolderResourceStore : IResourceStore
             var name = ResourcePath.NameOf(path);
             try
             {
-                var texture = DecodedFileCache.Get(file, static full => PngImporter.Decode(File.ReadAllBytes(full), Path.GetFileNameWithoutExtension(full)));
+                var texture = DecodedFileCache.Get(file, OpenPicture);
                 sprite = BuildSprite(texture, name, ExistingFileFor(path, ".sprite.json"));
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
@@ -130,7 +130,7 @@ public sealed class FolderResourceStore : IResourceStore
 
         try
         {
-            var settings = DecodedFileCache.Get(sidecar, static full => SpriteImportSettings.Parse(File.ReadAllText(full)));
+            var settings = DecodedFileCache.Get(sidecar, ReadSettings);
             return new Sprite(
                 texture,
                 new Rect(0, 0, texture.Width, texture.Height),
@@ -159,7 +159,7 @@ public sealed class FolderResourceStore : IResourceStore
         {
             try
             {
-                clip = DecodedFileCache.Get(file, static full => WavReader.Read(File.ReadAllBytes(full), Path.GetFileNameWithoutExtension(full)));
+                clip = DecodedFileCache.Get(file, ReadClip);
             }
             catch (Exception ex) when (ex is not OutOfMemoryException)
             {
@@ -170,6 +170,55 @@ public sealed class FolderResourceStore : IResourceStore
         _clips[path] = clip;
         return clip;
     }
+
+    /// <summary>
+    /// Reads every picture, import setting and sound under the root into the process's shared decoded files, so
+    /// that the stores loading them later, or meanwhile on another thread, find them read. Meant for a background
+    /// thread at start-up, while the window opens and the save is read. It logs nothing: a file that cannot be read
+    /// is left for the store that loads it to report.
+    /// </summary>
+    public void WarmUp()
+    {
+        IEnumerable<string> files;
+        try
+        {
+            files = Directory.EnumerateFiles(Root, "*", SearchOption.AllDirectories);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        foreach (var file in files)
+        {
+            try
+            {
+                if (file.EndsWith(".sprite.json", StringComparison.Ordinal))
+                {
+                    DecodedFileCache.Get(new FileInfo(file), ReadSettings);
+                }
+                else if (file.EndsWith(".png", StringComparison.Ordinal))
+                {
+                    DecodedFileCache.Get(new FileInfo(file), OpenPicture);
+                }
+                else if (file.EndsWith(".wav", StringComparison.Ordinal))
+                {
+                    DecodedFileCache.Get(new FileInfo(file), ReadClip);
+                }
+            }
+            catch (Exception ex) when (ex is not OutOfMemoryException)
+            {
+                // Reported when a store loads it.
+            }
+        }
+    }
+
+    private static Texture OpenPicture(string full) =>
+        PngImporter.Open(File.ReadAllBytes(full), Path.GetFileNameWithoutExtension(full), full);
+
+    private static SpriteImportSettings ReadSettings(string full) => SpriteImportSettings.Parse(File.ReadAllText(full));
+
+    private static AudioClip ReadClip(string full) => WavReader.Read(File.ReadAllBytes(full), Path.GetFileNameWithoutExtension(full));
 
     /// <summary>The file for a resource path when there is one inside the root.</summary>
     private FileInfo? ExistingFileFor(string path, string extension) =>

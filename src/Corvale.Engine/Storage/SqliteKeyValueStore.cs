@@ -126,6 +126,33 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return store;
     }
 
+    /// <summary>
+    /// Loads the database library and runs this store's statements once on a database in memory, so that the first
+    /// real <see cref="Open"/> finds them ready: for a background thread at start-up. It touches no file and logs
+    /// nothing; whatever fails here is met again, and reported, by <see cref="Open"/>.
+    /// </summary>
+    public static void WarmUp()
+    {
+        try
+        {
+            var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = ":memory:", Pooling = false }.ToString());
+            connection.Open();
+            _ = Inspect(connection);
+            Run(connection, "PRAGMA journal_mode = WAL");
+            Run(connection, "PRAGMA synchronous = NORMAL");
+            Run(connection, "CREATE TABLE IF NOT EXISTS kv (key TEXT PRIMARY KEY NOT NULL, value) WITHOUT ROWID");
+            using var store = new SqliteKeyValueStore(":memory:", connection, Load(connection), null);
+            store.SetInt(nameof(WarmUp), 1);
+            store.SetFloat(nameof(WarmUp), 1f);
+            store.SetString(nameof(WarmUp), nameof(WarmUp));
+            store.DeleteKey(nameof(WarmUp));
+        }
+        catch (Exception ex) when (ex is not OutOfMemoryException)
+        {
+            // Met again by Open, which reports it.
+        }
+    }
+
     public bool HasKey(string key) => _values.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>

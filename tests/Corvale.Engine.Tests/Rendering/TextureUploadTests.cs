@@ -32,4 +32,35 @@ public sealed class TextureUploadTests
 
         Assert.Equal(new byte[] { 255, 255, 255, 255, 255, 255, 255, 0, 255, 255, 255, 255, 255, 255, 255, 0 }, prepared);
     }
+
+    [Theory]
+    [InlineData(1, 1, 1, 4)]
+    [InlineData(4, 1, 3, (4 + 2 + 1) * 4)]
+    [InlineData(1080, 1920, 11, -1)]
+    public void The_mipmap_chain_halves_each_side_down_to_one_texel(int width, int height, int levels, int bytes)
+    {
+        Assert.Equal(levels, RaylibTextureCache.MipLevels(width, height));
+        if (bytes >= 0)
+        {
+            Assert.Equal(bytes, RaylibTextureCache.MipChainLength(width, height, levels));
+        }
+    }
+
+    [Fact]
+    public void Each_mipmap_texel_is_the_mean_of_the_two_by_two_above_and_an_odd_side_drops_its_last_texels()
+    {
+        // 3 x 2: the third column has no partner and is left out of the 1 x 1 level.
+        byte[] top =
+        {
+            0, 0, 0, 0,       100, 10, 3, 255,    250, 250, 250, 250,
+            200, 20, 1, 255,  50, 2, 0, 0,        250, 250, 250, 250,
+        };
+        var chain = new byte[RaylibTextureCache.MipChainLength(3, 2, 2)];
+        top.CopyTo(chain, 0);
+
+        RaylibTextureCache.BuildMipChain(chain, 3, 2, 2);
+
+        Assert.Equal(top, chain[..24]);
+        Assert.Equal(new byte[] { 88, 8, 1, 128 }, chain[24..]);
+    }
 }

@@ -194,6 +194,22 @@ public sealed class FolderResourceStoreTests : IDisposable
     }
 
     [Fact]
+    public void WarmingUpOnAnotherThreadReportsNothingAndLeavesDamageToTheStoreThatLoadsIt()
+    {
+        Write("Icons/Broken.png", "\u0089PNG but nothing after");
+
+        var warmUp = new Thread(() => new FolderResourceStore(_root).WarmUp());
+        warmUp.Start();
+        warmUp.Join();
+
+        Assert.Equal(0, ErrorLog.ErrorCount);
+        Assert.Equal(new Vector2(40, 20), _store.Load<Sprite>("Panels/Frame")!.PixelSize);
+        Assert.Equal(200f, _store.Load<Sprite>("Panels/Frame")!.PixelsPerUnit);
+        Assert.Null(_store.Load<Sprite>("Icons/Broken"));
+        Assert.Contains("Broken.png", Assert.Single(ErrorLog.Lines));
+    }
+
+    [Fact]
     public void TheDefaultRootIsTheResourcesFolderNextToTheProgram()
     {
         Assert.Equal(Path.Combine(AppContext.BaseDirectory, "Resources"), new FolderResourceStore().Root);

@@ -28,6 +28,48 @@ public sealed class ImportTests
     public void DataThatIsNotAPngIsRejected(byte[] data)
     {
         Assert.Throws<InvalidDataException>(() => PngImporter.Decode(data, "Bad"));
+        Assert.Throws<InvalidDataException>(() => PngImporter.Open(data, "Bad", "Bad.png"));
+    }
+
+    [Fact]
+    public void OpeningAPngReadsItsSizeNowAndItsPixelsWhenFirstRead()
+    {
+        byte[] rgba = [200, 100, 50, 128, 255, 255, 255, 0, 0, 0, 255, 255];
+
+        var texture = PngImporter.Open(TestFiles.Png(3, 1, rgba), "Strip", "Strip.png");
+
+        Assert.False(texture.IsDecoded);
+        Assert.Equal((3, 1), (texture.Width, texture.Height));
+        Assert.Equal(rgba, texture.Pixels);
+        Assert.True(texture.IsDecoded);
+        Assert.Same(texture.Pixels, texture.Pixels);
+    }
+
+    [Theory]
+    [InlineData("cut inside the data chunk", 30)]
+    [InlineData("cut before the end marker", 12)]
+    public void APngCutShortIsRejectedWhenOpened(string why, int bytesCut)
+    {
+        var png = TestFiles.Png(2, 2, new byte[16]);
+
+        var cut = png.AsSpan(0, png.Length - bytesCut).ToArray();
+
+        Assert.True(Assert.Throws<InvalidDataException>(() => PngImporter.Open(cut, "Cut", "Cut.png")).Message.Contains("'Cut'"), why);
+    }
+
+    [Fact]
+    public void DamagedPixelDataIsReportedWhenDecodedAndLeavesTheTextureTransparent()
+    {
+        ErrorLog.Clear();
+        var png = TestFiles.PngOfData(2, 2, [0x78, 0x01, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF]);
+
+        var texture = PngImporter.Open(png, "Garbled", "Art/Garbled.png");
+
+        Assert.Equal(0, ErrorLog.ErrorCount);
+        Assert.Equal(new byte[16], texture.Pixels);
+        Assert.Equal(new byte[16], texture.Pixels);
+        Assert.Contains("Art/Garbled.png", Assert.Single(ErrorLog.Lines));
+        Assert.Throws<InvalidDataException>(() => PngImporter.Decode(png, "Garbled"));
     }
 
     [Fact]

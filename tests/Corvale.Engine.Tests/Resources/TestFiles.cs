@@ -24,6 +24,12 @@ internal static class TestFiles
             raw.CopyTo(z);
         }
 
+        return PngOfData(width, height, compressed.ToArray());
+    }
+
+    /// <summary>An 8-bit RGBA PNG whose one data chunk holds <paramref name="compressed"/> as it stands.</summary>
+    public static byte[] PngOfData(int width, int height, byte[] compressed)
+    {
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
         BinaryPrimitives.WriteInt32BigEndian(header.AsSpan(4), height);
@@ -33,7 +39,7 @@ internal static class TestFiles
         var png = new MemoryStream();
         png.Write([0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A]);
         Chunk(png, "IHDR", header);
-        Chunk(png, "IDAT", compressed.ToArray());
+        Chunk(png, "IDAT", compressed);
         Chunk(png, "IEND", []);
         return png.ToArray();
     }

@@ -41,6 +41,20 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void WarmingUpOnAnotherThreadLeavesNoTraceAndTheSaveOpensAsBefore()
+    {
+        var warmUp = new Thread(SqliteKeyValueStore.WarmUp);
+        warmUp.Start();
+        warmUp.Join();
+
+        Assert.Equal(0, ErrorLog.ErrorCount);
+        Assert.Empty(Directory.GetFileSystemEntries(_folder.Path));
+        using var store = SqliteKeyValueStore.Open(_folder.Path);
+        store.SetString("level", "3");
+        Assert.Equal("3", store.GetString("level"));
+    }
+
+    [Fact]
     public void AWriteSurvivesTheProcessBeingKilledRightAfterIt()
     {
         var text = "progress " + Guid.NewGuid();
