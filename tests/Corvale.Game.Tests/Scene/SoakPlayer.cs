@@ -10,7 +10,7 @@ namespace Corvale.Game.Tests.Scene;
 /// <summary>
 /// A careless player on a <see cref="GameSession"/>: taps whatever touchable element shows (buttons, cards, slots,
 /// tabs, the dim behind a popup), drags from one to a random point or to another (a shop gear onto the board),
-/// holds a finger down, leaves the game running, moves the wall clock hours or days either way, and now and then
+/// holds a finger down, touches with two fingers at once, leaves the game running, moves the wall clock hours or days either way, and now and then
 /// closes the game and comes back. Every choice comes from the seeded random source it is given, so a run is
 /// replayed by its seed; <see cref="Log"/> keeps the recent steps for the failure message.
 /// </summary>
@@ -33,6 +33,9 @@ public sealed class SoakPlayer
         _random = random;
     }
 
+    /// <summary>Whether the player also resizes the window now and then.</summary>
+    public bool Resizes { get; init; }
+
     /// <summary>Frames stepped by the player so far, across restarts.</summary>
     public int Frames { get; private set; }
 
@@ -41,12 +44,20 @@ public sealed class SoakPlayer
     /// <summary>The last steps taken, oldest first.</summary>
     public string Log => string.Join("\n", _log);
 
-    /// <summary>Plays until <paramref name="frames"/> frames have been stepped.</summary>
-    public void Play(int frames)
+    /// <summary>
+    /// Plays until <paramref name="frames"/> frames have been stepped, calling <paramref name="check"/> after every
+    /// <paramref name="checkEvery"/> steps.
+    /// </summary>
+    public void Play(int frames, Action? check = null, int checkEvery = 100)
     {
+        var steps = 0;
         while (Frames < frames)
         {
             Act();
+            if (++steps % checkEvery == 0)
+            {
+                check?.Invoke();
+            }
         }
     }
 
@@ -54,29 +65,37 @@ public sealed class SoakPlayer
     {
         Count();
         var roll = _random.NextDouble();
-        if (roll < 0.45)
+        if (roll < 0.42)
         {
             TapElement();
         }
-        else if (roll < 0.65)
+        else if (roll < 0.60)
         {
             DragElement();
         }
-        else if (roll < 0.70)
+        else if (roll < 0.64)
+        {
+            TwoFingers();
+        }
+        else if (roll < 0.68)
         {
             LongPressElement();
         }
-        else if (roll < 0.74)
+        else if (roll < 0.72)
         {
             var point = RandomScreenPoint();
             Note($"tap point {point}");
             _game.Driver.Touch.Tap(point);
         }
-        else if (roll < 0.77)
+        else if (roll < 0.75)
         {
             JumpClock();
         }
-        else if (roll < 0.773)
+        else if (roll < 0.76 && Resizes)
+        {
+            Resize();
+        }
+        else if (roll < 0.763)
         {
             var away = TimeSpan.FromMinutes(_random.Next(0, 60 * 30));
             Note($"restart after {away}");
@@ -90,6 +109,48 @@ public sealed class SoakPlayer
             Note($"wait {idle} frames");
             _game.StepFrames(idle);
         }
+    }
+
+    // Two touches at once: the second lands while the first is still moving, and either lifts first.
+    private void TwoFingers()
+    {
+        if (PickTouchable() is not { } first || PickTouchable() is not { } second)
+        {
+            _game.Step();
+            return;
+        }
+
+        var touch = _game.Driver.Touch;
+        var from = TouchDriver.ScreenPointOf(first);
+        var to = RandomScreenPoint();
+        var other = TouchDriver.ScreenPointOf(second);
+        var steps = _random.Next(2, 20);
+        var secondLiftsFirst = _random.NextDouble() < 0.5;
+        Note($"two fingers {PathOf(first)} to {to} and {PathOf(second)}{(secondLiftsFirst ? ", second lifts first" : "")}");
+        touch.Press(from, 0);
+        _game.Step();
+        touch.Press(other, 1);
+        for (var i = 1; i <= steps; i++)
+        {
+            touch.Move(Vector2.Lerp(from, to, i / (float)steps), 0);
+            touch.Move(other + new Vector2(i * 4f, -i * 4f), 1);
+            _game.Step();
+        }
+
+        touch.Release(secondLiftsFirst ? 1 : 0);
+        _game.Step();
+        touch.Release(secondLiftsFirst ? 0 : 1);
+        _game.Step();
+    }
+
+    // The window made taller, wider or smaller than the design, as a desktop player drags its edge.
+    private void Resize()
+    {
+        var width = _random.Next(200, 2200);
+        var height = _random.Next(200, 2200);
+        Note($"resize {width}x{height}");
+        Screen.SetSize(width, height);
+        _game.StepFrames(_random.Next(1, 4));
     }
 
     private void TapElement()
@@ -217,7 +278,7 @@ public sealed class SoakPlayer
         return gears.Count == 0 ? null : gears[_random.Next(gears.Count)];
     }
 
-    // Every graphic that shows, takes touches and is what a touch at its centre lands on (or something inside it).
+    // Every graphic that shows (or a clear one on what shows), takes touches and is what a touch at its centre lands on (or something inside it).
     private void CollectTouchable()
     {
         _touchable.Clear();
@@ -226,13 +287,17 @@ public sealed class SoakPlayer
             root.GetComponentsInChildren(_graphics);
             foreach (var graphic in _graphics)
             {
-                if (graphic.RaycastTarget && UiTestDriver.IsVisible(graphic) && UiTestDriver.IsTappable(graphic.SceneObject))
+                if (graphic.RaycastTarget && Shows(graphic) && UiTestDriver.IsTappable(graphic.SceneObject))
                 {
                     _touchable.Add(graphic.SceneObject);
                 }
             }
         }
     }
+
+    // A clear touch area (a tab's, a card's) shows through what it lies on.
+    private static bool Shows(Graphic graphic) =>
+        UiTestDriver.IsVisible(graphic) || (graphic.Transform.Parent is { } parent && UiTestDriver.IsVisible(parent.SceneObject));
 
     private Vector2 RandomScreenPoint() =>
         new((float)_random.NextDouble() * Screen.Width, (float)_random.NextDouble() * Screen.Height);

@@ -3,7 +3,9 @@ using Corvale.Engine;
 using Corvale.Engine.Testing;
 using Corvale.Engine.UI;
 using CorvaleGame;
+using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
+using CorvaleGame.Tutorials;
 using Xunit.Abstractions;
 
 namespace Corvale.Game.Tests.Scene;
@@ -22,18 +24,37 @@ public sealed class SoakTests
     public SoakTests(ITestOutputHelper output) => _output = output;
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(7)]
-    [InlineData(2024)]
-    public void Random_play_from_a_fresh_save_logs_no_error_keeps_the_save_consistent_and_leaves_the_game_playable(int seed)
+    [InlineData(1, false)]
+    [InlineData(7, false)]
+    [InlineData(2024, false)]
+    [InlineData(31, false)]
+    [InlineData(5, true)]
+    [InlineData(77, true)]
+    [InlineData(404, true)]
+    public void Random_play_logs_no_error_keeps_the_save_consistent_and_leaves_the_game_playable(int seed, bool veteran)
     {
-        using var game = new GameSession(seed: seed, saveOnDisk: true);
-        var player = new SoakPlayer(game, new Random(seed));
+        using var game = new GameSession(veteran ? GameSession.OnTheMenu() : null, seed: seed, saveOnDisk: true);
+        if (veteran)
+        {
+            MakeVeteran(game);
+        }
+
+        var player = new SoakPlayer(game, new Random(seed)) { Resizes = true };
         var watch = Stopwatch.StartNew();
+
+        // The save is audited along the way too: a fault that a later step hides is still a fault.
+        void Audit()
+        {
+            var problems = SaveAudit.Problems(game);
+            if (problems.Count > 0)
+            {
+                throw new InvalidOperationException("the save is inconsistent:\n" + string.Join("\n", problems));
+            }
+        }
 
         try
         {
-            player.Play(SoakFrames);
+            player.Play(SoakFrames, Audit);
         }
         catch (Exception e)
         {
@@ -52,6 +73,40 @@ public sealed class SoakTests
         game.StepSeconds(1f);
         Assert.True(TapsAButton(game), $"seed {seed}: no button answered a tap");
         Assert.True(game.Errors.Count == 0, $"seed {seed}: errors logged after the restart:\n{string.Join("\n", game.Errors.Take(10))}");
+    }
+
+    // A player well into the game, for the screens a new player has not opened yet: every feature and tutorial
+    // done, a few troops and function gears, and a full wallet.
+    private static void MakeVeteran(GameSession game)
+    {
+        var db = game.Db;
+        db.CurrentLevel = 9;
+        db.BestLevel = 8;
+        db.Features = Enum.GetValues<Feature>().Where(f => f != Feature.None).ToDictionary(f => f, _ => RewardState.Claimed);
+        foreach (var id in Enum.GetValues<TutorialId>().Where(t => t != TutorialId.None))
+        {
+            TutorialSaveData.MarkCompleted(id);
+        }
+
+        var troops = db.TroopData;
+        troops.troopLevels = new Dictionary<int, TroopLevel> { [112] = new(12, 1), [110] = new(10, 0), [114] = new(4, 0), [118] = new(20, 2), [126] = new(1, 0) };
+        troops.loadOutTroops = [112, 118, 110];
+        db.TroopData = troops;
+        db.AddResource(new Dictionary<PlayerResourceKey, int>
+        {
+            [new PlayerResourceKey(ResourceType.Gold)] = 200_000,
+            [new PlayerResourceKey(ResourceType.Gem)] = 20_000,
+            [new PlayerResourceKey(ResourceType.Energy)] = 200,
+            [new PlayerResourceKey(ResourceType.GachaTicket)] = 30,
+            [new PlayerResourceKey(ResourceType.FunctionGearTicket)] = 30,
+            [new PlayerResourceKey(ResourceType.CastleCurrency)] = 5_000,
+            [new PlayerResourceKey(ResourceType.UnitLevelFragment, 0)] = 500,
+            [new PlayerResourceKey(ResourceType.UnitLevelFragment, 1)] = 300,
+            [new PlayerResourceKey(ResourceType.UnitLevelFragment, 2)] = 100,
+            [new PlayerResourceKey(ResourceType.UnitStarFragment, 110)] = 60,
+            [new PlayerResourceKey(ResourceType.UnitStarFragment, 118)] = 60,
+        });
+        game.Restart();
     }
 
     private static bool IsOnMenu(GameSession game) =>
