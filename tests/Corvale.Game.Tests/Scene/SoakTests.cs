@@ -1,19 +1,16 @@
 using System.Diagnostics;
-using Corvale.Engine;
-using Corvale.Engine.Testing;
-using Corvale.Engine.UI;
 using CorvaleGame;
 using CorvaleGame.Common;
-using CorvaleGame.Gameplay;
 using CorvaleGame.Tutorials;
 using Xunit.Abstractions;
 
 namespace Corvale.Game.Tests.Scene;
 
 /// <summary>
-/// The whole game under random play from a fresh save: thousands of taps, drags and long presses on whatever shows,
-/// the clock jumped hours and days either way, the game closed and opened again. Afterwards nothing was logged as an
-/// error, the save on disk reads back whole and consistent, and the game still answers a tap.
+/// The whole game under random play, from a fresh save and from a veteran's: 20,000 frames of taps, drags, long
+/// presses and two-finger touches on whatever shows, the clock jumped hours and days either way, the window resized,
+/// the game closed and opened again. Along the way and afterwards nothing was logged as an error and the save is
+/// consistent; read back from its file it is whole, and the game still answers a tap.
 /// </summary>
 public sealed class SoakTests
 {
@@ -68,15 +65,12 @@ public sealed class SoakTests
         var problems = SaveAudit.Problems(game);
         Assert.True(problems.Count == 0, $"seed {seed}: the save read back is inconsistent:\n{string.Join("\n", problems)}");
 
-        // The game comes back to the menu or a level, and a tap still reaches a button.
-        game.StepUntil(() => IsOnMenu(game) || IsInLevel(), maxFrames: 60 * 10);
-        game.StepSeconds(1f);
-        Assert.True(TapsAButton(game), $"seed {seed}: no button answered a tap");
+        Assert.Null(PlayableCheck.WhyNotPlayable(game));
         Assert.True(game.Errors.Count == 0, $"seed {seed}: errors logged after the restart:\n{string.Join("\n", game.Errors.Take(10))}");
     }
 
     // A player well into the game, for the screens a new player has not opened yet: every feature and tutorial
-    // done, a few troops and function gears, and a full wallet.
+    // done, a few troops, and a full wallet.
     private static void MakeVeteran(GameSession game)
     {
         var db = game.Db;
@@ -107,29 +101,5 @@ public sealed class SoakTests
             [new PlayerResourceKey(ResourceType.UnitStarFragment, 118)] = 60,
         });
         game.Restart();
-    }
-
-    private static bool IsOnMenu(GameSession game) =>
-        GloballyUsedUI.Instance is { } ui && ui.mainMenuUI.All(menu => menu.ActiveSelf) && !game.Scene.BlackScreen.Object.ActiveSelf;
-
-    private static bool IsInLevel() =>
-        GameController.Instance is { IsLoadingLevel: false } controller && controller.GameState != CommonGameState.None;
-
-    // Taps a visible, interactable button that a touch reaches, and reports whether its click came.
-    private static bool TapsAButton(GameSession game)
-    {
-        var buttons = game.Host.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Button>())
-            .Where(b => b.IsInteractable() && UiTestDriver.IsVisible(b.SceneObject) && UiTestDriver.IsTappable(b.SceneObject))
-            .ToList();
-        if (buttons.Count == 0)
-        {
-            return false;
-        }
-
-        var clicked = false;
-        Action onClick = () => clicked = true;
-        buttons[0].OnClick.AddListener(onClick);
-        game.Tap(buttons[0].SceneObject).StepFrames(2);
-        return clicked;
     }
 }

@@ -1,0 +1,44 @@
+using Corvale.Engine.Testing;
+using Corvale.Engine.UI;
+using CorvaleGame;
+using CorvaleGame.Gameplay;
+
+namespace Corvale.Game.Tests.Scene;
+
+/// <summary>Whether a game that has just started still plays: it settles on the menu or a level, and a tap reaches a button.</summary>
+public static class PlayableCheck
+{
+    /// <summary>Steps until the game shows the menu or a loaded level, then taps a button; null when it plays, else what failed.</summary>
+    public static string? WhyNotPlayable(GameSession game)
+    {
+        if (!game.Driver.RunUntil(() => IsOnMenu(game) || IsInLevel(), 60 * 10))
+        {
+            return "the game reached neither the menu nor a level";
+        }
+
+        game.StepSeconds(1f);
+        return TapsAButton(game) ? null : "no button answered a tap";
+    }
+
+    private static bool IsOnMenu(GameSession game) =>
+        GloballyUsedUI.Instance is { } ui && ui.mainMenuUI.All(menu => menu.ActiveSelf) && !game.Scene.BlackScreen.Object.ActiveSelf;
+
+    private static bool IsInLevel() =>
+        GameController.Instance is { IsLoadingLevel: false } controller && controller.GameState != CommonGameState.None;
+
+    // Taps a visible, interactable button that a touch reaches, and reports whether its click came.
+    private static bool TapsAButton(GameSession game)
+    {
+        var button = game.Host.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<Button>())
+            .FirstOrDefault(b => b.IsInteractable() && UiTestDriver.IsVisible(b.SceneObject) && UiTestDriver.IsTappable(b.SceneObject));
+        if (button is null)
+        {
+            return false;
+        }
+
+        var clicked = false;
+        button.OnClick.AddListener(() => clicked = true);
+        game.Tap(button.SceneObject).StepFrames(2);
+        return clicked;
+    }
+}
