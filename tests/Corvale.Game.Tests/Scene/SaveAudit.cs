@@ -16,6 +16,9 @@ namespace Corvale.Game.Tests.Scene;
 /// </summary>
 public static class SaveAudit
 {
+    // The login mission's id and the separator of its target.
+    private const string LoginMission = "11012_";
+
     public static List<string> Problems(GameSession game)
     {
         var problems = new List<string>();
@@ -72,6 +75,38 @@ public static class SaveAudit
         }
 
         return problems;
+    }
+
+    /// <summary>
+    /// Every saved value the game holds, as JSON by property name, written so that what a start of the game changes by
+    /// design reads the same: the login mission (counted at every start) is left out, and the advert milestones'
+    /// states without their trailing Unavailable ones (padded in memory, saved only when one changes).
+    /// </summary>
+    public static Dictionary<string, string> Snapshot(GameSession game)
+    {
+        var db = game.Db;
+        var snapshot = typeof(DBController).GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(p => p.DeclaringType == typeof(DBController) && p.CanRead && p.CanWrite && p.GetIndexParameters().Length == 0)
+            .ToDictionary(p => p.Name, p => JToken.FromObject(p.GetValue(db)!));
+        foreach (var name in new[] { nameof(DBController.DailyMissionProgress), nameof(DBController.WeeklyMissionProgress) })
+        {
+            if (snapshot[name]["missions"] is JObject missions)
+            {
+                foreach (var login in missions.Properties().Where(m => m.Name.StartsWith(LoginMission, StringComparison.Ordinal)).ToList())
+                {
+                    login.Remove();
+                }
+            }
+        }
+
+        var milestones = db.DailyAdMilestone.ToList();
+        while (milestones.Count > 0 && milestones[^1] == RewardState.Unavailable)
+        {
+            milestones.RemoveAt(milestones.Count - 1);
+        }
+
+        snapshot[nameof(DBController.DailyAdMilestone)] = JToken.FromObject(milestones);
+        return snapshot.ToDictionary(e => e.Key, e => e.Value.ToString(Formatting.None));
     }
 
     private static void CheckOwned(string what, TroopLevelData data, HashSet<int> records, List<string> problems)

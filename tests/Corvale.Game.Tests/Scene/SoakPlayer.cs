@@ -165,6 +165,8 @@ public sealed class SoakPlayer
         _game.Driver.Touch.Tap(target);
     }
 
+    // A drag lifts at its end; now and then the touch is cancelled instead (the window loses the focus) or the game
+    // is closed with the finger still down.
     private void DragElement()
     {
         // Gears are what the player drags most; any other element is dragged from as well.
@@ -179,8 +181,34 @@ public sealed class SoakPlayer
         var toElement = _random.NextDouble() < 0.5 ? PickTouchable() : null;
         var end = toElement is null ? RandomScreenPoint() : TouchDriver.ScreenPointOf(toElement);
         var steps = _random.Next(1, 30);
-        Note($"drag {PathOf(from)} to {(toElement is null ? end.ToString() : PathOf(toElement))} in {steps}");
-        _game.Driver.Touch.Drag(start, end, steps);
+        var ending = _random.NextDouble();
+        var how = ending < 0.08 ? ", cancelled" : ending < 0.1 ? ", closed mid-drag" : "";
+        Note($"drag {PathOf(from)} to {(toElement is null ? end.ToString() : PathOf(toElement))} in {steps}{how}");
+        var touch = _game.Driver.Touch;
+        touch.Press(start);
+        _game.Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            touch.Move(Vector2.Lerp(start, end, i / (float)steps));
+            _game.Step();
+        }
+
+        if (ending < 0.08)
+        {
+            Services.Input.Pointer!.Cancel();
+            _game.Step();
+        }
+        else if (ending < 0.1)
+        {
+            _game.Restart(TimeSpan.FromMinutes(_random.Next(0, 600)));
+            Restarts++;
+            Count();
+        }
+        else
+        {
+            touch.Release(end);
+            _game.Step();
+        }
     }
 
     private void LongPressElement()

@@ -61,7 +61,15 @@ public sealed class SoakTests
         _output.WriteLine($"seed {seed}: {player.Frames} frames, {player.Restarts} restarts, {watch.Elapsed.TotalSeconds:F1} s");
         Assert.True(game.Errors.Count == 0, $"seed {seed}: errors logged:\n{string.Join("\n", game.Errors.Take(10))}\nlast steps:\n{player.Log}");
 
-        game.Restart().StepFrames(2);
+        // What the game held is what it saved: nothing changed in memory alone. The game comes back on the day it
+        // last rolled over, so that the start rolls no day over on top.
+        var held = SaveAudit.Snapshot(game);
+        game.Clock.Set(game.Db.Today);
+        game.Restart();
+        var reread = SaveAudit.Snapshot(game);
+        var unsaved = held.Where(e => reread[e.Key] != e.Value).Select(e => $"{e.Key}: held {e.Value}, saved {reread[e.Key]}").ToList();
+        Assert.True(unsaved.Count == 0, $"seed {seed}: held but not saved:\n{string.Join("\n", unsaved)}\nlast steps:\n{player.Log}");
+        game.StepFrames(2);
         var problems = SaveAudit.Problems(game);
         Assert.True(problems.Count == 0, $"seed {seed}: the save read back is inconsistent:\n{string.Join("\n", problems)}");
 
