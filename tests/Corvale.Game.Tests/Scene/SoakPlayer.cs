@@ -355,7 +355,6 @@ public sealed class SoakPlayer
         }
 
         _log.Enqueue($"[{Frames}] {step}");
-        if (Environment.GetEnvironmentVariable("SOAK_TRACE") is { } trace) File.AppendAllText(trace, $"[{Frames}] {step}\n");
     }
 
     private static string PathOf(SceneObject obj)
