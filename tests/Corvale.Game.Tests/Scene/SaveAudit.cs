@@ -78,9 +78,11 @@ public static class SaveAudit
     }
 
     /// <summary>
-    /// Every saved value the game holds, as JSON by property name, written so that what a start of the game changes by
-    /// design reads the same: the login mission (counted at every start) is left out, and the advert milestones'
-    /// states without their trailing Unavailable ones (padded in memory, saved only when one changes).
+    /// Every saved value the game holds, as JSON by property name, written so that what the game keeps ahead of its
+    /// save or changes at a start by design reads the same: of the level's continue snapshot only whether there is one
+    /// (the live copy runs ahead of the one saved at a wave's checkpoints), the login mission left out (counted at
+    /// every start), and the advert milestones' states without their trailing Unavailable ones (padded in memory,
+    /// saved only when one changes).
     /// </summary>
     public static Dictionary<string, string> Snapshot(GameSession game)
     {
@@ -99,6 +101,7 @@ public static class SaveAudit
             }
         }
 
+        snapshot[nameof(DBController.GameplayProgressData)] = db.GameplayProgressData.hasSave;
         var milestones = db.DailyAdMilestone.ToList();
         while (milestones.Count > 0 && milestones[^1] == RewardState.Unavailable)
         {

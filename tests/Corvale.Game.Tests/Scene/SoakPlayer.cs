@@ -10,9 +10,10 @@ namespace Corvale.Game.Tests.Scene;
 /// <summary>
 /// A careless player on a <see cref="GameSession"/>: taps whatever touchable element shows (buttons, cards, slots,
 /// tabs, the dim behind a popup), drags from one to a random point or to another (a shop gear onto the board),
-/// holds a finger down, touches with two fingers at once, leaves the game running, moves the wall clock hours or days either way, and now and then
-/// closes the game and comes back. Every choice comes from the seeded random source it is given, so a run is
-/// replayed by its seed; <see cref="Log"/> keeps the recent steps for the failure message.
+/// holds a finger down, touches with two fingers at once, leaves the game running, moves the wall clock hours or
+/// days either way, resizes the window, and now and then closes the game and comes back. Every choice comes from the
+/// seeded random source it is given, so a run is replayed by its seed; <see cref="Log"/> keeps the recent steps for
+/// the failure message.
 /// </summary>
 public sealed class SoakPlayer
 {
