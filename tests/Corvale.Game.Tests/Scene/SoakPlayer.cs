@@ -37,6 +37,9 @@ public sealed class SoakPlayer
     /// <summary>Whether the player also resizes the window now and then.</summary>
     public bool Resizes { get; init; }
 
+    /// <summary>Runs after every start of the game the player makes (a tester's build turns its cheats on there).</summary>
+    public Action? OnStart { get; init; }
+
     /// <summary>Frames stepped by the player so far, across restarts.</summary>
     public int Frames { get; private set; }
 
@@ -101,6 +104,7 @@ public sealed class SoakPlayer
             var away = TimeSpan.FromMinutes(_random.Next(0, 60 * 30));
             Note($"restart after {away}");
             _game.Restart(away);
+            OnStart?.Invoke();
             Restarts++;
             Count();
         }
@@ -202,6 +206,7 @@ public sealed class SoakPlayer
         else if (ending < 0.1)
         {
             _game.Restart(TimeSpan.FromMinutes(_random.Next(0, 600)));
+            OnStart?.Invoke();
             Restarts++;
             Count();
         }

@@ -21,14 +21,16 @@ public sealed class SoakTests
     public SoakTests(ITestOutputHelper output) => _output = output;
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(7, false)]
-    [InlineData(2024, false)]
-    [InlineData(31, false)]
-    [InlineData(5, true)]
-    [InlineData(77, true)]
-    [InlineData(404, true)]
-    public void Random_play_logs_no_error_keeps_the_save_consistent_and_leaves_the_game_playable(int seed, bool veteran)
+    [InlineData(1, false, false)]
+    [InlineData(7, false, false)]
+    [InlineData(2024, false, false)]
+    [InlineData(31, false, false)]
+    [InlineData(5, true, false)]
+    [InlineData(77, true, false)]
+    [InlineData(404, true, false)]
+    [InlineData(9, false, true)] // a tester's build: the cheat panel wins and loses levels and jumps chapters
+    [InlineData(88, true, true)]
+    public void Random_play_logs_no_error_keeps_the_save_consistent_and_leaves_the_game_playable(int seed, bool veteran, bool cheats)
     {
         using var game = new GameSession(veteran ? GameSession.OnTheMenu() : null, seed: seed, saveOnDisk: true);
         if (veteran)
@@ -36,7 +38,9 @@ public sealed class SoakTests
             MakeVeteran(game);
         }
 
-        var player = new SoakPlayer(game, new Random(seed)) { Resizes = true };
+        Action? onStart = cheats ? () => GameManager.Instance!.EnableCheats() : null;
+        onStart?.Invoke();
+        var player = new SoakPlayer(game, new Random(seed)) { Resizes = true, OnStart = onStart };
         var watch = Stopwatch.StartNew();
 
         // The save is audited along the way too: a fault that a later step hides is still a fault.
