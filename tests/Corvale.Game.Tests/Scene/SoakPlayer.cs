@@ -10,7 +10,7 @@ namespace Corvale.Game.Tests.Scene;
 /// <summary>
 /// A careless player on a <see cref="GameSession"/>: taps whatever touchable element shows (buttons, cards, slots,
 /// tabs, the dim behind a popup), drags from one to a random point or to another (a shop gear onto the board),
-/// holds a finger down, touches with two fingers at once, leaves the game running, moves the wall clock hours or
+/// holds a finger down, touches with two fingers at once, types into whatever field has the focus, leaves the game running, moves the wall clock hours or
 /// days either way, resizes the window, and now and then closes the game and comes back. Every choice comes from the
 /// seeded random source it is given, so a run is replayed by its seed; <see cref="Log"/> keeps the recent steps for
 /// the failure message.
@@ -18,6 +18,9 @@ namespace Corvale.Game.Tests.Scene;
 public sealed class SoakPlayer
 {
     private const int LogLength = 40;
+
+    // What lands in a focused text field: numbers in and out of range, words, deletions and the enter key.
+    private static readonly string[] Typed = ["0", "1", "7", "12", "-3", "250", "99999999999", "abc", " ", "3\n", "\b\b", "\n", "-1\n", "2147483648\n"];
 
     private readonly GameSession _game;
     private readonly Random _random;
@@ -95,11 +98,17 @@ public sealed class SoakPlayer
         {
             JumpClock();
         }
-        else if (roll < 0.76 && Resizes)
+        else if (roll < 0.765)
+        {
+            var text = Typed[_random.Next(Typed.Length)];
+            Note($"type \"{text.Replace("\b", "<bs>").Replace("\n", "<enter>")}\"");
+            _game.Driver.Touch.Type(text);
+        }
+        else if (roll < 0.775 && Resizes)
         {
             Resize();
         }
-        else if (roll < 0.763)
+        else if (roll < 0.778)
         {
             var away = TimeSpan.FromMinutes(_random.Next(0, 60 * 30));
             Note($"restart after {away}");
