@@ -48,6 +48,9 @@ internal sealed class AppOptions
         "  --scene fgear-deploy   that tab deploying a gear: the gear alone in the collection, the slots aglow\n" +
         "  --scene tutorial-menu a new player back from the first level won, with the tutorials on: the troop\n" +
         "                     lottery's tutorial points at the first chest\n" +
+        "  --soak             the game played by a random player instead of the mouse (needs --frames; its choices\n" +
+        "                     follow --seed): taps, drags and holds on what shows, the clock moved hours and days,\n" +
+        "                     the window resized; uncapped frame rate\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
         "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
@@ -112,6 +115,9 @@ internal sealed class AppOptions
 
     public bool Demo { get; private set; }
 
+    /// <summary>The game played by a random player, the window resized now and then.</summary>
+    public bool Soak { get; private set; }
+
     /// <summary>The testers' cheats: the game manager's cheat switch turned on before the first frame.</summary>
     public bool Cheats { get; private set; }
 
@@ -146,6 +152,9 @@ internal sealed class AppOptions
                     break;
                 case "--demo":
                     options.Demo = true;
+                    break;
+                case "--soak":
+                    options.Soak = true;
                     break;
                 case "--cheats":
                     options.Cheats = true;
@@ -229,6 +238,12 @@ internal sealed class AppOptions
         if (options.Headless && options.ScreenshotPath is not null)
         {
             error = "--screenshot needs the window; it cannot be used with --headless";
+            return null;
+        }
+
+        if (options.Soak && (options.Frames is null || options.Scene is not null || options.Demo || options.Benchmark))
+        {
+            error = "--soak needs --frames N and plays the game as a player starts it: no --scene, --demo or --benchmark";
             return null;
         }
 

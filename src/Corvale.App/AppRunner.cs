@@ -5,6 +5,7 @@ using Corvale.Engine.Rendering;
 using Corvale.Engine.Resources;
 using Corvale.Engine.Storage;
 using CorvaleGame;
+using CorvaleGame.SceneSetup;
 
 namespace Corvale.App;
 
@@ -49,6 +50,7 @@ internal static class AppRunner
             // Nothing in the game reads a body part's place, only the draw list does.
             host.PoseWithoutRender = false;
             var render = host.GetSystem<RenderSystem>() ?? host.Register(new RenderSystem());
+            RandomPlayer? player = null;
 
             if (options.BenchmarkLoad == AppOptions.BattleBenchmark)
             {
@@ -57,6 +59,12 @@ internal static class AppRunner
             else if (options.Benchmark)
             {
                 BenchmarkScene.Build(host);
+            }
+            else if (options.Soak)
+            {
+                GameSceneBuilder.Build(host);
+                player = host.Scene.CreateObject("Random Player").AddComponent<RandomPlayer>();
+                player.Begin(options.Seed ?? 0, services.Clock, window is null ? null : window.Resize);
             }
             else
             {
@@ -68,9 +76,15 @@ internal static class AppRunner
                 }
             }
 
-            return window is null
+            var code = window is null
                 ? RunHeadless(host, options)
                 : RunWindow(host, render, window, services, options);
+            if (player is not null)
+            {
+                Console.WriteLine(player.Summary);
+            }
+
+            return code;
         }
         finally
         {
@@ -136,8 +150,8 @@ internal static class AppRunner
                 stats!.BeginFrame();
             }
 
-            // The benchmark runs uncapped so that it measures the frame, not the wait.
-            window.ApplyFrameRate(options.Benchmark ? 0 : Time.TargetFrameRate);
+            // The benchmark runs uncapped so that it measures the frame, not the wait; a soak, to play more in its time.
+            window.ApplyFrameRate(options.Benchmark || options.Soak ? 0 : Time.TargetFrameRate);
             window.UpdateScreenSize();
             services.FeedInput(window.ReadMouse(), typed[..window.ReadTyped(typed)]);
 

@@ -36,6 +36,9 @@ internal sealed class AppServices : IDisposable
 
     public IResourceStore Resources { get; }
 
+    /// <summary>The wall clock: the machine's, moved by the random player of a soak.</summary>
+    public ShiftedClock Clock { get; } = new();
+
     /// <summary>Raylib's audio with a window, the recording null backend without one.</summary>
     public IAudioBackend Audio { get; }
 
@@ -62,6 +65,7 @@ internal sealed class AppServices : IDisposable
     public GameHostOptions HostOptions(AppOptions options) => new()
     {
         RandomSeed = options.Seed,
+        Clock = Clock,
         Storage = Storage,
         Resources = Resources,
         AudioBackend = Audio,

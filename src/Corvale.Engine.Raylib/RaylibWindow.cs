@@ -72,6 +72,9 @@ public sealed class RaylibWindow : IDisposable
         Raylib_cs.Raylib.SetTargetFPS(target > 0 ? target : 0);
     }
 
+    /// <summary>Asks for a new window size (taken by the window system, seen from the next frame).</summary>
+    public void Resize(int width, int height) => Raylib_cs.Raylib.SetWindowSize(Math.Max(1, width), Math.Max(1, height));
+
     /// <summary>Tells the engine the window's current size.</summary>
     public void UpdateScreenSize() => Screen.SetSize(Width, Height);
 

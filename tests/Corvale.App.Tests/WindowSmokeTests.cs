@@ -106,6 +106,8 @@ public sealed class WindowSmokeTests : IDisposable
     [InlineData("--window 540", "--window")]
     [InlineData("--window 0x960", "--window")]
     [InlineData("--window 540x-9", "--window")]
+    [InlineData("--soak", "--soak")]
+    [InlineData("--soak --frames 5 --scene menu", "--soak")]
     public void A_bad_command_line_prints_the_usage_and_exits_with_2(string arguments, string complaint)
     {
         var run = AppProcess.Run(TimeSpan.FromSeconds(60), arguments.Split(' '));

@@ -195,13 +195,17 @@ public sealed class AnimationState
             return;
         }
 
-        var firstCycle = (int)MathF.Floor(Math.Max(from, 0f) / duration);
-        var lastCycle = (int)MathF.Floor(Math.Max(to, 0f) / duration);
-        if (lastCycle - firstCycle > MaxCyclesPerUpdate) firstCycle = lastCycle - MaxCyclesPerUpdate;
-        for (var cycle = firstCycle; cycle <= lastCycle; cycle++)
+        // Cycles are numbered in double and walked by a bounded count: a track time of billions of cycles (a
+        // tester's speed of billions) neither overflows an int cycle number nor stalls a loop on it.
+        var lastCycle = Math.Floor(Math.Max(to, 0f) / (double)duration);
+        if (!double.IsFinite(lastCycle)) return;
+        var steps = (int)Math.Clamp(lastCycle - Math.Floor(Math.Max(from, 0f) / (double)duration), 0d, MaxCyclesPerUpdate);
+        var firstCycle = lastCycle - steps;
+        for (var n = 0; n <= steps; n++)
         {
-            var lo = cycle == firstCycle ? Math.Max(from, 0f) - cycle * duration : 0f;
-            var hi = cycle == lastCycle ? to - cycle * duration : duration;
+            var cycle = firstCycle + n;
+            var lo = n == 0 ? Math.Max(from, 0f) - cycle * duration : 0d;
+            var hi = n == steps ? to - cycle * duration : duration;
             for (var i = 0; i < events.Count; i++)
             {
                 var e = events[i];
@@ -210,7 +214,7 @@ public sealed class AnimationState
                 if (_tracks[track] != entry) return;
             }
 
-            if (cycle < lastCycle)
+            if (n < steps)
             {
                 Complete?.Invoke(entry);
                 if (_tracks[track] != entry) return;

@@ -75,6 +75,32 @@ public class AnimationStateTests
         Assert.DoesNotContain(log.Lines, l => l.Contains("end"));
     }
 
+    [Theory]
+    [InlineData(2147483648f)]   // a tester's game speed typed past the largest whole number
+    [InlineData(99999999999f)]
+    [InlineData(float.MaxValue)] // the track's time runs to infinity
+    public async Task LoopingAnimationAtAHugeTimeScaleKeepsUpdatingAndCompletesAFewCyclesAFrame(float timeScale)
+    {
+        var state = new AnimationState(MakeRig()) { TimeScale = timeScale };
+        var completes = 0;
+        state.Complete += _ => completes++;
+        state.SetAnimation(0, "move", true);
+
+        // On a worker, so that a stuck update fails the test instead of hanging the run.
+        var updates = Task.Run(() =>
+        {
+            for (var frame = 0; frame < 600; frame++)
+            {
+                state.Update(1f / 60f);
+            }
+        });
+
+        var finished = await Task.WhenAny(updates, Task.Delay(TimeSpan.FromSeconds(20))) == updates;
+        Assert.True(finished, "the updates did not finish");
+        Assert.InRange(completes, 1, 600 * 4);
+        Assert.Equal("move", state.GetCurrent(0)!.Name);
+    }
+
     [Fact]
     public void QueuedAnimationStartsWhenTheCurrentOneEnds()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Corvale.Engine;
 using Corvale.Engine.Audio;
+using Corvale.Engine.Host;
 using Corvale.Engine.Platform;
 using Corvale.Engine.Rendering;
 using Corvale.Engine.Resources;
@@ -27,6 +28,7 @@ public sealed class GameSession : IDisposable
     private readonly string? _saveFolder;
     private readonly IResourceStore? _resources;
     private readonly bool _tutorials;
+    private readonly bool _keepsFolder;
     private IKeyValueStore _save;
 
     /// <param name="save">Fills the save before the first start (a returning player's progress).</param>
@@ -35,8 +37,9 @@ public sealed class GameSession : IDisposable
     /// <param name="screen">The window size in pixels; the design size when null.</param>
     /// <param name="resources">The game's resources; the shipped ones when null.</param>
     /// <param name="tutorials">Runs the tutorial scripts as the app does; off, the game plays as for a player who has seen them all.</param>
+    /// <param name="saveFolder">Opens the save another run left in this folder (kept there afterwards); implies a save on disk.</param>
     public GameSession(Action<IKeyValueStore>? save = null, int seed = 0, bool saveOnDisk = false, (int Width, int Height)? screen = null,
-        IResourceStore? resources = null, bool tutorials = false)
+        IResourceStore? resources = null, bool tutorials = false, string? saveFolder = null)
     {
         _tutorials = tutorials;
         _resources = resources;
@@ -44,7 +47,13 @@ public sealed class GameSession : IDisposable
         _screen = screen;
         _onError = _errors.Add;
         ErrorLog.Logged += _onError;
-        if (saveOnDisk)
+        if (saveFolder is not null)
+        {
+            _saveFolder = saveFolder;
+            _keepsFolder = true;
+            _save = SqliteKeyValueStore.Open(_saveFolder);
+        }
+        else if (saveOnDisk)
         {
             _saveFolder = Path.Combine(Path.GetTempPath(), "corvale-game-" + Guid.NewGuid().ToString("N"));
             _save = SqliteKeyValueStore.Open(_saveFolder);
@@ -220,7 +229,7 @@ public sealed class GameSession : IDisposable
             sqlite.Dispose();
         }
 
-        if (_saveFolder is not null && Directory.Exists(_saveFolder))
+        if (_saveFolder is not null && !_keepsFolder && Directory.Exists(_saveFolder))
         {
             Directory.Delete(_saveFolder, recursive: true);
         }
