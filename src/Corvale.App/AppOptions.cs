@@ -48,6 +48,11 @@ internal sealed class AppOptions
         "  --scene fgear-deploy   that tab deploying a gear: the gear alone in the collection, the slots aglow\n" +
         "  --scene tutorial-menu a new player back from the first level won, with the tutorials on: the troop\n" +
         "                     lottery's tutorial points at the first chest\n" +
+        "  --scene tutorial-level a player at level 2 who starts it from the lobby: the level's tutorial guides a gear\n" +
+        "  --scene won        a new player's level 1 just won: the win panel and its rewards\n" +
+        "  --scene lost       that level lost: the castle felled, the lose panel\n" +
+        "  --scene pause      that level paused in preparation: the pause panel\n" +
+        "  --scene newcard    the menu of --scene menu showing a troop just drawn on the new-card display\n" +
         "  --soak             the game played by a random player instead of the mouse (needs --frames; its choices\n" +
         "                     follow --seed): taps, drags and holds on what shows, the clock moved hours and days,\n" +
         "                     the window resized; uncapped frame rate\n" +
@@ -93,6 +98,11 @@ internal sealed class AppOptions
     public const string FunctionGearRankScene = "fgear-rank";
     public const string FunctionGearDeployScene = "fgear-deploy";
     public const string TutorialMenuScene = "tutorial-menu";
+    public const string TutorialLevelScene = "tutorial-level";
+    public const string WonScene = "won";
+    public const string LostScene = "lost";
+    public const string PauseScene = "pause";
+    public const string NewCardScene = "newcard";
     public const string BattleBenchmark = "battle";
 
     private static readonly string[] KnownScenes =
@@ -101,7 +111,10 @@ internal sealed class AppOptions
          TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene, SummonScene, SummonRevealScene, WarbandScene,
          UpgradeScene, StarUpScene, LobbyScene, ContinueScene, OddsScene, CastleScene, CheatsScene, CheatsMenuScene,
          WalletScene, FunctionGearScene, FunctionGearDetailScene, FunctionGearRankScene, FunctionGearDeployScene,
-         TutorialMenuScene];
+         TutorialMenuScene, TutorialLevelScene, WonScene, LostScene, PauseScene, NewCardScene];
+
+    /// <summary>Every screen <c>--scene</c> sets up, in the order of the usage text.</summary>
+    public static IReadOnlyList<string> Scenes => KnownScenes;
 
     public bool Headless { get; private set; }
 
@@ -124,7 +137,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue", "odds", "castle", "cheats", "cheats-menu", "wallet", "fgear", "fgear-detail", "fgear-rank", "fgear-deploy" or "tutorial-menu", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue", "odds", "castle", "cheats", "cheats-menu", "wallet", "fgear", "fgear-detail", "fgear-rank", "fgear-deploy", "tutorial-menu", "tutorial-level", "won", "lost", "pause" or "newcard", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

@@ -26,6 +26,9 @@ internal static class InfoPopupScene
     {
         GameSceneBuilder.Build(host);
         GameHelper.ExecuteMethodAfterFrame(GameController.Instance!, BoardScene.SettleFrames, HoldTroopGear);
+        // The level's counter hint opens a frame after the level loads; this scene shows the card, so it is put away.
+        GameHelper.ExecuteMethodAfterFrame(GameController.Instance!, BoardScene.SettleFrames + 2,
+            () => Corvale.Engine.Scene.Current?.FindObjectOfType<CounterInfoPopup>()?.Hide());
     }
 
     public static void BuildCounters(GameHost host)

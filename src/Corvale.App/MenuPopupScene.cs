@@ -1,8 +1,10 @@
 using Corvale.Engine;
 using Corvale.Engine.Host;
+using Corvale.Engine.Tasks;
 using CorvaleGame;
 using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
+using CorvaleGame.MainPanels.Gacha;
 using CorvaleGame.MainPanels.Lobby;
 using CorvaleGame.Tutorials;
 
@@ -17,7 +19,8 @@ namespace Corvale.App;
 /// of the function gears, the warband and blessings, unlocked and not yet announced (<c>--scene features</c>, on a
 /// save that has not announced blessings yet); the patrol popup after 2 hours 37 minutes of patrol
 /// (<c>--scene patrol</c>), or its quick-patrol view with the day's advert use spent (<c>--scene quickpatrol</c>); the
-/// task screen's check-in tab on the fifth login day, its gift not yet claimed and the third day's chest claimed (<c>--scene checkin</c>).
+/// task screen's check-in tab on the fifth login day, its gift not yet claimed and the third day's chest claimed (<c>--scene checkin</c>);
+/// the new-card display of a troop just drawn (<c>--scene newcard</c>).
 /// </summary>
 internal static class MenuPopupScene
 {
@@ -25,6 +28,9 @@ internal static class MenuPopupScene
     private const int GrantAfterFrames = 10;
 
     private const int CheckinLoginDays = 5;
+
+    // The lancer: a legendary troop, with one of the longest descriptions.
+    private const int NewCardTroopId = 116;
 
     private static readonly TimeSpan PatrolTime = new(2, 37, 0);
 
@@ -122,6 +128,10 @@ internal static class MenuPopupScene
             GloballyUsedUI.Instance!.GetPanel(PopupName.Quests)?.Show();
         });
     }
+
+    public static void BuildNewCard(GameHost host) =>
+        Build(host, () => GloballyUsedUI.Instance!.GetPanel<NewCardDisplay>(PopupName.NewCard)
+            ?.Show([DataConfigManager.GetUnitData(NewCardTroopId)]).Forget());
 
     public static void BuildOdds(GameHost host) =>
         Build(host, () => GloballyUsedUI.Instance!.GetPanel(PopupName.GachaInfo)?.Show());

@@ -96,6 +96,21 @@ internal static class SceneEntry
             case AppOptions.TutorialMenuScene:
                 TutorialScene.BuildMenu(host);
                 return;
+            case AppOptions.TutorialLevelScene:
+                TutorialScene.BuildLevel(host);
+                return;
+            case AppOptions.WonScene:
+                LevelFlowScene.BuildWon(host);
+                return;
+            case AppOptions.LostScene:
+                LevelFlowScene.BuildLost(host);
+                return;
+            case AppOptions.PauseScene:
+                LevelFlowScene.BuildPause(host);
+                return;
+            case AppOptions.NewCardScene:
+                MenuPopupScene.BuildNewCard(host);
+                return;
             case AppOptions.OddsScene:
                 MenuPopupScene.BuildOdds(host);
                 return;

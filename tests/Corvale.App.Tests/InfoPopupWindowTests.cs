@@ -22,7 +22,7 @@ public sealed class InfoPopupWindowTests : IDisposable
 
     // Bands of the 1080 x 1920 design screen (from its bottom-left): left, bottom, right, top. The card's header sits
     // at the top of a paladin's full card (1040 up to 1636), right of its gear; the counter popup hangs from the info
-    // button at the top right, its title band under the button.
+    // button at the top right, its title band under the button. Both cover the castle wall's hit-point bar.
     [DisplayTheory]
     [InlineData("card", 330f, 1400f, 990f, 1600f)]
     [InlineData("counters", 280f, 1560f, 700f, 1620f)]
@@ -43,7 +43,18 @@ public sealed class InfoPopupWindowTests : IDisposable
         Assert.True(cream > pixels / 2, "the popup's panel is not drawn: " + cream + " of " + pixels);
         var (above, _) = Count(image, 40f, 1790f, 1040f, 1900f, IsCream);
         Assert.Equal(0, above);
+        // The castle wall's hit-point bar rides the battlements under both popups; its green stays behind them.
+        var (bar, _) = Count(image, WallBarLeft, WallBarBottom, WallBarRight, WallBarTop, IsBarGreen);
+        Assert.Equal(0, bar);
     }
+
+    // The middle of the wall's hit-point bar in preparation, in the design bands above.
+    private const float WallBarLeft = 400f;
+    private const float WallBarBottom = 1225f;
+    private const float WallBarRight = 680f;
+    private const float WallBarTop = 1255f;
+
+    private static bool IsBarGreen(byte r, byte g, byte b) => g > 150 && r < 140 && b < 140;
 
     private static bool IsCream(byte r, byte g, byte b) => r > 235 && g > 220 && b is > 185 and < 235;
 

@@ -1,6 +1,6 @@
 namespace Corvale.Tools;
 
-/// <summary>Developer commands: asset generators and the table converter.</summary>
+/// <summary>Developer commands: asset generators, the table converter, timings and screenshots.</summary>
 internal static class Program
 {
     private const string Usage = """
@@ -10,6 +10,7 @@ internal static class Program
           convert <command> <csv...> [--out DIR]   convert data tables to configuration JSON
           rigs OUT.png [--units ID,...]      every unit body in its key poses, for review
           startup [--runs N] [--no-build] [--no-window]   the game's start to its first frame, beside a trivial program
+          screens [--out DIR] [--only NAME,...] [--frames N] [--no-build] [--jobs N]   a screenshot of every screen, upright and landscape
         """;
 
     private static int Main(string[] args)
@@ -28,6 +29,7 @@ internal static class Program
             case "convert": return Convert.ConvertCommand.Run(rest);
             case "rigs": return Rigs.RigSheetCommand.Run(rest);
             case "startup": return Startup.StartupCommand.Run(rest);
+            case "screens": return Screens.ScreensCommand.Run(rest);
             default:
                 Console.Error.WriteLine($"unknown command '{args[0]}'");
                 Console.Error.WriteLine(Usage);

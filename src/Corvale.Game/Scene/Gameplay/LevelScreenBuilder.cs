@@ -20,10 +20,14 @@ public static class LevelScreenBuilder
         var levelHud = Ui.Canvas("Level HUD Canvas", SortingOrders.LevelHud);
         var grid = BoardBuilder.Build(levelHud);
         var shop = ShopBuilder.Build(levelHud);
-        var gearDescription = GearDescriptionBuilder.Build(levelHud);
+        // The card of a held gear over the counter-info popup: a gear lifted while the level's counter hint is open
+        // is what the player looks at.
         var counterInfoButton = CounterInfoBuilder.Build(levelHud);
+        var gearDescription = GearDescriptionBuilder.Build(levelHud);
         var pickUpHolder = DragLayerBuilder.Build();
         var field = BattlefieldBuilder.Build(battlefield, levelHud, BoardBuilder.PreparationY + BoardBuilder.Height);
+        // The wall's hit-point bar and repair button ride the battlefield, so the information popups cover them.
+        field.WallAnchor.SiblingIndex = counterInfoButton.Transform.SiblingIndex;
         var hud = LevelHudBuilder.Build(levelHud);
         return new LevelScreen(battlefield, levelHud, grid, shop, gearDescription, counterInfoButton, pickUpHolder, field, hud);
     }

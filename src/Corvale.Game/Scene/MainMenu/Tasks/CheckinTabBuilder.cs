@@ -53,7 +53,8 @@ public static class CheckinTabBuilder
         }
         var last = days.Child(string.Format(DailyItem.DayFormat, DailyLoginController.DaysPerCycle)).Anchors(GameHelper.TopMiddleAnchor)
             .Pivot(0.5f, 1f).At(0f, -2f * (DayHeight + RowGap)).Size(ContentWidth, LastDayHeight);
-        controller.dailyItems.Add(BuildDay(last, TilesOnLastDay, 0.72f, -20f, 48f));
+        // The last day is lower than the others, so its tiles sit lower to clear its larger title.
+        controller.dailyItems.Add(BuildDay(last, TilesOnLastDay, 0.72f, -32f, 48f));
         // The week's last gift is the big one: a present beside its tiles, drawn over the pad.
         var gift = last.Child("Gift").Anchors(GameHelper.MiddleLeftAnchor).At(150f, -10f).Size(170f, 170f)
             .Image(SpriteCatalog.Icon("Gift"), Palette.ToColor(Palette.ButtonRed));

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Corvale.Engine;
 using Corvale.Engine.Tasks;
@@ -17,6 +18,7 @@ namespace CorvaleGame.MainPanels.Lobby;
 public class DailyLoginController : Component, IMetaScreenSubPanels
 {
     public const string LoginDaysFormat = "{0} days";
+    public const string OneLoginDayText = "1 day";
     public const int DaysPerCycle = 7;
 
     private const float PopInSeconds = 0.15f;
@@ -183,7 +185,7 @@ public class DailyLoginController : Component, IMetaScreenSubPanels
     }
 
     private void SetLoginDayText() =>
-        loginDayCount?.SetText(string.Format(LoginDaysFormat, DBController.Instance?.LoginDays ?? 0));
+        loginDayCount?.SetText(LoginDaysText(DBController.Instance?.LoginDays ?? 0));
 
     // Each chest's place along the bar as a fraction of it, the bar's x origin being its centre.
     private void SetUpFillIndex()
@@ -380,6 +382,10 @@ public class DailyLoginController : Component, IMetaScreenSubPanels
         }
         _tweens.Clear();
     }
+
+    /// <summary>The login-day count as the check-in tab shows it: "1 day", otherwise "N days".</summary>
+    public static string LoginDaysText(int days) =>
+        days == 1 ? OneLoginDayText : string.Format(CultureInfo.InvariantCulture, LoginDaysFormat, days);
 
     private static DailyCheckinConfig LoadConfig()
     {

@@ -52,6 +52,7 @@ public sealed class DailyLoginControllerTests : IDisposable
         { 8, false, "CUUUUUU" },
         { 3, false, "CCCUUUU" },
         { 16, true, "CAUUUUU" },
+        { 1, true, "AUUUUUU" },
     };
 
     [Theory]
@@ -73,7 +74,7 @@ public sealed class DailyLoginControllerTests : IDisposable
             Assert.Same(look, day.btnImage!.Sprite);
         }
         Assert.Equal(Enumerable.Range(1, 7), tab.dailyItems.Select(d => d.Day));
-        Assert.Equal($"{loginDays} days", tab.loginDayCount!.Value);
+        Assert.Equal(loginDays == 1 ? "1 day" : $"{loginDays} days", tab.loginDayCount!.Value);
         Assert.Empty(game.Errors);
     }
 

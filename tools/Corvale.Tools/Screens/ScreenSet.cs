@@ -1,0 +1,50 @@
+namespace Corvale.Tools.Screens;
+
+/// <summary>Every screen and popup of the game, as the app's scenes set them up, in the order a player meets them.</summary>
+internal static class ScreenSet
+{
+    public static readonly Screen[] All =
+    [
+        new("start", null, "A new player's first start: level 1 under its tutorial"),
+        new("tutorial-level", "tutorial-level", "Level 2's tutorial: the new troop's gear led to the board"),
+        new("board", "board", "A filled board in battle, the shop rolled under it"),
+        new("battle", "battle", "The first wave fought over the filled board"),
+        new("skills", "skills", "Troops of all ten kinds using their skills against a mixed wave"),
+        new("card", "card", "The description card of a held troop gear"),
+        new("counters", "counters", "The counter-info popup of a sample wave"),
+        new("drag", "drag", "A shop gear carried over the board"),
+        new("pause", "pause", "The pause panel"),
+        new("won", "won", "Level 1 won: the win panel and its rewards"),
+        new("lost", "lost", "Level 1 lost: the lose panel and its shortcuts"),
+        new("menu", "menu", "The main menu's lobby as a returning player finds it"),
+        new("lobby", "lobby", "The lobby further on: side buttons unlocked, a chest to claim"),
+        new("continue", "continue", "The continue popup of a level in progress"),
+        new("tutorial-menu", "tutorial-menu", "The troop lottery's tutorial after level 1"),
+        new("features", "features", "The announcement of newly unlocked features"),
+        new("rewards", "rewards", "The reward popup of a chest's reward"),
+        new("newcard", "newcard", "The new-card display of a troop just drawn"),
+        new("settings", "settings", "The settings popup"),
+        new("buffs", "buffs", "The timed-buff popup"),
+        new("patrol", "patrol", "The patrol popup"),
+        new("quickpatrol", "quickpatrol", "The quick-patrol view"),
+        new("tasks", "tasks", "The task screen"),
+        new("checkin", "checkin", "The task screen's check-in tab on the fifth day"),
+        new("tasks-daily", "tasks-daily", "The task screen's daily missions"),
+        new("tasks-weekly", "tasks-weekly", "The task screen's weekly missions"),
+        new("tasks-achievements", "tasks-achievements", "The task screen's achievements"),
+        new("summon", "summon", "The troop lottery tab"),
+        new("summon-reveal", "summon-reveal", "A ten-draw revealed"),
+        new("odds", "odds", "The troop lottery's odds"),
+        new("warband", "warband", "The Troops tab"),
+        new("upgrade", "upgrade", "The troop upgrade popup"),
+        new("starup", "starup", "The star-up popup"),
+        new("castle", "castle", "The castle wall popup"),
+        new("fgear", "fgear", "The Function Gears tab"),
+        new("fgear-detail", "fgear-detail", "A function gear's detail popup"),
+        new("fgear-rank", "fgear-rank", "The function-gear lottery's rank popup"),
+        new("fgear-deploy", "fgear-deploy", "A function gear being deployed"),
+        new("cheats", "cheats", "The testers' cheat panel in a level"),
+        new("cheats-menu", "cheats-menu", "The testers' cheat panel on the menu"),
+        new("wallet", "wallet", "The testers' wallet overlay"),
+    ];
+}
