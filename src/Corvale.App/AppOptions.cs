@@ -58,8 +58,8 @@ internal sealed class AppOptions
         "                     the window resized; uncapped frame rate\n" +
         "  --demo             show the toolkit showcase instead of the game\n" +
         "  --benchmark        draw a fixed load and print frame times and allocations\n" +
-        "  --benchmark battle the same figures for a battle held at 60 troops against 60 enemies, and the game seconds\n" +
-        "                     simulated per wall second\n" +
+        "  --benchmark battle the same figures for the heaviest wave of the levels, all its enemies at once against the\n" +
+        "                     largest army over a full board, and the game seconds simulated per wall second\n" +
         "  --mark-first-frame print \"first frame\" once the first frame is done (for timing the start)\n" +
         "  --help             show this text";
 

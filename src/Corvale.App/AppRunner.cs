@@ -21,6 +21,11 @@ internal static class AppRunner
     private const int BenchmarkWarmUpFrames = 1500;
     private const int BenchmarkFrames = 600;
 
+    // Headless, the held battle is first played for two and a half minutes of game time: until then its pools (damage
+    // numbers, shots, units of each kind) are still growing and its code still runs at the first compilation tiers,
+    // and the measured frames cost more than twice what they cost later. A window draws too slowly for so long a warm-up.
+    private const int BattleWarmUpFrames = 9000;
+
     public static int Run(AppOptions options)
     {
         // The scene loads about a thousand files, and at the end of its building opens the save: other threads read
@@ -108,7 +113,7 @@ internal static class AppRunner
         if (options.Benchmark)
         {
             var stats = new FrameStats(options.Frames ?? BenchmarkFrames);
-            host.StepFrames(BenchmarkWarmUpFrames);
+            host.StepFrames(options.BenchmarkLoad == AppOptions.BattleBenchmark ? BattleWarmUpFrames : BenchmarkWarmUpFrames);
             while (stats.Count < (options.Frames ?? BenchmarkFrames))
             {
                 stats.BeginFrame();

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Corvale.Engine.Host;
 using Corvale.Engine.Rendering;
 using CorvaleGame;
@@ -9,15 +10,13 @@ using CorvaleGame.SceneSetup.Gameplay.Battle;
 namespace Corvale.App;
 
 /// <summary>
-/// The battle load of <c>--benchmark battle</c>: the real scene with 60 troops of every kind against 60 enemies of
-/// every kind, archers, mages and crossbows among them so shots fly, the fallen replaced as they fall and a wall that
-/// holds, so every measured frame carries the same fight.
+/// The battle load of <c>--benchmark battle</c>: the real scene with the heaviest wave of the levels' records, every
+/// enemy of it on the field at once at its level and scales, against the most troops its level lets a player field,
+/// of every kind, over a board filled in every slot; the fallen are replaced as they fall and the wall holds, so every
+/// measured frame carries the same fight.
 /// </summary>
 internal static class BattleBenchmarkScene
 {
-    public const int Troops = 60;
-    public const int Enemies = 60;
-
     public static void Build(GameHost host)
     {
         var scene = GameSceneBuilder.Build(host);
@@ -28,6 +27,10 @@ internal static class BattleBenchmarkScene
     {
         // Enemies come down from the fortress's foot, as in the battle scene.
         var spawnY = scene.Field.FortressFootY;
-        BattleLoad.Begin(Troops, Enemies, spawnY);
+        var wave = HeaviestWave.Find() ?? throw new InvalidOperationException("The levels' records have no wave.");
+        Console.WriteLine(string.Create(
+            CultureInfo.InvariantCulture,
+            $"benchmark: level {wave.LevelId} wave {wave.WaveIndex + 1}, {wave.EnemyCount} enemies against {wave.UnitCap} troops"));
+        BattleLoad.Begin(wave, spawnY);
     }
 }

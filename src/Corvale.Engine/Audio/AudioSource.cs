@@ -86,6 +86,9 @@ public sealed class AudioSource : Component, IVolumeTweenable
     }
 
     /// <summary>True while the clip or a one-shot plays.</summary>
+    /// <summary>One-shots of this source playing now, kept by the audio systems that play them.</summary>
+    internal int OneShotVoices { get; set; }
+
     public bool IsPlaying => _system is not null && (_system.IsActive(_voice) || _system.HasOneShots(this));
 
     /// <summary>Seconds into the clip. Setting it while playing jumps there; otherwise the next Play starts there.</summary>

@@ -27,8 +27,11 @@ public sealed class AudioSystem : IEngineSystem
 
     public void Tick()
     {
+        // One pass that keeps the living voices in order: a busy battle ends several voices a frame out of hundreds,
+        // and taking each out on its own shifted the rest every time.
         var dt = Time.UnscaledDeltaTime;
-        for (var i = _voices.Count - 1; i >= 0; i--)
+        var kept = 0;
+        for (var i = 0; i < _voices.Count; i++)
         {
             var v = _voices[i];
             var length = v.Clip.Length;
@@ -37,7 +40,11 @@ public sealed class AudioSystem : IEngineSystem
             {
                 if (!v.Loop || length <= 0)
                 {
-                    _voices.RemoveAt(i);
+                    if (v.OneShot)
+                    {
+                        v.Owner.OneShotVoices--;
+                    }
+
                     Backend.Release(v.Id);
                     continue;
                 }
@@ -45,7 +52,12 @@ public sealed class AudioSystem : IEngineSystem
                 v.Time %= length;
             }
 
-            _voices[i] = v;
+            _voices[kept++] = v;
+        }
+
+        if (kept < _voices.Count)
+        {
+            _voices.RemoveRange(kept, _voices.Count - kept);
         }
     }
 
@@ -55,7 +67,7 @@ public sealed class AudioSystem : IEngineSystem
         for (var i = _voices.Count - 1; i >= 0; i--)
         {
             var id = _voices[i].Id;
-            _voices.RemoveAt(i);
+            RemoveAt(i);
             Backend.Stop(id);
         }
     }
@@ -66,6 +78,10 @@ public sealed class AudioSystem : IEngineSystem
         var id = ++_nextId;
         startSeconds = Math.Clamp(startSeconds, 0, clip.Length);
         _voices.Add(new Voice(id, owner, clip, startSeconds, loop, oneShot, scale));
+        if (oneShot)
+        {
+            owner.OneShotVoices++;
+        }
         Backend.Play(id, clip, Math.Clamp(volume * scale, 0, 1), loop, startSeconds);
         return id;
     }
@@ -92,7 +108,7 @@ public sealed class AudioSystem : IEngineSystem
             return;
         }
 
-        _voices.RemoveAt(i);
+        RemoveAt(i);
         Backend.Stop(id);
     }
 
@@ -104,7 +120,7 @@ public sealed class AudioSystem : IEngineSystem
             var v = _voices[i];
             if (ReferenceEquals(v.Owner, owner) && (v.OneShot || !oneShotsOnly))
             {
-                _voices.RemoveAt(i);
+                RemoveAt(i);
                 Backend.Stop(v.Id);
             }
         }
@@ -114,6 +130,12 @@ public sealed class AudioSystem : IEngineSystem
 
     internal bool HasOneShots(AudioSource owner)
     {
+        // Most sources never play a one-shot; the count spares them the walk over every voice.
+        if (owner.OneShotVoices == 0)
+        {
+            return false;
+        }
+
         foreach (var v in _voices)
         {
             if (v.OneShot && ReferenceEquals(v.Owner, owner))
@@ -157,17 +179,42 @@ public sealed class AudioSystem : IEngineSystem
         Backend.SetLoop(id, loop);
     }
 
+    // Voices are added with rising ids and removed without reordering, so the list stays sorted by id; every source
+    // asks after its voice each time a free one is sought, which a walk over all voices made quadratic.
     private int IndexOf(int id)
     {
-        for (var i = 0; i < _voices.Count; i++)
+        var low = 0;
+        var high = _voices.Count - 1;
+        while (low <= high)
         {
-            if (_voices[i].Id == id)
+            var mid = low + ((high - low) >> 1);
+            var found = _voices[mid].Id;
+            if (found == id)
             {
-                return i;
+                return mid;
+            }
+
+            if (found < id)
+            {
+                low = mid + 1;
+            }
+            else
+            {
+                high = mid - 1;
             }
         }
 
         return -1;
+    }
+
+    private void RemoveAt(int index)
+    {
+        var v = _voices[index];
+        _voices.RemoveAt(index);
+        if (v.OneShot)
+        {
+            v.Owner.OneShotVoices--;
+        }
     }
 
     private record struct Voice(int Id, AudioSource Owner, AudioClip Clip, float Time, bool Loop, bool OneShot, float Scale);

@@ -25,10 +25,29 @@ internal sealed class BattleLoad : Component
     // Every troop kind at tier 1 (troop id then tier); melee and ranged alternate.
     private static readonly int[] TroopProductions = [1101, 1121, 1181, 1141, 1241, 1161, 1261, 1201, 1221, 1301];
 
+    // A full board's other gears: troop gears of several kinds and tiers and boost gears, none of them next to a core,
+    // so they are drawn and held but produce nothing; the troops still come from the one gear.
+    private static readonly GearPositionData[] BoardFill =
+    [
+        new((int)PoolIdentifier.TroopGear, 1121),
+        new((int)PoolIdentifier.ProductionBoostGear, 2),
+        new((int)PoolIdentifier.TroopGear, 1164),
+        new((int)PoolIdentifier.TroopGear, 1248),
+        new((int)PoolIdentifier.ProductionBoostGear, 4),
+        new((int)PoolIdentifier.TroopGear, 1301),
+        new((int)PoolIdentifier.TroopGear, 1142),
+        new((int)PoolIdentifier.ProductionBoostGear, 8),
+        new((int)PoolIdentifier.TroopGear, 1102),
+    ];
+
     private static readonly int[] EnemyIds = [201, 202, 204, 207, 205, 209, 206, 213, 208, 212, 210, 203, 211];
 
     // One event per troop kind: an event is never changed, so the same one serves every production of its kind.
     private SpawnUnitEvent[] _productions = [];
+    private int[] _enemyIds = EnemyIds;
+    private int[]? _enemyLevels;
+    private float _enemyAtkScale = 1f;
+    private float _enemyHpScale = 1f;
     private int _nextTroop;
     private int _nextEnemy;
     private float _spawnY;
@@ -44,13 +63,34 @@ internal sealed class BattleLoad : Component
     /// </summary>
     public static BattleLoad Begin(int troops, int enemies, float spawnY, bool withSkills = true)
     {
+        return Begin(troops, enemies, spawnY, withSkills, null);
+    }
+
+    /// <summary>
+    /// Starts the battle against the make-up of a wave of the data: its enemies at their levels and scales, as many
+    /// on the field at once as the wave brings in all, against as many troops as its level lets a player field.
+    /// </summary>
+    public static BattleLoad Begin(HeaviestWave wave, float spawnY)
+    {
+        ArgumentNullException.ThrowIfNull(wave);
+        return Begin(wave.UnitCap, wave.EnemyCount, spawnY, true, wave);
+    }
+
+    private static BattleLoad Begin(int troops, int enemies, float spawnY, bool withSkills, HeaviestWave? roster)
+    {
         var controller = GameController.Instance ?? throw new InvalidOperationException("The scene has no GameController.");
         var combat = controller.CombatManager ?? throw new InvalidOperationException("The GameController has no CombatManager.");
         GloballyUsedUI.Instance?.EnableMainMenu(false);
-        BoardSetup.Place(new Dictionary<SlotIndex, GearPositionData>
+        var map = new Dictionary<SlotIndex, GearPositionData>
         {
             [GearSlot] = new((int)PoolIdentifier.TroopGear, TroopProductions[0]),
-        });
+        };
+        if (roster is not null)
+        {
+            FillBoard(map);
+        }
+
+        BoardSetup.Place(map);
 
         // The group's only spawn is due after some thirty years of game time, so the wave is never all spawned.
         var wave = new LevelWaveData
@@ -69,6 +109,14 @@ internal sealed class BattleLoad : Component
         load.Enemies = enemies;
         load._spawnY = spawnY;
         load._withSkills = withSkills;
+        if (roster is not null && roster.EnemyCount > 0)
+        {
+            load._enemyIds = roster.EnemyIds;
+            load._enemyLevels = roster.EnemyLevels;
+            load._enemyAtkScale = roster.AtkScale;
+            load._enemyHpScale = roster.HpScale;
+        }
+
         var gear = controller.grid!.SceneObject.GetComponentsInChildren<TroopGear>(false)[0];
         load._productions = new SpawnUnitEvent[TroopProductions.Length];
         for (var i = 0; i < TroopProductions.Length; i++)
@@ -100,9 +148,29 @@ internal sealed class BattleLoad : Component
         for (var i = 0; i < SpawnsPerFrame && enemies.Count < Enemies; i++)
         {
             var count = enemies.Count;
-            combat.SpawnEnemy(EnemyIds[_nextEnemy], 1, _spawnY, 1f, 1f);
-            _nextEnemy = (_nextEnemy + 1) % EnemyIds.Length;
+            var level = _enemyLevels is null ? 1 : _enemyLevels[_nextEnemy];
+            combat.SpawnEnemy(_enemyIds[_nextEnemy], level, _spawnY, _enemyAtkScale, _enemyHpScale);
+            _nextEnemy = (_nextEnemy + 1) % _enemyIds.Length;
             ClearSkillsOfArrivals(enemies, count);
+        }
+    }
+
+    private static void FillBoard(Dictionary<SlotIndex, GearPositionData> map)
+    {
+        var next = 0;
+        for (var y = 0; y < SlotIndex.Rows; y++)
+        {
+            for (var x = 0; x < SlotIndex.Columns; x++)
+            {
+                var slot = new SlotIndex(x, y);
+                if (map.ContainsKey(slot))
+                {
+                    continue;
+                }
+
+                map[slot] = BoardFill[next];
+                next = (next + 1) % BoardFill.Length;
+            }
         }
     }
 
