@@ -10,6 +10,7 @@ internal static class Program
           convert <command> <csv...> [--out DIR]   convert data tables to configuration JSON
           rigs OUT.png [--units ID,...]      every unit body in its key poses, for review
           startup [--runs N] [--no-build] [--no-window]   the game's start to its first frame, beside a trivial program
+          playtest [--levels A-B] [--player NAME] [--seed N] [--retries N]   scripted players through the levels, a row a level
         """;
 
     private static int Main(string[] args)
@@ -28,6 +29,7 @@ internal static class Program
             case "convert": return Convert.ConvertCommand.Run(rest);
             case "rigs": return Rigs.RigSheetCommand.Run(rest);
             case "startup": return Startup.StartupCommand.Run(rest);
+            case "playtest": return Playtest.PlaytestCommand.Run(rest);
             default:
                 Console.Error.WriteLine($"unknown command '{args[0]}'");
                 Console.Error.WriteLine(Usage);
