@@ -93,21 +93,28 @@ public sealed partial class ScriptedPlayer
         return false;
     }
 
+    // Closes the popup on top; one under another would not take the tap.
     private bool CloseTopPopup()
     {
+        Panel? top = null;
         foreach (var name in ClosablePopups)
         {
             if (Ui.PopupExist(name, out var panel) && panel!.IsAlive && panel.IsVisible() && panel.closeButton is { } close
-                && _driver.IsVisible(close.SceneObject))
+                && _driver.IsVisible(close.SceneObject) && (top is null || panel.Transform.SiblingIndex > top.Transform.SiblingIndex))
             {
-                Trace.Write($"menu close {name}");
-                _driver.Tap(close.SceneObject);
-                _driver.StepSeconds(1f, unscaled: true);
-                return true;
+                top = panel;
             }
         }
 
-        return false;
+        if (top is null)
+        {
+            return false;
+        }
+
+        Trace.Write($"menu close {top.SceneObject.Name}");
+        _driver.Tap(top.closeButton!.SceneObject);
+        _driver.StepSeconds(1f, unscaled: true);
+        return true;
     }
 
     private bool OpenTab(CorvaleGame.BottomBar.Tab tab)
