@@ -11,6 +11,7 @@ internal static class Program
           rigs OUT.png [--units ID,...]      every unit body in its key poses, for review
           startup [--runs N] [--no-build] [--no-window]   the game's start to its first frame, beside a trivial program
           screens [--out DIR] [--only NAME,...] [--frames N] [--no-build] [--jobs N]   a screenshot of every screen, upright and landscape
+          playtest [--levels A-B] [--player NAME] [--seed N] [--retries N]   scripted players through the levels, a row a level
         """;
 
     private static int Main(string[] args)
@@ -30,6 +31,7 @@ internal static class Program
             case "rigs": return Rigs.RigSheetCommand.Run(rest);
             case "startup": return Startup.StartupCommand.Run(rest);
             case "screens": return Screens.ScreensCommand.Run(rest);
+            case "playtest": return Playtest.PlaytestCommand.Run(rest);
             default:
                 Console.Error.WriteLine($"unknown command '{args[0]}'");
                 Console.Error.WriteLine(Usage);

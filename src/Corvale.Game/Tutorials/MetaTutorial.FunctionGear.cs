@@ -31,6 +31,14 @@ public partial class MetaTutorial
         {
             return;
         }
+        // With the draw left for later and no gear owned, a card would open a popup with nothing to deploy: the
+        // deploy steps wait for a later opening too.
+        if (OwnedCard(panel) is null)
+        {
+            LogUtility.Log("No function gear owned to deploy yet");
+            CloseStep();
+            return;
+        }
 
         // The list stays put under the hand until a gear is deployed; every way out of the script frees it again.
         if (panel.ScrollRect is { } scroll)
@@ -97,10 +105,7 @@ public partial class MetaTutorial
     // One round of the deploy steps: the gear's card, its detail popup's deploy button, then a touch on the first slot.
     private async Task<bool> DeployOnce(FunctionGearPanel panel, CancellationToken token)
     {
-        var inventory = panel.Inventory;
-        var card = inventory.Find(c => c.Id == FunctionGearPanel.FirstGachaGear && c.SceneObject.ActiveSelf)
-            ?? inventory.Find(c => c.Id > 0 && c.SceneObject.ActiveSelf);
-        if (card?.Button is not { } cardButton)
+        if (OwnedCard(panel)?.Button is not { } cardButton)
         {
             LogUtility.LogError("The function-gear tutorial found no function gear to deploy.");
             return false;
@@ -129,5 +134,18 @@ public partial class MetaTutorial
         await WaitForAnyTouch(token);
         await FrameTask.NextFrame(token);
         return true;
+    }
+
+    // The first draw's gear when it is owned, else any owned gear's card.
+    private static FunctionGearCard? OwnedCard(FunctionGearPanel panel)
+    {
+        var owned = DBController.Instance?.FunctionGearData.troopLevels;
+        if (owned is null)
+        {
+            return null;
+        }
+        var inventory = panel.Inventory;
+        return inventory.Find(c => c.Id == FunctionGearPanel.FirstGachaGear && owned.ContainsKey(c.Id) && c.SceneObject.ActiveSelf)
+            ?? inventory.Find(c => c.Id > 0 && owned.ContainsKey(c.Id) && c.SceneObject.ActiveSelf);
     }
 }

@@ -383,6 +383,29 @@ public sealed class MetaTutorialPlayTests : IDisposable
     }
 
     [Fact]
+    public void A_player_short_of_gems_for_the_first_function_gear_draw_owns_no_gear_and_the_deploy_steps_wait_for_a_later_opening()
+    {
+        _game = new GameSession(OnTheMenu(2, "", TutorialId.RepairWall, TutorialId.FirstGacha, TutorialId.FirstChapterChest,
+            TutorialId.FirstTroopUpgrade, TutorialId.DeployNewTroop), tutorials: true);
+        _game.StepSeconds(1f).Tap(Lobby.PlayButton!);
+        WinTheLevel();
+        TapThroughAnnouncements();
+
+        TapWhereTheHandPoints(MetaTutorial.FunctionGearStep1, Lobby.chapterChestController!.ChestButtons[0].Button!);
+        _game.StepUntilVisible(RewardPanelPrefab.ClaimLabel).StepSeconds(1f);
+        _game.Tap(RewardPanelPrefab.ClaimLabel);
+        Assert.True(_game.Db.PlayerResources.GetValueOrDefault(new PlayerResourceKey(ResourceType.Gem)) < FunctionGearPanel.RollOncePrice);
+        TapWhereTheHandPoints(MetaTutorial.FunctionGearStep2, Ui.BottomBar!.GetTabButton(BottomBar.Tab.FunctionGears)!.Button!);
+
+        // No card of a gear not owned is pointed at: its popup would have nothing to deploy and the script would hang.
+        _game.StepSeconds(2f, unscaled: true);
+        Assert.Empty(_game.Db.FunctionGearData.troopLevels);
+        AssertNothingLeft();
+        Assert.True(TutorialSaveData.IsNotCompleted(TutorialId.FirstFunctionGearGacha));
+        Assert.True(TutorialSaveData.IsNotCompleted(TutorialId.FunctionGearDeploy));
+    }
+
+    [Fact]
     public void A_first_function_gear_draw_of_a_gear_already_owned_shows_its_copy_and_the_script_goes_on_to_the_deploy()
     {
         _game = new GameSession(store =>

@@ -1,0 +1,15 @@
+namespace Corvale.Tools.Playtest;
+
+/// <summary>The players' moves on the error stream, when CORVALE_PLAYTEST_TRACE is set, to see where a player gets stuck.</summary>
+internal static class Trace
+{
+    private static readonly bool Enabled = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CORVALE_PLAYTEST_TRACE"));
+
+    public static void Write(string line)
+    {
+        if (Enabled)
+        {
+            Console.Error.WriteLine(line);
+        }
+    }
+}
