@@ -82,17 +82,10 @@ public class FunctionGearPanel : Panel
 
     private readonly Dictionary<int, FunctionGearCard> _cardsById = new();
     private readonly List<FunctionGearData> _displayList = new();
-    private bool _isDeploying;
     private int _deployingId;
-
-    // Counts deploys: an ending that finds a newer deploy begun during its frame leaves that one running.
-    private int _deployRun;
-
-    // Set at the first touch of a deploy: later moves of the same touch, heard while the deploy ends, change nothing.
-    private bool _touchHandled;
     private bool _buttonsBound;
     private GridLayoutGroup? _gridLayoutGroup;
-    private Action<TouchPerformEvent>? _onTouch;
+    private DeployMode? _deploy;
 
     public Button? PullOnce => pullOnce;
 
@@ -102,7 +95,7 @@ public class FunctionGearPanel : Panel
 
     public List<FunctionGearCard> Deployed => new(deployedGearCards);
 
-    public bool IsDeploying => _isDeploying;
+    public bool IsDeploying => _deploy?.IsDeploying == true;
 
     /// <summary>The gears the last upgrade check unlocked or levelled up.</summary>
     public static IReadOnlyList<int> UpgradeCards => _upgradeCards;
@@ -288,7 +281,7 @@ public class FunctionGearPanel : Panel
 
     public void Refresh()
     {
-        _isDeploying = false;
+        _deploy?.Stop();
         CheckUpgrade();
         adMilestoneReward?.CheckChangeAndRefresh();
         DisplayDeployedGears();
@@ -456,13 +449,7 @@ public class FunctionGearPanel : Panel
             highlighter.SetActive(true);
         }
         _deployingId = id;
-        _touchHandled = false;
-        _deployRun++;
-        if (!_isDeploying && _onTouch is not null)
-        {
-            EventDispatcher.AddListener(_onTouch);
-        }
-        _isDeploying = true;
+        _deploy?.Begin();
         if (_gridLayoutGroup is not null)
         {
             _gridLayoutGroup.ChildAlignment = TextAnchor.MiddleCenter;
@@ -594,7 +581,7 @@ public class FunctionGearPanel : Panel
             addPull?.AddListener(RollWithAd, SoundName.Click, SoundName.ClickFail);
             pullOnce?.AddListener(RollOnceWithGems, SoundName.Click, SoundName.ClickFail);
             pull10Times?.AddListener(Roll10TimesWithGems, SoundName.Click, SoundName.ClickFail);
-            _onTouch = TouchDetect;
+            _deploy = new DeployMode(OnDeployTouch, () => IsAlive, OnDeployEnded);
             _buttonsBound = true;
         }
         base.CustomInit();
@@ -604,29 +591,20 @@ public class FunctionGearPanel : Panel
 
     protected override void OnHide()
     {
-        EndDeploy().Forget();
+        _deploy?.End().Forget();
         base.OnHide();
     }
 
     protected override void OnDestroyed()
     {
-        if (_isDeploying && _onTouch is not null)
-        {
-            EventDispatcher.RemoveListener(_onTouch);
-        }
+        _deploy?.Stop();
         base.OnDestroyed();
     }
 
-    private void TouchDetect(TouchPerformEvent touchEvent)
+    private void OnDeployTouch(Vector2 world)
     {
-        if (!_isDeploying || _touchHandled)
-        {
-            return;
-        }
-        _touchHandled = true;
         if (pointer is not null)
         {
-            var world = GameHelper.GetTouchPositionInWorld(touchEvent.context.ReadValue());
             pointer.Position = new Vector3(world.X, world.Y, 0f);
             pointer.AnchoredPosition3D = pointer.AnchoredPosition3D with { Z = 0f };
             foreach (var card in deployedGearCards)
@@ -638,7 +616,7 @@ public class FunctionGearPanel : Panel
                 }
             }
         }
-        EndDeploy().Forget();
+        _deploy?.End().Forget();
     }
 
     private void SwapDeploy(int currentId)
@@ -650,26 +628,11 @@ public class FunctionGearPanel : Panel
             db.FunctionGearData = data;
             SoundAndVibrateController.Instance?.PlaySound(SoundName.CardDeployed, false);
         }
-        EndDeploy().Forget();
+        _deploy?.End().Forget();
     }
 
-    private async Task EndDeploy()
+    private void OnDeployEnded()
     {
-        if (!_isDeploying)
-        {
-            return;
-        }
-        var run = _deployRun;
-        await FrameTask.NextFrame();
-        if (!_isDeploying || !IsAlive || run != _deployRun)
-        {
-            return;
-        }
-        if (_onTouch is not null)
-        {
-            EventDispatcher.RemoveListener(_onTouch);
-        }
-        _isDeploying = false;
         // The click of the touch that ended the deploy has come within that frame or not at all (the cards move as
         // the grid realigns), so later taps on the gear's card open its popup again.
         _deployingId = 0;

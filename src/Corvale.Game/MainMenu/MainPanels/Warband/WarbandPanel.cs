@@ -44,21 +44,14 @@ public sealed class WarbandPanel : Panel
     private readonly List<(int id, TroopLevel level, Rarity rarity)> _sortedTroops = new();
     private readonly List<(int id, Rarity rarity, int amount)> _starFragments = new();
     private int _deployingId;
-    private bool _isDeploying;
-
-    // Counts deploys: an ending that finds a newer deploy begun during its frame leaves that one running.
-    private int _deployRun;
-
-    // Set at the first touch of a deploy: later moves of the same touch, heard while the deploy ends, change nothing.
-    private bool _touchHandled;
     private GridLayoutGroup? _gridLayoutGroup;
-    private Action<TouchPerformEvent>? _onTouch;
+    private DeployMode? _deploy;
 
     public List<TroopCard> TroopCards => new(troopCards);
 
     public Button? UpgradeCastleButton => upgradeCastleButton;
 
-    public bool IsDeploying => _isDeploying;
+    public bool IsDeploying => _deploy?.IsDeploying == true;
 
     public static bool CanUpgradeTroops() => TroopProgression.CanUpgradeTroops();
 
@@ -71,7 +64,7 @@ public sealed class WarbandPanel : Panel
             tabSwitcher.RegisterTabCallback(OnTabSwitched);
         }
         upgradeCastleButton?.AddListener(OnUpgradeCastleButtonClicked, SoundName.Click);
-        _onTouch = TouchDetect;
+        _deploy = new DeployMode(OnDeployTouch, () => IsAlive, OnDeployEnded);
         TroopProgression.LoadData();
         base.CustomInit();
     }
@@ -88,16 +81,13 @@ public sealed class WarbandPanel : Panel
 
     protected override void OnHide()
     {
-        EndDeploy().Forget();
+        _deploy?.End().Forget();
         base.OnHide();
     }
 
     protected override void OnDestroyed()
     {
-        if (_isDeploying && _onTouch is not null)
-        {
-            EventDispatcher.RemoveListener(_onTouch);
-        }
+        _deploy?.Stop();
         base.OnDestroyed();
     }
 
@@ -112,7 +102,7 @@ public sealed class WarbandPanel : Panel
             RefreshTroopCards();
             return;
         }
-        EndDeploy().Forget();
+        _deploy?.End().Forget();
         InitMaterialCards();
     }
 
@@ -253,13 +243,7 @@ public sealed class WarbandPanel : Panel
             }
         }
         _deployingId = id;
-        _touchHandled = false;
-        _deployRun++;
-        if (!_isDeploying && _onTouch is not null)
-        {
-            EventDispatcher.AddListener(_onTouch);
-        }
-        _isDeploying = true;
+        _deploy?.Begin();
         if (_gridLayoutGroup is not null)
         {
             _gridLayoutGroup.ChildAlignment = TextAnchor.MiddleCenter;
@@ -273,14 +257,8 @@ public sealed class WarbandPanel : Panel
         tabSwitcher?.SceneObject.SetActive(false);
     }
 
-    private void TouchDetect(TouchPerformEvent touchEvent)
+    private void OnDeployTouch(Vector2 world)
     {
-        if (!_isDeploying || _touchHandled)
-        {
-            return;
-        }
-        _touchHandled = true;
-        var world = GameHelper.GetTouchPositionInWorld(touchEvent.context.ReadValue());
         if (pointer is not null)
         {
             pointer.Position = new Vector3(world.X, world.Y, 0f);
@@ -296,7 +274,7 @@ public sealed class WarbandPanel : Panel
                 }
             }
         }
-        EndDeploy().Forget();
+        _deploy?.End().Forget();
     }
 
     private void SwapDeploy(int currentId)
@@ -307,7 +285,7 @@ public sealed class WarbandPanel : Panel
             db.TroopData = db.TroopData;
             SoundAndVibrateController.Instance?.PlaySound(SoundName.CardDeployed, false);
         }
-        EndDeploy().Forget();
+        _deploy?.End().Forget();
     }
 
     /// <summary>
@@ -339,29 +317,14 @@ public sealed class WarbandPanel : Panel
         return true;
     }
 
-    private async Task EndDeploy()
+    private void OnDeployEnded()
     {
-        if (!_isDeploying)
-        {
-            return;
-        }
-        var run = _deployRun;
-        await FrameTask.NextFrame();
-        if (!_isDeploying || !IsAlive || run != _deployRun)
-        {
-            return;
-        }
         foreach (var highlight in deployHighlights)
         {
             highlight.SetActive(false);
         }
         currentTabName?.SetText(tabNames[0]);
         tabSwitcher?.SceneObject.SetActive(true);
-        if (_onTouch is not null)
-        {
-            EventDispatcher.RemoveListener(_onTouch);
-        }
-        _isDeploying = false;
         if (_gridLayoutGroup is not null)
         {
             _gridLayoutGroup.ChildAlignment = TextAnchor.UpperLeft;
