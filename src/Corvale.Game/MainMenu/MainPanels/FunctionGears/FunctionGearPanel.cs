@@ -281,7 +281,12 @@ public class FunctionGearPanel : Panel
 
     public void Refresh()
     {
-        _deploy?.Stop();
+        // A draw bought during a deploy rebuilds the collection: the deploy ends with it, at once.
+        if (_deploy?.IsDeploying == true)
+        {
+            _deploy.Stop();
+            LeaveDeployLook();
+        }
         CheckUpgrade();
         adMilestoneReward?.CheckChangeAndRefresh();
         DisplayDeployedGears();
@@ -633,6 +638,12 @@ public class FunctionGearPanel : Panel
 
     private void OnDeployEnded()
     {
+        LeaveDeployLook();
+        Refresh();
+    }
+
+    private void LeaveDeployLook()
+    {
         // The click of the touch that ended the deploy has come within that frame or not at all (the cards move as
         // the grid realigns), so later taps on the gear's card open its popup again.
         _deployingId = 0;
@@ -644,7 +655,6 @@ public class FunctionGearPanel : Panel
         {
             _gridLayoutGroup.ChildAlignment = TextAnchor.UpperLeft;
         }
-        Refresh();
     }
 
     private void OnAdWatched(DailyGachaAdChance chance)

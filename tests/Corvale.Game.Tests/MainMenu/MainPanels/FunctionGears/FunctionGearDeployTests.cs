@@ -147,6 +147,25 @@ public sealed class FunctionGearDeployTests : IDisposable
     }
 
     [Fact]
+    public void A_refresh_during_a_deploy_such_as_a_draw_s_ends_it_at_once_and_the_next_deploy_places_its_gear()
+    {
+        Panel.Deploy(403);
+        Panel.Refresh();
+
+        Assert.False(Panel.IsDeploying);
+        Assert.All(Panel.deployHighlighters, h => Assert.False(h.ActiveSelf));
+        Assert.Equal(10, VisibleCards().Count);
+        Game.Tap(Panel.Deployed[1]).StepFrames(2);
+        Assert.Equal([402], Loadout);
+
+        Panel.Deploy(401);
+        Game.Tap(Panel.Deployed[1]).StepFrames(2);
+        Assert.Equal([402, 401], Loadout);
+        Assert.False(Panel.IsDeploying);
+        Assert.Empty(Game.Errors);
+    }
+
+    [Fact]
     public void Leaving_the_tab_ends_a_deploy_so_a_later_touch_on_a_slot_changes_nothing()
     {
         Panel.Deploy(403);
