@@ -17,15 +17,12 @@ public partial class GameplayTutorial
         await Opening(Lv2TutStep1, Level2FirstRoll(), token);
         var speedChanger = SceneObject.Scene.FindObjectOfType<GameSpeedChanger>(includeInactive: true);
 
-        var troopGear = ItemAt(0);
-        LockOthers();
-        if (!await Guide(troopGear, TroopSlot, false, token))
+        if (await PlaceTroopGear(token) is not { } troopGear)
         {
             return;
         }
 
         // Done once the troop stands: a player who leaves at the speed button does not see this level's script again.
-        Lock(troopGear);
         TutorialSaveData.MarkCompleted(TutorialId.DeployNewTroop);
         overlay?.SetDialog(Lv2TutStep2);
         ShowButtons();

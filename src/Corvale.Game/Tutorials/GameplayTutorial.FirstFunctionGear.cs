@@ -23,13 +23,10 @@ public partial class GameplayTutorial
         // The carousel offers a function gear only from a deployed loadout; without one the gear's step is left out.
         var functionGear = _items.Count > 1 ? _items[1] as StaticFunctionGear : null;
         functionGear?.OverrideAffectDirection(AffectDirection.Top | AffectDirection.Bottom);
-        var troopGear = ItemAt(0);
-        LockOthers();
-        if (!await Guide(troopGear, TroopSlot, false, token))
+        if (await PlaceTroopGear(token) is not { } troopGear)
         {
             return;
         }
-        Lock(troopGear);
 
         if (functionGear is not null)
         {
@@ -44,14 +41,7 @@ public partial class GameplayTutorial
         }
 
         overlay?.SetDialog(Lv3TutStep3);
-        if (FirstSpeedGear() is not { } speedGear)
-        {
-            LogUtility.LogError(SpeedGearNotFound);
-            return;
-        }
-        _index = _items.IndexOf(speedGear);
-        Unlock(speedGear);
-        if (!await Guide(speedGear, FurtherSpeedSlot, false, token))
+        if (await PlaceSpeedGear(FurtherSpeedSlot, token) is not { } speedGear)
         {
             return;
         }
@@ -64,9 +54,6 @@ public partial class GameplayTutorial
         PointAtBattleButton();
         await TutorialOverlay.WaitForState(CommonGameState.Battle, token);
 
-        overlay?.CloseStep();
-        ShowButtons();
-        TutorialSaveData.MarkCompleted(TutorialId.FirstFunctionGearGameplay);
-        IsTutorialActive = false;
+        FinishScript(TutorialId.FirstFunctionGearGameplay);
     }
 }

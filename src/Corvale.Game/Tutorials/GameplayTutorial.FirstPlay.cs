@@ -39,23 +39,14 @@ public partial class GameplayTutorial
     {
         await Opening(Lv1TutStep1, Level1FirstRoll(), token);
 
-        var troopGear = ItemAt(0);
-        LockOthers();
-        if (!await Guide(troopGear, TroopSlot, false, token))
+        if (await PlaceTroopGear(token) is not { } troopGear)
         {
             return;
         }
-        Lock(troopGear);
         overlay?.HideHand();
         overlay?.SetDialog(Lv1TutStep2);
 
-        if (FirstSpeedGear() is not { } speedGear)
-        {
-            LogUtility.LogError(SpeedGearNotFound);
-            return;
-        }
-        Unlock(speedGear);
-        if (!await Guide(speedGear, BesideTroopSlot, false, token))
+        if (await PlaceSpeedGear(BesideTroopSlot, token) is not { } speedGear)
         {
             return;
         }
@@ -63,40 +54,14 @@ public partial class GameplayTutorial
         overlay?.HideHand();
         overlay?.SetDialog(Lv1TutStep3);
 
-        PointAtBattleButton();
-        await TutorialOverlay.WaitForState(CommonGameState.Battle, token);
-        _carousel?.EnqueueRoll(Level1SecondRoll());
-        overlay?.CloseStep();
-        await TutorialOverlay.WaitForState(CommonGameState.Prepare, token);
-        await TutorialOverlay.WaitSeconds(0.5f, token);
-
-        overlay?.Highlight(ButtonHider);
-        overlay?.ShowDialog(Lv1TutStep4);
-        _index = 0;
-        TakeItems();
-        var newSpeedGear = ItemAt(0);
-        LockOthers();
-        if (!await Guide(newSpeedGear, BesideTroopSlot, true, token))
+        if (!await MergeAfterWave(Level1SecondRoll(), Lv1TutStep4, BesideTroopSlot, token))
         {
             return;
         }
 
         overlay?.HideHand();
         overlay?.SetDialog(Lv1TutStep5);
-        PointAtBattleButton();
-        await TutorialOverlay.WaitForState(CommonGameState.Battle, token);
-        _carousel?.EnqueueRoll(Level1ThirdRoll());
-        overlay?.CloseStep();
-        await TutorialOverlay.WaitForState(CommonGameState.Prepare, token);
-        await TutorialOverlay.WaitSeconds(0.5f, token);
-
-        overlay?.Highlight(ButtonHider);
-        overlay?.ShowDialog(Lv1TutStep6);
-        _index = 0;
-        TakeItems();
-        var newTroopGear = ItemAt(0);
-        LockOthers();
-        if (!await Guide(newTroopGear, TroopSlot, true, token))
+        if (!await MergeAfterWave(Level1ThirdRoll(), Lv1TutStep6, TroopSlot, token))
         {
             return;
         }

@@ -37,21 +37,13 @@ public partial class GameplayTutorial
             Lock(preplacedGear);
         }
 
-        var troopGear = ItemAt(0);
-        if (!await Guide(troopGear, TroopSlot, false, token))
+        if (await PlaceTroopGear(token) is not { } troopGear)
         {
             return;
         }
-        Lock(troopGear);
         overlay?.HideHand();
 
-        if (FirstSpeedGear() is not { } speedGear)
-        {
-            LogUtility.LogError(SpeedGearNotFound);
-            return;
-        }
-        Unlock(speedGear);
-        if (!await Guide(speedGear, BesideTroopSlot, false, token))
+        if (await PlaceSpeedGear(BesideTroopSlot, token) is not { } speedGear)
         {
             return;
         }
@@ -83,9 +75,6 @@ public partial class GameplayTutorial
         {
             Unlock(preplacedGear);
         }
-        overlay?.CloseStep();
-        ShowButtons();
-        TutorialSaveData.MarkCompleted(TutorialId.FirstPreplaceGearGameplay);
-        IsTutorialActive = false;
+        FinishScript(TutorialId.FirstPreplaceGearGameplay);
     }
 }

@@ -5,7 +5,8 @@ using CorvaleGame.Gameplay;
 
 namespace CorvaleGame.Tutorials;
 
-// The steps every level script is made of: the opening with its forced roll, the gear locks, the hand guiding a gear.
+// The steps every level script is made of: the opening with its forced roll, the gear locks, the hand guiding a gear,
+// the first troop and speed gears placed, a wave and the merge after it, the end.
 public partial class GameplayTutorial
 {
     public const string TargetSlotNotFound = "Target slot not found in grid!";
@@ -206,6 +207,69 @@ public partial class GameplayTutorial
             return !gear.IsAlive || !gear.SceneObject.ActiveSelf;
         }
         return _grid is not null && _grid.GetSlotIndexOf(gear, out var at) && at.Equals(target);
+    }
+
+    /// <summary>
+    /// The roll's first gear, a troop gear, guided to <see cref="TroopSlot"/> beside the core while the rest of the roll
+    /// stays locked, and locked there; null when the guide ended the script.
+    /// </summary>
+    private async Task<BaseGear?> PlaceTroopGear(CancellationToken token)
+    {
+        var troopGear = ItemAt(0);
+        LockOthers();
+        if (!await Guide(troopGear, TroopSlot, false, token))
+        {
+            return null;
+        }
+        Lock(troopGear);
+        return troopGear;
+    }
+
+    /// <summary>
+    /// The roll's first speed gear, unlocked and guided to <paramref name="target"/>; null when the roll brought none
+    /// (the error logged) or the guide ended the script.
+    /// </summary>
+    private async Task<BaseGear?> PlaceSpeedGear(SlotIndex target, CancellationToken token)
+    {
+        if (FirstSpeedGear() is not { } speedGear)
+        {
+            LogUtility.LogError(SpeedGearNotFound);
+            return null;
+        }
+        Unlock(speedGear);
+        return await Guide(speedGear, target, false, token) ? speedGear : null;
+    }
+
+    /// <summary>
+    /// A wave and the merge after it: the hand on the battle button; once the battle starts, <paramref name="nextRoll"/>
+    /// is forced for the shop's refresh after the wave; back in preparation, <paramref name="text"/> shows and the hand
+    /// guides the roll's first gear onto its equal at <paramref name="target"/>. False when the guide ended the script.
+    /// </summary>
+    private async Task<bool> MergeAfterWave(List<(ShopItemType, int)> nextRoll, string text, SlotIndex target, CancellationToken token)
+    {
+        PointAtBattleButton();
+        await TutorialOverlay.WaitForState(CommonGameState.Battle, token);
+        _carousel?.EnqueueRoll(nextRoll);
+        overlay?.CloseStep();
+        await TutorialOverlay.WaitForState(CommonGameState.Prepare, token);
+        await TutorialOverlay.WaitSeconds(0.5f, token);
+
+        overlay?.Highlight(ButtonHider);
+        overlay?.ShowDialog(text);
+        _index = 0;
+        TakeItems();
+        var gear = ItemAt(0);
+        LockOthers();
+        return await Guide(gear, target, true, token);
+    }
+
+    /// <summary>A script's end once its battle has started: the overlay goes, the button groups come back, the script is saved done.</summary>
+    private void FinishScript(TutorialId id)
+    {
+        overlay?.CloseStep();
+        ShowButtons();
+        TutorialSaveData.MarkCompleted(id);
+        IsTutorialActive = false;
     }
 
     /// <summary>Darkens all but the battle button and bobs the hand over it.</summary>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Corvale.Engine;
 using Corvale.Engine.Storage;
 using CorvaleGame;
@@ -29,41 +28,6 @@ public sealed class SaveSurvivesKillTests : IDisposable
         Assert.Equal(100, db.PlayerResources[new PlayerResourceKey(ResourceType.Gold)]);
     }
 
-    private string AddGoldThenKill(int amount)
-    {
-        var probe = Path.Combine(AppContext.BaseDirectory, "Corvale.SaveKillProbe.dll");
-        Assert.True(File.Exists(probe), "the probe was not built next to the tests: " + probe);
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        var start = new ProcessStartInfo(string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet) ? "dotnet" : dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(_folder);
-        start.ArgumentList.Add(amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the probe did not start");
-        try
-        {
-            var line = process.StandardOutput.ReadLineAsync();
-            if (!line.Wait(TimeSpan.FromSeconds(60)))
-            {
-                process.Kill(entireProcessTree: true);
-                Assert.Fail("the probe reported nothing within a minute: " + process.StandardError.ReadToEnd());
-            }
-
-            return line.Result ?? "(no output) " + process.StandardError.ReadToEnd();
-        }
-        finally
-        {
-            if (!process.HasExited)
-            {
-                process.Kill(entireProcessTree: true);
-            }
-
-            process.WaitForExit();
-        }
-    }
+    private string AddGoldThenKill(int amount) =>
+        KillProbe.FirstLine("Corvale.SaveKillProbe", TimeSpan.FromSeconds(60), _folder, amount.ToString(System.Globalization.CultureInfo.InvariantCulture));
 }

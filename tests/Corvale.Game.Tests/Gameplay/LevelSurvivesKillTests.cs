@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Corvale.Engine;
 using Corvale.Engine.Resources;
@@ -70,39 +69,5 @@ public sealed class LevelSurvivesKillTests : IDisposable
         GameStatics.Reset();
     }
 
-    private string Run(string mode)
-    {
-        var probe = Path.Combine(AppContext.BaseDirectory, "Corvale.LevelKillProbe.dll");
-        Assert.True(File.Exists(probe), "the probe was not built next to the tests: " + probe);
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        var start = new ProcessStartInfo(string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet) ? "dotnet" : dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(mode);
-        start.ArgumentList.Add(_folder);
-
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the probe did not start");
-        try
-        {
-            var line = process.StandardOutput.ReadLineAsync();
-            if (!line.Wait(TimeSpan.FromSeconds(90)))
-            {
-                process.Kill(entireProcessTree: true);
-                Assert.Fail("the probe reported nothing within 90 s: " + process.StandardError.ReadToEnd());
-            }
-            return line.Result ?? "(no output) " + process.StandardError.ReadToEnd();
-        }
-        finally
-        {
-            if (!process.HasExited)
-            {
-                process.Kill(entireProcessTree: true);
-            }
-            process.WaitForExit();
-        }
-    }
+    private string Run(string mode) => KillProbe.FirstLine("Corvale.LevelKillProbe", TimeSpan.FromSeconds(90), mode, _folder);
 }

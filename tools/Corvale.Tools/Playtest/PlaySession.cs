@@ -9,8 +9,8 @@ using CorvaleGame.SceneSetup;
 namespace Corvale.Tools.Playtest;
 
 /// <summary>
-/// The real game headless on a fresh save in memory, tutorials on as the app runs them, its random sources seeded;
-/// one at a time per process, since the game keeps its services in statics.
+/// The real game headless on a fresh save in memory, tutorials on as the app runs them, its random sources seeded,
+/// its clock running with the frames; one at a time per process, since the game keeps its services in statics.
 /// </summary>
 public sealed class PlaySession : IDisposable
 {
@@ -26,6 +26,7 @@ public sealed class PlaySession : IDisposable
             Resources = resources,
         });
         Scene = GameSceneBuilder.Build(Driver.Host, tutorials: true);
+        Driver.Host.Scene.CreateObject(nameof(SessionClock)).AddComponent<SessionClock>().Clock = Driver.Clock;
     }
 
     public GameDriver Driver { get; }

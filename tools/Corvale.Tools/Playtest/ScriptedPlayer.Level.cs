@@ -31,6 +31,7 @@ public sealed partial class ScriptedPlayer
             return true;
         }
 
+        Trace.Write($"level battle with {string.Join(" ", Board.GetCurrentGearMapData().Select(e => $"{e.Key.x},{e.Key.y}:{e.Value.id}/{e.Value.subId}"))}");
         _driver.Tap(battle.SceneObject);
         _driver.Step();
         return true;
@@ -49,8 +50,8 @@ public sealed partial class ScriptedPlayer
         return true;
     }
 
-    // Buys one item: troop gears first, each onto an equal gear to merge, else into a free cell touching the board's
-    // gears so that it joins the core's link.
+    // Buys one item: troop gears first, each onto an equal gear of the core's link to merge, else into a free cell
+    // touching the core, else one touching the core's link; a gear the link does not reach produces nothing.
     private bool TryBuy()
     {
         var shop = Controller.carousel;
@@ -69,13 +70,15 @@ public sealed partial class ScriptedPlayer
             }
 
             var board = Board.GetCurrentGearMapData();
-            var equal = board.Where(e => e.Value.id == data.id && e.Value.subId == data.subId).Select(e => (SlotIndex?)e.Key).FirstOrDefault();
-            if ((equal ?? FreeCellBeside(board)) is not { } cell || !Board.GetSlot(cell, out var slot))
+            var linked = CoreLink(board);
+            var equal = linked.Where(c => board[c].id == data.id && board[c].subId == data.subId).Select(c => (SlotIndex?)c).FirstOrDefault();
+            if ((equal ?? FreeCellBeside(board, linked)) is not { } cell || !Board.GetSlot(cell, out var slot))
             {
                 continue;
             }
 
             var coins = shop.Coin;
+            Trace.Write($"level buy {data.id}/{data.subId} for {item.GearBasicData.cost} of {coins} onto {cell.x},{cell.y}");
             _driver.Drag(item.SceneObject, slot.SceneObject).StepSeconds(0.5f);
             if (shop.Coin == coins)
             {
@@ -88,9 +91,34 @@ public sealed partial class ScriptedPlayer
         return false;
     }
 
-    private static SlotIndex? FreeCellBeside(Dictionary<SlotIndex, GearPositionData> board)
+    // The gears the cores reach through touching gears, nearest first.
+    private static List<SlotIndex> CoreLink(Dictionary<SlotIndex, GearPositionData> board)
     {
-        foreach (var occupied in board.Keys.OrderBy(k => k.y).ThenBy(k => k.x))
+        var cores = board.Where(e => e.Value.id == (int)PoolIdentifier.GearEngine).Select(e => e.Key).ToList();
+        var link = new List<SlotIndex>();
+        var visited = new HashSet<SlotIndex>(cores);
+        var queue = new Queue<SlotIndex>(cores);
+        while (queue.Count > 0)
+        {
+            var current = queue.Dequeue();
+            foreach (var offset in Grid.NeighborOffsets)
+            {
+                var next = current + offset;
+                if (board.TryGetValue(next, out var gear) && gear.id != (int)PoolIdentifier.GearEngine && visited.Add(next))
+                {
+                    link.Add(next);
+                    queue.Enqueue(next);
+                }
+            }
+        }
+
+        return link;
+    }
+
+    private static SlotIndex? FreeCellBeside(Dictionary<SlotIndex, GearPositionData> board, List<SlotIndex> linked)
+    {
+        var cores = board.Where(e => e.Value.id == (int)PoolIdentifier.GearEngine).Select(e => e.Key);
+        foreach (var occupied in cores.Concat(linked))
         {
             foreach (var offset in Grid.NeighborOffsets)
             {

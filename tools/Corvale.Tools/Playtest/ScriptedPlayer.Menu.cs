@@ -1,5 +1,6 @@
 using CorvaleGame;
 using CorvaleGame.MainPanels.Gacha;
+using CorvaleGame.MainPanels.Warband;
 using CorvaleGame.SceneSetup.MainMenu.FeatureUnlock;
 using CorvaleGame.SceneSetup.MainMenu.Popups;
 
@@ -32,15 +33,15 @@ public sealed partial class ScriptedPlayer
             return _quiet >= ScriptWaitFrames && CloseTopPopup();
         }
 
+        if (CloseTopPopup())
+        {
+            return true;
+        }
+
         if (Style == PlayStyle.Spender && !_spent)
         {
             _spent = true;
             Spend();
-            return true;
-        }
-
-        if (CloseTopPopup())
-        {
             return true;
         }
 
@@ -61,14 +62,17 @@ public sealed partial class ScriptedPlayer
     {
         foreach (var label in new[] { FeatureUnlockBuilder.NextLabel, RewardPanelPrefab.ClaimLabel, "Continue" })
         {
-            if (_driver.IsTextVisible(label))
+            // A button's label, not a text that only holds it ("Claimed").
+            if (_driver.Ui.FindButton(label) is not null)
             {
                 _driver.StepSeconds(0.5f, unscaled: true);
-                if (_driver.IsTextVisible(label))
+                if (_driver.Ui.FindButton(label) is { } button)
                 {
                     Trace.Write($"menu tap {label}");
-                    _driver.TapButton(label);
+                    _driver.Tap(button.SceneObject);
                     _driver.StepSeconds(0.5f, unscaled: true);
+                    // The reward popup takes every touch until it has faded out.
+                    _driver.RunUntil(() => !Ui.PopupExist(PopupName.RewardPanel, out var reward) || !reward!.SceneObject.ActiveSelf, 60);
                     return true;
                 }
             }
@@ -79,6 +83,17 @@ public sealed partial class ScriptedPlayer
             _driver.StepSeconds(0.5f, unscaled: true);
             _driver.Tap(close.SceneObject);
             _driver.StepSeconds(0.5f, unscaled: true);
+            return true;
+        }
+
+        // A level-up's or star-up's celebration takes its close once its presentation has played.
+        if (Ui.PopupExist<TroopUpgradeMilestone>(PopupName.TroopUpgradeMilestone, out var milestone) && milestone!.IsVisible()
+            && milestone.closeButton is { } done)
+        {
+            _driver.RunUntil(() => done.Interactable, 60 * 5);
+            Trace.Write("menu tap milestone close");
+            _driver.Tap(done.SceneObject);
+            _driver.StepSeconds(1f, unscaled: true);
             return true;
         }
 

@@ -1,7 +1,7 @@
+using Corvale.Engine;
+using Corvale.Engine.UI;
 using CorvaleGame;
 using CorvaleGame.Common;
-using CorvaleGame.MainPanels.Gacha;
-using CorvaleGame.MainPanels.Warband;
 
 namespace Corvale.Tools.Playtest;
 
@@ -9,80 +9,86 @@ public sealed partial class ScriptedPlayer
 {
     // Taps a spending loop may take, so that a button that keeps answering without paying cannot hold the player.
     private const int SpendTapLimit = 40;
+    private const int PopupWaitFrames = 180;
 
-    /// <summary>Spends what the menu offers to spend, the way its screens offer it: troop draws, then troop level-ups.</summary>
+    /// <summary>
+    /// Spends what the menu offers, the way its screens offer it: the rewards waiting in the lobby claimed first, the
+    /// gems then drawn, the strongest troops deployed before the gold goes into them and the wall, the function gears
+    /// deployed last.
+    /// </summary>
     private void Spend()
     {
-        DrawTroops();
-        LevelUpTroops();
+        ClaimRewards();
+        Draw();
+        DeployStrongestTroops();
+        UpgradeWarband();
+        DeployFunctionGears();
         OpenTab(BottomBar.Tab.MainLobby);
     }
 
-    private static int Gems => DBController.Instance?.PlayerResources.GetValueOrDefault(new PlayerResourceKey(ResourceType.Gem)) ?? 0;
+    private static DBController Db => DBController.Instance ?? throw new InvalidOperationException("The game has no store.");
 
-    private void DrawTroops()
+    private static int Held(PlayerResourceKey key) => Db.PlayerResources.GetValueOrDefault(key);
+
+    private static int Gems => Held(new PlayerResourceKey(ResourceType.Gem));
+
+    // The panel of a bottom-bar tab, opened and shown; null when its tab is not open to the player yet.
+    private T? OpenPanel<T>(BottomBar.Tab tab) where T : Panel
     {
-        OpenTab(BottomBar.Tab.UnitGacha);
-        if (Ui.BottomBar?.GetTabInfo(BottomBar.Tab.UnitGacha)?.panel is not GachaPanel lottery || !lottery.IsVisible())
+        OpenTab(tab);
+        return Ui.BottomBar?.GetTabInfo(tab)?.panel is T panel && panel.IsVisible() && Ui.BottomBar.CurrentTab == tab ? panel : null;
+    }
+
+    // A tap on a button that shows, the screen let settle and what it brought up tapped through; false when it did not show.
+    private bool TapThrough(Button? button, string what) => TapThrough(button?.SceneObject, button?.SceneObject, what);
+
+    // As above, for a control whose own picture is see-through and <paramref name="shows"/> is what the player sees of it.
+    private bool TapThrough(SceneObject? target, SceneObject? shows, string what)
+    {
+        if (target is null || shows is null || !_driver.IsVisible(shows))
         {
-            return;
+            return false;
         }
 
-        for (var i = 0; i < SpendTapLimit && Gems >= GachaPanel.RollOncePrice; i++)
+        Trace.Write($"spend {what}");
+        _driver.Tap(target);
+        _driver.StepSeconds(1f, unscaled: true);
+        TapAwayAll();
+        return true;
+    }
+
+    // The popup a tap opened, once it shows; null when it does not within a few seconds.
+    private T? Popup<T>(PopupName name) where T : Panel
+    {
+        T? shown = null;
+        _driver.RunUntil(() => Ui.PopupExist(name, out shown) && shown!.IsVisible(), PopupWaitFrames);
+        return shown is not null && shown.IsVisible() ? shown : null;
+    }
+
+    private void CloseAllPopups()
+    {
+        for (var i = 0; i < SpendTapLimit && CloseTopPopup(); i++)
         {
-            var button = Gems >= GachaPanel.Roll10TimesPrice ? lottery.multiPullButton : lottery.singlePullButton;
-            if (button is null || !_driver.IsVisible(button.SceneObject))
-            {
-                return;
-            }
-
-            var gems = Gems;
-            Trace.Write($"spend draw at {gems} gems");
-            _driver.Tap(button.SceneObject);
-            _driver.StepSeconds(1f, unscaled: true);
-            for (var j = 0; j < SpendTapLimit && TapAway(); j++)
-            {
-            }
-
-            if (Gems == gems)
-            {
-                return;
-            }
         }
     }
 
-    private void LevelUpTroops()
+    private void TapAwayAll()
     {
-        OpenTab(BottomBar.Tab.Troops);
-        if (Ui.BottomBar?.GetTabInfo(BottomBar.Tab.Troops)?.panel is not WarbandPanel warband || !warband.IsVisible())
+        for (var i = 0; i < SpendTapLimit && TapAway(); i++)
         {
-            return;
         }
+    }
 
-        foreach (var card in warband.TroopCards)
+    // Taps a button again and again while the reading of what it pays for moves and stays above 0.
+    private void TapWhilePaying(Func<Button?> button, Func<int> reading, string what)
+    {
+        for (var i = 0; i < SpendTapLimit && reading() > 0; i++)
         {
-            if (!TroopProgression.IsOwned(card.Id) || !TroopProgression.CheckUpgradeAvailability(card.Id).canUpgradeLevel
-                || card.Button is not { } open || !_driver.IsVisible(open.SceneObject))
+            var before = reading();
+            if (!TapThrough(button(), what) || reading() == before)
             {
-                continue;
+                return;
             }
-
-            _driver.Tap(open.SceneObject);
-            _driver.StepSeconds(1f, unscaled: true);
-            if (Ui.PopupExist<TroopUpgradePanel>(PopupName.TroopUpgrade, out var upgrade) && upgrade!.UpgradeButton is { } levelUp)
-            {
-                for (var i = 0; i < SpendTapLimit && TroopProgression.CheckUpgradeAvailability(card.Id).canUpgradeLevel; i++)
-                {
-                    Trace.Write($"spend level-up {card.Id}");
-                    _driver.Tap(levelUp.SceneObject);
-                    _driver.StepSeconds(1f, unscaled: true);
-                    for (var j = 0; j < SpendTapLimit && TapAway(); j++)
-                    {
-                    }
-                }
-            }
-
-            CloseTopPopup();
         }
     }
 }

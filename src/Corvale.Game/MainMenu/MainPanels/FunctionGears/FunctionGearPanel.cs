@@ -32,12 +32,12 @@ public class FunctionGearPanel : Panel
     public const string RankFormat = "Lv.{0}";
     public const string RankProgressFormat = "{0}/{1}";
     public const string MaxRankText = "MAX";
-    public const string AdChanceFormat = "{0}/{1}";
-    public const string NotEnoughGems = "Not enough gems";
-    public const string NoAdChanceLeft = "No ad chance left";
+    public const string AdChanceFormat = LotteryDraws.AdChanceFormat;
+    public const string NotEnoughGems = LotteryDraws.NotEnoughGems;
+    public const string NoAdChanceLeft = LotteryDraws.NoAdChanceLeft;
     public const string InvalidGachaConfig = "Invalid gacha config at rank {0}, chances sum should be greater than 0";
-    public const int RollOncePrice = 50;
-    public const int Roll10TimesPrice = 450;
+    public const int RollOncePrice = LotteryDraws.RollOncePrice;
+    public const int Roll10TimesPrice = LotteryDraws.Roll10TimesPrice;
     public const int FirstGachaGear = 402;
     public const int CheatRollCount = 100;
 
@@ -52,7 +52,6 @@ public class FunctionGearPanel : Panel
     private const int TileGapMilliseconds = 50;
     private const int TileSettleMilliseconds = 250;
 
-    private static readonly PlayerResourceKey Gem = new(ResourceType.Gem);
     private static readonly Vector3 UpgradeEffectOffset = new(0f, 0.5f, 0f);
 
     // The gears the last upgrade check unlocked or levelled up: their cards play the upgrade effect when copies land.
@@ -102,8 +101,6 @@ public class FunctionGearPanel : Panel
 
     private static DBController Db => DBController.Instance ?? throw new InvalidOperationException("The function-gear tab needs the game's store.");
 
-    private static int GemsHeld => Db.PlayerResources.GetValueOrDefault(Gem);
-
     /// <summary>
     /// One draw at <paramref name="currentRank"/>: a rarity by the rank row's weights, then a gear of that rarity; the
     /// draw counts toward the next rank. Past the table the last row serves. Saves nothing.
@@ -143,12 +140,11 @@ public class FunctionGearPanel : Panel
 
     public bool RollOnceWithGems()
     {
-        if (GemsHeld < RollOncePrice)
+        var db = Db;
+        if (!LotteryDraws.CanPay(db, RollOncePrice))
         {
-            LogUtility.Log(NotEnoughGems);
             return false;
         }
-        var db = Db;
         var rank = db.FunctionGearGachaRank;
         var id = RollOnce(ref rank);
         if (TutorialSaveData.IsNotCompleted(TutorialId.FirstFunctionGearGacha))
@@ -156,7 +152,7 @@ public class FunctionGearPanel : Panel
             id = FirstGachaGear;
         }
         db.FunctionGearGachaRank = rank;
-        db.SpendResource(Gem, RollOncePrice, true);
+        LotteryDraws.Pay(db, RollOncePrice);
         GrantOne(id);
         MissionTracker.Instance?.OnGachaFunctionGear(1);
         return true;
@@ -164,31 +160,20 @@ public class FunctionGearPanel : Panel
 
     public bool Roll10TimesWithGems()
     {
-        if (GemsHeld < Roll10TimesPrice)
+        var db = Db;
+        if (!LotteryDraws.CanPay(db, Roll10TimesPrice))
         {
-            LogUtility.Log(NotEnoughGems);
             return false;
         }
-        var db = Db;
         var rank = db.FunctionGearGachaRank;
         var counts = RollMany(ref rank, MultiRollCount);
         db.FunctionGearGachaRank = rank;
-        db.SpendResource(Gem, Roll10TimesPrice, true);
+        LotteryDraws.Pay(db, Roll10TimesPrice);
         GrantMany(counts, MultiRollCount);
         return true;
     }
 
-    public bool RollWithAd()
-    {
-        var chance = Db.DailyFunctionGearGachaAdChance;
-        if (chance.chanceLeft <= 0)
-        {
-            LogUtility.Log(NoAdChanceLeft);
-            return false;
-        }
-        GameManager.Instance?.WatchRewardAd(() => OnAdWatched(chance), null);
-        return true;
-    }
+    public bool RollWithAd() => LotteryDraws.WatchAd(Db.DailyFunctionGearGachaAdChance, OnAdWatched);
 
     /// <summary>A hundred draws for free; the button exists only with cheats on.</summary>
     public void CheatRoll100()
@@ -297,12 +282,9 @@ public class FunctionGearPanel : Panel
 
     public void RefreshButtons()
     {
-        var chanceLeft = Db.DailyFunctionGearGachaAdChance.chanceLeft;
-        var gems = GemsHeld;
-        SetLook(addPull, chanceLeft > 0 ? canGachaWithAdSprite : cannotGachaSprite);
-        SetLook(pullOnce, gems >= RollOncePrice ? canGachaSprite : cannotGachaSprite);
-        SetLook(pull10Times, gems >= Roll10TimesPrice ? canGachaSprite : cannotGachaSprite);
-        adChanceText?.SetText(string.Format(CultureInfo.InvariantCulture, AdChanceFormat, chanceLeft, DailyGachaAdChance.MaxDailyAdCount));
+        var db = Db;
+        LotteryDraws.ShowButtons(db, db.DailyFunctionGearGachaAdChance.chanceLeft, addPull, pullOnce, pull10Times, adChanceText,
+            canGachaSprite, canGachaWithAdSprite, cannotGachaSprite);
     }
 
     public void DisplayRank()
@@ -662,8 +644,7 @@ public class FunctionGearPanel : Panel
         var db = Db;
         chance.chanceLeft--;
         db.DailyFunctionGearGachaAdChance = chance;
-        db.DailyAdCounts++;
-        adMilestoneReward?.CheckChangeAndRefresh();
+        LotteryDraws.CountAdvert(db, adMilestoneReward);
         var rank = db.FunctionGearGachaRank;
         var id = RollOnce(ref rank);
         db.FunctionGearGachaRank = rank;
@@ -762,17 +743,5 @@ public class FunctionGearPanel : Panel
         var card = inBagFunctionGearCards[index];
         card.SceneObject.SetActive(true);
         return card;
-    }
-
-    private static void SetLook(Button? button, Sprite? sprite)
-    {
-        if (button is null || sprite is null)
-        {
-            return;
-        }
-        if (button.SceneObject.GetComponent<Image>() is { } image)
-        {
-            image.Sprite = sprite;
-        }
     }
 }

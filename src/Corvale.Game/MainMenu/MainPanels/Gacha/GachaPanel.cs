@@ -22,14 +22,14 @@ public class GachaPanel : Panel
 {
     public const int Tier1Pity = 10;
     public const int Tier2Pity = 100;
-    public const int RollOncePrice = 50;
-    public const int Roll10TimesPrice = 450;
+    public const int RollOncePrice = LotteryDraws.RollOncePrice;
+    public const int Roll10TimesPrice = LotteryDraws.Roll10TimesPrice;
     public const int FirstGachaTroop = 110;
     public const string PityDescription =
         "Draw <color=#D86432>{0} times</color> always produces troops\r\nDraw <color=#D85432>{1} times</color> guarantees <color=#C86028>Mythic</color> troops";
-    public const string AdChanceFormat = "{0}/{1}";
-    public const string NotEnoughGems = "Not enough gems";
-    public const string NoAdChanceLeft = "No ad chance left";
+    public const string AdChanceFormat = LotteryDraws.AdChanceFormat;
+    public const string NotEnoughGems = LotteryDraws.NotEnoughGems;
+    public const string NoAdChanceLeft = LotteryDraws.NoAdChanceLeft;
     public const string PickOutOfRange = "WTF??";
     public const string NoTroopsOfRarity = "No troops of rarity {0}";
 
@@ -44,8 +44,6 @@ public class GachaPanel : Panel
     private const float TileGlowSeconds = 0.3f;
     private const int TileGapMilliseconds = 100;
     private const int RevealSettleMilliseconds = 200;
-
-    private static readonly PlayerResourceKey Gem = new(ResourceType.Gem);
 
     public AdMilestoneReward? adMilestoneReward;
     public Button? adPullButton;
@@ -79,8 +77,6 @@ public class GachaPanel : Panel
     }
 
     private static DBController Db => DBController.Instance ?? throw new InvalidOperationException("The lottery needs the game's store.");
-
-    private static int GemsHeld => Db.PlayerResources.GetValueOrDefault(Gem);
 
     /// <summary>One draw: advances the counters in <paramref name="pullData"/> and resets the one whose pity it paid; saves nothing.</summary>
     public PlayerResourceKey PullOnce(ref GachaPullData pullData)
@@ -145,12 +141,11 @@ public class GachaPanel : Panel
 
     public bool RollOnceWithGems()
     {
-        if (GemsHeld < RollOncePrice)
+        var db = Db;
+        if (!LotteryDraws.CanPay(db, RollOncePrice))
         {
-            LogUtility.Log(NotEnoughGems);
             return false;
         }
-        var db = Db;
         var pullData = db.TroopGachaPityData;
         var result = PullOnce(ref pullData);
         if (TutorialSaveData.IsNotCompleted(TutorialId.FirstGacha))
@@ -159,7 +154,7 @@ public class GachaPanel : Panel
             pullData = new GachaPullData();
         }
         db.TroopGachaPityData = pullData;
-        db.SpendResource(Gem, RollOncePrice, true);
+        LotteryDraws.Pay(db, RollOncePrice);
         var isNew = Grant(result);
         MissionTracker.Instance?.OnGacha(1);
         ShowReward(result, 1, isNew);
@@ -168,12 +163,11 @@ public class GachaPanel : Panel
 
     public bool Roll10TimesWithGems()
     {
-        if (GemsHeld < Roll10TimesPrice)
+        var db = Db;
+        if (!LotteryDraws.CanPay(db, Roll10TimesPrice))
         {
-            LogUtility.Log(NotEnoughGems);
             return false;
         }
-        var db = Db;
         var pullData = db.TroopGachaPityData;
         // All ten are drawn before anything is applied, so a draw that fails on bad content leaves the player as they were.
         var results = new PlayerResourceKey[MultiPullCount];
@@ -206,24 +200,14 @@ public class GachaPanel : Panel
         }
 
         db.TroopGachaPityData = pullData;
-        db.SpendResource(Gem, Roll10TimesPrice, true);
+        LotteryDraws.Pay(db, Roll10TimesPrice);
         db.AddResource(grant);
         MissionTracker.Instance?.OnGacha(MultiPullCount);
         ShowRewards(display, newTroops);
         return true;
     }
 
-    public bool RollWithAd()
-    {
-        var chance = Db.DailyTroopGachaAdChance;
-        if (chance.chanceLeft <= 0)
-        {
-            LogUtility.Log(NoAdChanceLeft);
-            return false;
-        }
-        GameManager.Instance?.WatchRewardAd(() => OnAdWatched(chance), null);
-        return true;
-    }
+    public bool RollWithAd() => LotteryDraws.WatchAd(Db.DailyTroopGachaAdChance, OnAdWatched);
 
     /// <summary>Ends a reveal: back to the draw controls with fresh counters, texts and looks.</summary>
     public void TapToContinue()
@@ -337,12 +321,9 @@ public class GachaPanel : Panel
     public void RefreshGacha()
     {
         UpdatePityDescription();
-        var chanceLeft = Db.DailyTroopGachaAdChance.chanceLeft;
-        adChanceText?.SetText(string.Format(AdChanceFormat, chanceLeft, DailyGachaAdChance.MaxDailyAdCount));
-        var gems = GemsHeld;
-        SetLook(adPullButton, chanceLeft > 0 ? canGachaWithAdSprite : cannotGachaSprite);
-        SetLook(singlePullButton, gems >= RollOncePrice ? canGachaSprite : cannotGachaSprite);
-        SetLook(multiPullButton, gems >= Roll10TimesPrice ? canGachaSprite : cannotGachaSprite);
+        var db = Db;
+        LotteryDraws.ShowButtons(db, db.DailyTroopGachaAdChance.chanceLeft, adPullButton, singlePullButton, multiPullButton, adChanceText,
+            canGachaSprite, canGachaWithAdSprite, cannotGachaSprite);
         foreach (var tile in cardsPulled)
         {
             tile.SceneObject.SetActive(false);
@@ -395,8 +376,7 @@ public class GachaPanel : Panel
         chance.chanceLeft--;
         MissionTracker.Instance?.OnGacha(1);
         db.DailyTroopGachaAdChance = chance;
-        db.DailyAdCounts++;
-        adMilestoneReward?.CheckChangeAndRefresh();
+        LotteryDraws.CountAdvert(db, adMilestoneReward);
 
         var pullData = db.TroopGachaPityData;
         var result = PullOnce(ref pullData);
@@ -476,18 +456,5 @@ public class GachaPanel : Panel
             cards[i] = DataConfigManager.GetUnitData(newUnits[i]);
         }
         GloballyUsedUI.Instance?.GetPanel<NewCardDisplay>(PopupName.NewCard)?.Show(cards).Forget();
-    }
-
-    private static void SetLook(Button? button, Sprite? sprite)
-    {
-        if (button is null || sprite is null)
-        {
-            return;
-        }
-        var image = button.SceneObject.GetComponent<Image>();
-        if (image is not null)
-        {
-            image.Sprite = sprite;
-        }
     }
 }

@@ -89,9 +89,8 @@ public class TroopStarUpPanel : Panel
         DisplayStats();
         Show();
         SoundAndVibrateController.Instance?.PlaySound(SoundName.StarUpScreenOpen);
-        var step = upgradeConfig.starStatChanges[state.star];
-        var affordable = TroopUpgradeRules.Held(new PlayerResourceKey(ResourceType.UnitStarFragment, id)) >= step.fragmentCost
-            && TroopUpgradeRules.Held(new PlayerResourceKey(ResourceType.Gold)) >= step.goldCost;
+        // The star-up condition holds here, so the prices alone decide the button's look.
+        var affordable = CanStarUp(upgradeConfig, state, id);
         if (starUpButton?.SceneObject.GetComponent<Image>() is { } look && (affordable ? activeSprite : disableSprite) is { } sprite)
         {
             look.Sprite = sprite;
@@ -130,8 +129,8 @@ public class TroopStarUpPanel : Panel
         var gold = TroopUpgradeRules.Held(new PlayerResourceKey(ResourceType.Gold));
         var fragmentsShort = fragments < step.fragmentCost;
         var goldShort = gold < step.goldCost;
-        SetText(materialCostText, TroopUpgradeRules.PriceLine(fragments, step.fragmentCost, fragmentsShort, goldShort));
-        SetText(goldCostText, TroopUpgradeRules.PriceLine(gold, step.goldCost, goldShort, fragmentsShort));
+        materialCostText?.SetText(TroopUpgradeRules.PriceLine(fragments, step.fragmentCost, fragmentsShort, goldShort));
+        goldCostText?.SetText(TroopUpgradeRules.PriceLine(gold, step.goldCost, goldShort, fragmentsShort));
     }
 
     private void DisplayStats()
@@ -140,28 +139,20 @@ public class TroopStarUpPanel : Panel
         SetStars(state.star + 1);
         var before = TroopStatCalculator.GetTroopStats(_id, state.level, state.star);
         var after = TroopStatCalculator.GetTroopStats(_id, state.level, state.star + 1);
-        SetText(leftStarUp, string.Format(CultureInfo.InvariantCulture, "{0}-Star", state.star));
-        SetText(rightStarUp, string.Format(CultureInfo.InvariantCulture, "{0}-Star", state.star + 1));
+        leftStarUp?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}-Star", state.star));
+        rightStarUp?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}-Star", state.star + 1));
         var steps = _upgradeConfig.starStatChanges;
-        SetText(leftLeveCap, string.Format(CultureInfo.InvariantCulture, "Lv.Max: {0}", steps[state.star].levelRequirement));
+        leftLeveCap?.SetText(string.Format(CultureInfo.InvariantCulture, "Lv.Max: {0}", steps[state.star].levelRequirement));
         var next = Math.Min(state.star + 1, steps.Length - 1);
-        SetText(rightLevelCap, string.Format(CultureInfo.InvariantCulture, "Lv.Max: {0}", steps[next].levelRequirement));
-        SetText(leftHp, string.Format(CultureInfo.InvariantCulture, "Hp: {0:F0}", ReadStat(before, Stat.Hp)));
-        SetText(leftAtk, string.Format(CultureInfo.InvariantCulture, "Attack: {0:F0}", ReadStat(before, Stat.Atk)));
-        SetText(rightHp, string.Format(CultureInfo.InvariantCulture, "Hp: {0:F0}", ReadStat(after, Stat.Hp)));
-        SetText(rightAtk, string.Format(CultureInfo.InvariantCulture, "Attack: {0:F0}", ReadStat(after, Stat.Atk)));
-        var bonus = TroopUpgradeRules.GlobalAttackBonus(after.skills);
-        SetText(starBonusesText, string.Format(CultureInfo.InvariantCulture, "All Troops Attack +{0:0.##}%", bonus * 100f));
+        rightLevelCap?.SetText(string.Format(CultureInfo.InvariantCulture, "Lv.Max: {0}", steps[next].levelRequirement));
+        leftHp?.SetText(string.Format(CultureInfo.InvariantCulture, "Hp: {0:F0}", ReadStat(before, Stat.Hp)));
+        leftAtk?.SetText(string.Format(CultureInfo.InvariantCulture, "Attack: {0:F0}", ReadStat(before, Stat.Atk)));
+        rightHp?.SetText(string.Format(CultureInfo.InvariantCulture, "Hp: {0:F0}", ReadStat(after, Stat.Hp)));
+        rightAtk?.SetText(string.Format(CultureInfo.InvariantCulture, "Attack: {0:F0}", ReadStat(after, Stat.Atk)));
+        starBonusesText?.SetText(TroopUpgradeRules.StarBonusLine(TroopUpgradeRules.GlobalAttackBonus(after.skills)));
     }
 
-    private void SetStars(int starCount)
-    {
-        for (var i = 0; i < stars.Count; i++)
-        {
-            stars[i].SetActive(i < starCount);
-        }
-        layoutGroup?.RefreshLayout();
-    }
+    private void SetStars(int starCount) => TroopUpgradeRules.ShowStars(stars, starCount, layoutGroup);
 
     private bool OnStarUp()
     {
@@ -191,12 +182,4 @@ public class TroopStarUpPanel : Panel
     }
 
     private static float ReadStat(TroopStatData stats, Stat stat) => stats.stats.TryGetValue(stat, out var value) ? value : 0f;
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text is not null)
-        {
-            text.Value = value;
-        }
-    }
 }

@@ -120,13 +120,13 @@ public class TroopUpgradePanel : Panel
         starUpNotification?.SetActive(canStarUp);
         SetLook(starButton, canStarUp ? starButtonSprite : disableButton);
 
-        SetText(troopDescriptionText, unitData.description);
+        troopDescriptionText?.SetText(unitData.description);
         SetLook(deployButton, IsDeployed(id) ? disableButton : deployButtonSprite);
 
         SetSprite(unitTypeIcon, ResourceController.GetUnitTypeRoundCorner(unitData.unitType));
         SetSprite(counterUnitTypeIcon, ResourceController.GetUnitTypeRoundCorner(unitData.unitType));
         SetSprite(unitTypeBeingCounteredIcon, ResourceController.GetUnitTypeRoundCorner(CombatManager.GetCounteredTypeOfUnitType(unitData.unitType)));
-        SetText(unitTypeText, unitData.unitType.ToString());
+        unitTypeText?.SetText(unitData.unitType.ToString());
 
         SetSprite(materialRarityImage, ResourceController.GetItemRarity(unitData.rarity));
         var rarityIndex = (int)unitData.rarity - 1;
@@ -140,7 +140,7 @@ public class TroopUpgradePanel : Panel
         }
 
         SetStars(state.star);
-        SetText(troopNameText, string.Format(CultureInfo.InvariantCulture, "Lv.{0} {1}", state.level, unitData.name));
+        troopNameText?.SetText(string.Format(CultureInfo.InvariantCulture, "Lv.{0} {1}", state.level, unitData.name));
         SetMaterialCount(state);
         SetUpgradeCondition(state);
         SetSkills(state);
@@ -153,7 +153,7 @@ public class TroopUpgradePanel : Panel
     {
         var state = TroopProgression.LevelOf(_id);
         SetStars(TroopProgression.IsOwned(_id) ? state.star : 0);
-        SetText(troopNameText, string.Format(CultureInfo.InvariantCulture, "Lv.{0} {1}", state.level, _unitData?.name));
+        troopNameText?.SetText(string.Format(CultureInfo.InvariantCulture, "Lv.{0} {1}", state.level, _unitData?.name));
         SetMaterialCount(state);
         SetUpgradeCondition(state);
         SetSkills(state);
@@ -245,16 +245,8 @@ public class TroopUpgradePanel : Panel
 
     private void SetStars(int starCount)
     {
-        for (var i = 0; i < heroMainStars.Length; i++)
-        {
-            heroMainStars[i].SetActive(i < starCount);
-        }
-        for (var i = 0; i < skillStars.Length; i++)
-        {
-            skillStars[i].SetActive(i < starCount);
-        }
-        heroMainStarContainer?.RefreshLayout();
-        skillStarContainer?.RefreshLayout();
+        TroopUpgradeRules.ShowStars(heroMainStars, starCount, heroMainStarContainer);
+        TroopUpgradeRules.ShowStars(skillStars, starCount, skillStarContainer);
     }
 
     private void SetMaterialCount(TroopLevel state)
@@ -262,13 +254,13 @@ public class TroopUpgradePanel : Panel
         var steps = _upgradingConfig.starStatChanges ?? [];
         if (state.star >= steps.Length)
         {
-            SetText(materialCountText, string.Empty);
+            materialCountText?.SetText(string.Empty);
             return;
         }
         var held = TroopUpgradeRules.Held(new PlayerResourceKey(ResourceType.UnitStarFragment, _id));
         var price = steps[state.star].fragmentCost;
         var format = held < price ? TroopUpgradeRules.ShortFormat : TroopUpgradeRules.PlainFormat;
-        SetText(materialCountText, string.Format(CultureInfo.InvariantCulture, format, held, price));
+        materialCountText?.SetText(string.Format(CultureInfo.InvariantCulture, format, held, price));
     }
 
     private void SetUpgradeCondition(TroopLevel state)
@@ -288,8 +280,8 @@ public class TroopUpgradePanel : Panel
         var fragments = TroopUpgradeRules.Held(new PlayerResourceKey(ResourceType.UnitLevelFragment, (int)rarity));
         var goldShort = gold < price.goldCost;
         var fragmentsShort = fragments < price.materialCost;
-        SetText(goldRequirementText, TroopUpgradeRules.PriceLine(gold, price.goldCost, goldShort, fragmentsShort));
-        SetText(fragmentRequirementText, TroopUpgradeRules.PriceLine(fragments, price.materialCost, fragmentsShort, goldShort));
+        goldRequirementText?.SetText(TroopUpgradeRules.PriceLine(gold, price.goldCost, goldShort, fragmentsShort));
+        fragmentRequirementText?.SetText(TroopUpgradeRules.PriceLine(fragments, price.materialCost, fragmentsShort, goldShort));
     }
 
     /// <summary>
@@ -398,11 +390,11 @@ public class TroopUpgradePanel : Panel
                 crit += raw.GetBoostStatAmount(Stat.CritRate);
             }
         }
-        SetText(starBonusesText, string.Format(CultureInfo.InvariantCulture, "All Troops Attack +{0:0.##}%", bonus * 100f));
-        SetText(attackText, string.Format(CultureInfo.InvariantCulture, "{0:F0}", atk));
-        SetText(hpText, string.Format(CultureInfo.InvariantCulture, "{0:F0}", hp));
-        SetText(critText, string.Format(CultureInfo.InvariantCulture, "{0:F0}%", crit));
-        SetText(productionSpeedText, string.Format(CultureInfo.InvariantCulture, "{0}/s", production));
+        starBonusesText?.SetText(TroopUpgradeRules.StarBonusLine(bonus));
+        attackText?.SetText(string.Format(CultureInfo.InvariantCulture, "{0:F0}", atk));
+        hpText?.SetText(string.Format(CultureInfo.InvariantCulture, "{0:F0}", hp));
+        critText?.SetText(string.Format(CultureInfo.InvariantCulture, "{0:F0}%", crit));
+        productionSpeedText?.SetText(string.Format(CultureInfo.InvariantCulture, "{0}/s", production));
     }
 
     private void SetTroopSkins(TroopLevel state)
@@ -446,14 +438,6 @@ public class TroopUpgradePanel : Panel
         if (image is not null && sprite is not null)
         {
             image.Sprite = sprite;
-        }
-    }
-
-    private static void SetText(Text? text, string? value)
-    {
-        if (text is not null)
-        {
-            text.Value = value ?? string.Empty;
         }
     }
 }

@@ -10,6 +10,7 @@ using CorvaleGame.MainPanels.Gacha;
 using CorvaleGame.SceneSetup.Art;
 using CorvaleGame.SceneSetup.Gameplay.UI;
 using CorvaleGame.SceneSetup.Kit;
+using CorvaleGame.SceneSetup.MainMenu.MainPanels.Gacha;
 using CorvaleGame.SceneSetup.MainMenu.MainPanels.Lobby;
 using ContentSizeFitter = CorvaleGame.Common.UI.ContentSizeFitter;
 
@@ -24,7 +25,7 @@ namespace CorvaleGame.SceneSetup.MainMenu.MainPanels.FunctionGears;
 public static class FunctionGearBuilder
 {
     public const string Title = "Function Gears";
-    public const string AdPullLabel = "Free";
+    public const string AdPullLabel = LotteryButtonsBuilder.AdPullLabel;
     public const string SinglePullLabel = "Draw x1";
     public const string MultiPullLabel = "Draw x10";
     public const string CheatPullLabel = "x100";
@@ -37,7 +38,6 @@ public static class FunctionGearBuilder
     public const float Spacing = 12f;
     public const float RankBarWidth = 560f;
 
-    private const float ButtonWidth = 320f;
     private const float ButtonHeight = 190f;
     private const float PanelHalfHeight = (1920f - MainMenuBuilder.HeaderHeight - BottomBar.TAB_HEIGHT) / 2f;
     private const float ButtonsY = -PanelHalfHeight + 10f + ButtonHeight / 2f;
@@ -190,39 +190,15 @@ public static class FunctionGearBuilder
 
     private static void BuildButtons(FunctionGearPanel panel, Ui root)
     {
-        var ad = PullButton(root, "Ad Pull Button", -350f, "Blue", Palette.ButtonBlue, AdPullLabel);
-        ad.Child("Advert").Anchors(GameHelper.MiddleLeftAnchor).At(60f, -38f).Size(70f, 60f)
-            .Image(SpriteCatalog.Icon("Advert"), Palette.ToColor(Palette.White));
-        panel.adChanceText = LevelHudBuilder.Label(ad.Child("Chances").At(30f, -38f).Size(180f, 60f),
-            string.Format(CultureInfo.InvariantCulture, FunctionGearPanel.AdChanceFormat, DailyGachaAdChance.MaxDailyAdCount, DailyGachaAdChance.MaxDailyAdCount), 44f);
-        panel.addPull = ad.Get<Button>();
-
-        var single = PullButton(root, "Single Pull Button", 0f, "Green", Palette.ButtonGreen, SinglePullLabel);
-        Price(single, FunctionGearPanel.RollOncePrice);
-        panel.pullOnce = single.Get<Button>();
-
-        var multi = PullButton(root, "Multi Pull Button", 350f, "Green", Palette.ButtonGreen, MultiPullLabel);
-        Price(multi, FunctionGearPanel.Roll10TimesPrice);
-        panel.pull10Times = multi.Get<Button>();
+        var buttons = LotteryButtonsBuilder.Build(root, ButtonsY, ButtonHeight, 40f, -38f, SinglePullLabel, MultiPullLabel);
+        panel.addPull = buttons.Ad;
+        panel.adChanceText = buttons.AdChances;
+        panel.pullOnce = buttons.Single;
+        panel.pull10Times = buttons.Multi;
 
         var cheat = root.Child("Cheat Pull Button").Anchors(GameHelper.TopRightAnchor).Pivot(1f, 1f).At(-30f, -30f).Size(160f, 100f)
             .Image(SpriteCatalog.Button("Red"), Palette.ToColor(Palette.Ruby), sliced: true, raycast: true).Button(sound: SoundName.None);
         LevelHudBuilder.Label(cheat.Child("Label").Stretch(0f, 0f, 0f, 10f), CheatPullLabel, 40f);
         panel.cheatRoll100 = cheat.Get<Button>();
-    }
-
-    private static Ui PullButton(Ui root, string name, float x, string colour, uint tint, string label)
-    {
-        var button = root.Child(name).At(x, ButtonsY).Size(ButtonWidth, ButtonHeight)
-            .Image(SpriteCatalog.Button(colour), Palette.ToColor(tint), sliced: true, raycast: true).Button(sound: SoundName.None);
-        LevelHudBuilder.Label(button.Child("Label").At(0f, 40f).Size(ButtonWidth - 20f, 70f), label, 50f);
-        return button;
-    }
-
-    private static void Price(Ui button, int gems)
-    {
-        button.Child("Gem").Anchors(GameHelper.MiddleLeftAnchor).At(80f, -38f).Size(64f, 64f)
-            .Image(SpriteCatalog.ResourceIcon("Gem"), Palette.ToColor(Palette.Sapphire));
-        LevelHudBuilder.Label(button.Child("Price").At(30f, -38f).Size(180f, 60f), gems.ToString(CultureInfo.InvariantCulture), 46f);
     }
 }

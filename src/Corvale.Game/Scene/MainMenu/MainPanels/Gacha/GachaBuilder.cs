@@ -21,7 +21,7 @@ namespace CorvaleGame.SceneSetup.MainMenu.MainPanels.Gacha;
 public static class GachaBuilder
 {
     public const string Title = "Summon";
-    public const string AdPullLabel = "Free";
+    public const string AdPullLabel = LotteryButtonsBuilder.AdPullLabel;
     public const string SinglePullLabel = "Summon x1";
     public const string MultiPullLabel = "Summon x10";
     public const string TapHint = "Tap to continue";
@@ -29,7 +29,6 @@ public static class GachaBuilder
     public const int Columns = 5;
     public const float TileSpacing = 24f;
 
-    private const float ButtonWidth = 320f;
     private const float ButtonHeight = 210f;
     private const float ButtonsY = -560f;
 
@@ -96,20 +95,11 @@ public static class GachaBuilder
         milestones.Transform.LocalPosition = new Vector3(0f, -345f, 0f);
         panel.adMilestoneReward = milestones;
 
-        var ad = PullButton(container, "Ad Pull Button", -350f, "Blue", Palette.ButtonBlue, AdPullLabel);
-        ad.Child("Advert").Anchors(GameHelper.MiddleLeftAnchor).At(60f, -40f).Size(70f, 60f)
-            .Image(SpriteCatalog.Icon("Advert"), Palette.ToColor(Palette.White));
-        panel.adChanceText = LevelHudBuilder.Label(ad.Child("Chances").At(30f, -40f).Size(180f, 60f),
-            string.Format(GachaPanel.AdChanceFormat, DailyGachaAdChance.MaxDailyAdCount, DailyGachaAdChance.MaxDailyAdCount), 44f);
-        panel.adPullButton = ad.Get<Button>();
-
-        var single = PullButton(container, "Single Pull Button", 0f, "Green", Palette.ButtonGreen, SinglePullLabel);
-        Price(single, GachaPanel.RollOncePrice);
-        panel.singlePullButton = single.Get<Button>();
-
-        var multi = PullButton(container, "Multi Pull Button", 350f, "Green", Palette.ButtonGreen, MultiPullLabel);
-        Price(multi, GachaPanel.Roll10TimesPrice);
-        panel.multiPullButton = multi.Get<Button>();
+        var buttons = LotteryButtonsBuilder.Build(container, ButtonsY, ButtonHeight, 45f, -40f, SinglePullLabel, MultiPullLabel);
+        panel.adPullButton = buttons.Ad;
+        panel.adChanceText = buttons.AdChances;
+        panel.singlePullButton = buttons.Single;
+        panel.multiPullButton = buttons.Multi;
 
         panel.gachaFeatureContainer = container.Object;
     }
@@ -129,20 +119,5 @@ public static class GachaBuilder
         template.SetActive(false);
         panel.cardsPulled = new List<ResourceItem> { template.GetComponent<ResourceItem>()! };
         panel.rewardContentFitter = fitter;
-    }
-
-    private static Ui PullButton(Ui container, string name, float x, string colour, uint tint, string label)
-    {
-        var button = container.Child(name).At(x, ButtonsY).Size(ButtonWidth, ButtonHeight)
-            .Image(SpriteCatalog.Button(colour), Palette.ToColor(tint), sliced: true, raycast: true).Button();
-        LevelHudBuilder.Label(button.Child("Label").At(0f, 45f).Size(ButtonWidth - 20f, 70f), label, 50f);
-        return button;
-    }
-
-    private static void Price(Ui button, int gems)
-    {
-        button.Child("Gem").Anchors(GameHelper.MiddleLeftAnchor).At(80f, -40f).Size(64f, 64f)
-            .Image(SpriteCatalog.ResourceIcon("Gem"), Palette.ToColor(Palette.Sapphire));
-        LevelHudBuilder.Label(button.Child("Price").At(30f, -40f).Size(180f, 60f), gems.ToString(System.Globalization.CultureInfo.InvariantCulture), 46f);
     }
 }

@@ -38,8 +38,7 @@ public static class CastleWallUpgradePrefab
     private static SceneObject Build(Transform? parent)
     {
         var panel = PanelPrefab.Popup<CastleWallUpgradePanel>("Castle Wall Upgrade", parent, PopupName.CastleWallUpgrade, new Vector2(BoxWidth, 1660f), out var box);
-        var ribbon = box.Child("Header").Top(-60f).Size(620f, 170f).Image(SpriteCatalog.UiPrefix + "Ribbon", Palette.ToColor(Palette.ButtonBlue), sliced: true);
-        LevelHudBuilder.Label(ribbon.Child("Title").Stretch(0f, 0f, 20f, 40f), Title, 64f);
+        WarbandPopupParts.Ribbon(box, Title, Palette.ButtonBlue);
 
         BuildPicture(panel, box);
         panel.levelText = LevelHudBuilder.Label(box.Child("Level").Top(390f).Size(400f, 80f), "Lv.1", 62f);
@@ -62,10 +61,7 @@ public static class CastleWallUpgradePrefab
         panel.detailBars.Add(BarPrefab.Instantiate(content.Transform).GetComponent<CastleWallUpgradeDetailBar>()!);
 
         BuildPrice(panel, box);
-        var button = box.Child("Upgrade Button").Bottom(40f).Size(420f, 140f)
-            .Image(SpriteCatalog.Button("Green"), Palette.ToColor(Palette.ButtonGreen), sliced: true, raycast: true).Button();
-        LevelHudBuilder.Label(button.Child("Text").Stretch(0f, 0f, 0f, 10f), UpgradeLabel, 60f);
-        panel.upgradeButton = button.Get<Button>();
+        panel.upgradeButton = WarbandPopupParts.StepButton(box, "Upgrade Button", 40f, "Green", Palette.ButtonGreen, UpgradeLabel);
         panel.activeSprite = ResourceController.Load<Sprite>(SpriteCatalog.Button("Green"));
         panel.disableSprite = ResourceController.Load<Sprite>(SpriteCatalog.Button("Grey"));
         panel.closeButton!.Transform.SetAsLastSibling();
@@ -208,17 +204,10 @@ public static class CastleWallUpgradePrefab
         var gold = price.Child("Gold").Anchors(GameHelper.MiddleLeftAnchor).Pivot(0f, 0.5f).At(60f, 0f).Size(380f, 80f);
         gold.Child("Icon").Anchors(GameHelper.MiddleLeftAnchor).At(36f, 0f).Size(70f, 70f)
             .Image(SpriteCatalog.ResourceIcon("Gold"), Palette.ToColor(Palette.Gold));
-        panel.upgradeGoldCostText = RichText(gold.Child("Amount").Anchors(GameHelper.MiddleLeftAnchor).Pivot(0f, 0.5f).At(80f, 0f).Size(300f, 70f));
+        panel.upgradeGoldCostText = WarbandPopupParts.PriceText(gold.Child("Amount").Anchors(GameHelper.MiddleLeftAnchor).Pivot(0f, 0.5f).At(80f, 0f).Size(300f, 70f));
         var castle = price.Child("Castle Currency").Anchors(GameHelper.MiddleLeftAnchor).Pivot(0f, 0.5f).At(460f, 0f).Size(380f, 80f);
         castle.Child("Icon").Anchors(GameHelper.MiddleLeftAnchor).At(36f, 0f).Size(70f, 70f)
             .Image(SpriteCatalog.ResourceIcon("CastleCurrency"), Palette.ToColor(Palette.Stone));
-        panel.upgradeCastleCostText = RichText(castle.Child("Amount").Anchors(GameHelper.MiddleLeftAnchor).Pivot(0f, 0.5f).At(80f, 0f).Size(300f, 70f));
-    }
-
-    private static Text RichText(Ui ui)
-    {
-        var text = ui.Text(string.Empty, 42f, Palette.ToColor(Palette.Ink), TextAlignment.Left).Get<Text>();
-        text.RichText = true;
-        return text;
+        panel.upgradeCastleCostText = WarbandPopupParts.PriceText(castle.Child("Amount").Anchors(GameHelper.MiddleLeftAnchor).Pivot(0f, 0.5f).At(80f, 0f).Size(300f, 70f));
     }
 }

@@ -31,7 +31,7 @@ public static class TroopStarUpPrefab
     private static SceneObject BuildStarUp(Transform? parent)
     {
         var panel = PanelPrefab.Popup<TroopStarUpPanel>("Troop Star Up", parent, PopupName.TroopStarUp, new Vector2(920f, 1300f), out var box);
-        Ribbon(box, Title, Palette.ButtonGold);
+        WarbandPopupParts.Ribbon(box, Title, Palette.ButtonGold);
         var card = box.Child("Troop Card").Top(160f).Size(260f, 260f).Image(SpriteCatalog.ItemCard(1), Palette.ToColor(Palette.Rarity[1]));
         panel.troopPortrait = card.Child("Portrait").Stretch(16f).Image(SpriteCatalog.HeroAvatar(110, 1), Palette.ToColor(Palette.TroopBlue)).Get<Image>();
         panel.unitName = LevelHudBuilder.Label(box.Child("Name").Top(430f).Size(800f, 80f), string.Empty, 56f);
@@ -58,15 +58,12 @@ public static class TroopStarUpPrefab
             .Image(SpriteCatalog.ItemCard(1), Palette.ToColor(Palette.Rarity[1])).Get<Image>();
         panel.materialIcon = Ui.Of(panel.materialBg.SceneObject).Child("Icon").Stretch(6f)
             .Image(SpriteCatalog.HeroAvatar(110, 1), Palette.ToColor(Palette.TroopBlue)).Get<Image>();
-        panel.materialCostText = RichText(condition.Child("Fragments").Anchors(GameHelper.MiddleLeftAnchor).Pivot(0f, 0.5f).At(100f, 0f).Size(300f, 70f));
+        panel.materialCostText = WarbandPopupParts.PriceText(condition.Child("Fragments").Anchors(GameHelper.MiddleLeftAnchor).Pivot(0f, 0.5f).At(100f, 0f).Size(300f, 70f));
         condition.Child("Gold Icon").Anchors(GameHelper.MiddleLeftAnchor).At(460f, 0f).Size(70f, 70f)
             .Image(SpriteCatalog.ResourceIcon("Gold"), Palette.ToColor(Palette.Gold));
-        panel.goldCostText = RichText(condition.Child("Gold").Anchors(GameHelper.MiddleLeftAnchor).Pivot(0f, 0.5f).At(505f, 0f).Size(300f, 70f));
+        panel.goldCostText = WarbandPopupParts.PriceText(condition.Child("Gold").Anchors(GameHelper.MiddleLeftAnchor).Pivot(0f, 0.5f).At(505f, 0f).Size(300f, 70f));
 
-        var button = box.Child("Star Up Button").Bottom(50f).Size(420f, 140f)
-            .Image(SpriteCatalog.Button("Gold"), Palette.ToColor(Palette.ButtonGold), sliced: true, raycast: true).Button();
-        LevelHudBuilder.Label(button.Child("Text").Stretch(0f, 0f, 0f, 10f), StarUpLabel, 60f);
-        panel.starUpButton = button.Get<Button>();
+        panel.starUpButton = WarbandPopupParts.StepButton(box, "Star Up Button", 50f, "Gold", Palette.ButtonGold, StarUpLabel);
         panel.activeSprite = ResourceController.Load<Sprite>(SpriteCatalog.Button("Gold"));
         panel.disableSprite = ResourceController.Load<Sprite>(SpriteCatalog.Button("Grey"));
         panel.closeButton!.Transform.SetAsLastSibling();
@@ -94,7 +91,7 @@ public static class TroopStarUpPrefab
     private static UpgradeContent Content(Ui box, string name, bool formChange)
     {
         var root = box.Child(name).Stretch().Active(false);
-        var title = Ribbon(root, formChange ? TroopUpgradeMilestone.BasicFormTitle : "New Skill Unlocked!", formChange ? Palette.ButtonGold : Palette.ButtonBlue);
+        var title = WarbandPopupParts.Ribbon(root, formChange ? TroopUpgradeMilestone.BasicFormTitle : "New Skill Unlocked!", formChange ? Palette.ButtonGold : Palette.ButtonBlue);
         var look = root.Child("New Look").Top(240f).Size(420f, 420f).Image(SpriteCatalog.HeroAvatar(110, 2), Palette.ToColor(Palette.TroopBlue));
         var previous = new List<Image>();
         if (formChange)
@@ -134,7 +131,7 @@ public static class TroopStarUpPrefab
     private static SceneObject BuildFactionCounter(Transform? parent)
     {
         var panel = PanelPrefab.Popup<Panel>("Faction Counter", parent, PopupName.FactionCounter, new Vector2(900f, 900f), out var box);
-        Ribbon(box, CounterTitle, Palette.ButtonBlue);
+        WarbandPopupParts.Ribbon(box, CounterTitle, Palette.ButtonBlue);
         string[] cycle = ["Infantry", "Ranged", "Calvary", "Magic", "Tanker", "Spearman"];
         for (var i = 0; i < cycle.Length; i++)
         {
@@ -150,19 +147,6 @@ public static class TroopStarUpPrefab
         return PanelPrefab.Finish(panel);
     }
 
-    private static Text Ribbon(Ui box, string title, uint colour)
-    {
-        var ribbon = box.Child("Header").Top(-60f).Size(620f, 170f).Image(SpriteCatalog.UiPrefix + "Ribbon", Palette.ToColor(colour), sliced: true);
-        return LevelHudBuilder.Label(ribbon.Child("Title").Stretch(0f, 0f, 20f, 40f), title, 64f);
-    }
-
     private static Text Column(Ui compare, string name, float x, float y, float size) =>
         compare.Child(name).At(x, y).Size(340f, 70f).Text(string.Empty, size, Palette.ToColor(Palette.Ink)).Get<Text>();
-
-    private static Text RichText(Ui ui)
-    {
-        var text = ui.Text(string.Empty, 42f, Palette.ToColor(Palette.Ink), TextAlignment.Left).Get<Text>();
-        text.RichText = true;
-        return text;
-    }
 }

@@ -237,8 +237,7 @@ public static class TroopUpgradePrefab
 
     private static Text RichLine(Ui ui)
     {
-        var text = ui.Text(string.Empty, 42f, Palette.ToColor(Palette.Ink), TextAlignment.Left).Get<Text>();
-        text.RichText = true;
+        var text = WarbandPopupParts.PriceText(ui);
         ui.Add<TextResizer>().Text = text;
         return text;
     }
