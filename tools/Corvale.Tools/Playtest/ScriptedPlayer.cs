@@ -14,8 +14,9 @@ namespace Corvale.Tools.Playtest;
 /// </summary>
 public sealed partial class ScriptedPlayer
 {
-    // Game frames a level may take before the player gives up on it as stuck.
-    private const int LevelFrameLimit = 60 * 60 * 15;
+    // Frames a level may take before the player gives up on it as stuck: half an hour at the normal speed, as the last
+    // levels' battles run a quarter of an hour once a speed-up has run out.
+    private const int LevelFrameLimit = 60 * 60 * 30;
     // Frames the overlay must stay quiet before the player acts on its own, so that it never cuts into a script's step.
     private const int QuietFrames = 20;
     // Frames a preparation runs before the player buys, so that a script due at its start shows its step first.

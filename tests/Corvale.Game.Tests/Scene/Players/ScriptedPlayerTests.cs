@@ -1,4 +1,7 @@
 using Corvale.Tools.Playtest;
+using CorvaleGame;
+using CorvaleGame.Common;
+using CorvaleGame.MainPanels.FunctionGears;
 using CorvaleGame.SceneSetup;
 
 namespace Corvale.Game.Tests.Scene.Players;
@@ -18,6 +21,31 @@ public sealed class ScriptedPlayerTests : IDisposable
 
         Assert.Equal([true, true, true, true, false], rows.Select(r => r.Result.Won));
         Assert.Equal(1, rows[^1].Retries);
+    }
+
+    // Level 13 opens with a gear the core does not reach: a gear bought next to that one produces nothing, and on these
+    // seeds the first wave fell on an empty field.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_spender_who_spends_every_reward_between_levels_clears_level_13_at_the_first_try_with_its_wall_troops_and_function_gears_raised(int seed)
+    {
+        var rows = new List<LevelRow>();
+        foreach (var row in new PlaytestRun(PlayStyle.Spender, seed).Play(13, 13, retries: 0))
+        {
+            rows.Add(row);
+            // The session still runs while the row is read: what twelve levels of rewards were spent on.
+            var db = DBController.Instance!;
+            Assert.True(db.CastleLevel > 2, $"the castle wall stayed at level {db.CastleLevel}");
+            Assert.Equal(TroopLevelData.LoadoutSlots, db.TroopData.loadOutTroops.Count);
+            // A troop drawn last may be deployed before its rarity's materials come in; the gold went into the others.
+            Assert.Contains(db.TroopData.loadOutTroops, id => db.TroopData.troopLevels[id].level > 5);
+            Assert.Equal(Math.Min(db.FunctionGearData.troopLevels.Count, FunctionGearPanel.TotalDeployedSlotCount), db.FunctionGearData.loadOutTroops.Count);
+            Assert.NotEmpty(db.FunctionGearData.loadOutTroops);
+        }
+
+        var level = Assert.Single(rows);
+        Assert.True(level.Result.Won, $"level 13 lost at wave {level.Result.WavesReached} of {level.Result.Waves}");
     }
 
     [Theory]
