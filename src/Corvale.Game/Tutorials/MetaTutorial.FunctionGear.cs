@@ -2,7 +2,6 @@ using Corvale.Engine.Tasks;
 using Corvale.Engine.UI;
 using CorvaleGame.Common;
 using CorvaleGame.MainPanels.FunctionGears;
-using CorvaleGame.MainPanels.Gacha;
 
 namespace CorvaleGame.Tutorials;
 
@@ -86,11 +85,9 @@ public partial class MetaTutorial
         CloseStep();
 
         var ui = GloballyUsedUI.Instance;
-        if (newGear && ui?.GetPanel<NewCardDisplay>(PopupName.NewCard) is { } card)
+        if (newGear)
         {
-            await FrameTask.WaitUntil(() => !card.IsAlive || card.IsVisible(), token);
-            await FrameTask.WaitUntil(() => !card.IsAlive || !card.SceneObject.ActiveSelf, token);
-            await FrameTask.NextFrame(token);
+            await WaitOutNewCard(token);
         }
         if (ui?.GetPanel<RewardDisplayPanel>(PopupName.RewardPanel) is { } rewards)
         {

@@ -72,11 +72,9 @@ public partial class MetaTutorial
         TutorialSaveData.MarkCompleted(TutorialId.FirstGacha);
         CloseStep();
 
-        if (newTroop && GloballyUsedUI.Instance?.GetPanel<NewCardDisplay>(PopupName.NewCard) is { } card)
+        if (newTroop)
         {
-            await FrameTask.WaitUntil(() => !card.IsAlive || card.IsVisible(), token);
-            await FrameTask.WaitUntil(() => !card.IsAlive || !card.SceneObject.ActiveSelf, token);
-            await FrameTask.NextFrame(token);
+            await WaitOutNewCard(token);
         }
         await FrameTask.WaitUntil(() => lottery.tapToContinue is not { } tap || tap.SceneObject.ActiveSelf, token);
         lottery.TapToContinue();

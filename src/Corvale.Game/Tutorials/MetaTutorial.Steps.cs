@@ -3,6 +3,7 @@ using Corvale.Engine;
 using Corvale.Engine.Tasks;
 using Corvale.Engine.UI;
 using CorvaleGame.Common;
+using CorvaleGame.MainPanels.Gacha;
 using CorvaleGame.MainPanels.Lobby;
 
 namespace CorvaleGame.Tutorials;
@@ -16,6 +17,18 @@ public partial class MetaTutorial
     private static int Gems => DBController.Instance?.PlayerResources.GetValueOrDefault(new PlayerResourceKey(ResourceType.Gem)) ?? 0;
 
     private static LobbyPanel? Lobby => GloballyUsedUI.Instance?.BottomBar?.GetTabInfo(BottomBar.Tab.MainLobby)?.panel as LobbyPanel;
+
+    /// <summary>Waits for the new-card display a first draw brings to show and to be closed by the player.</summary>
+    private static async Task WaitOutNewCard(CancellationToken token)
+    {
+        if (GloballyUsedUI.Instance?.GetPanel<NewCardDisplay>(PopupName.NewCard) is not { } card)
+        {
+            return;
+        }
+        await FrameTask.WaitUntil(() => !card.IsAlive || card.IsVisible(), token);
+        await FrameTask.WaitUntil(() => !card.IsAlive || !card.SceneObject.ActiveSelf, token);
+        await FrameTask.NextFrame(token);
+    }
 
     /// <summary>Waits until no feature waits for its announcement and the announcement popup has closed.</summary>
     private async Task Opening(CancellationToken token)

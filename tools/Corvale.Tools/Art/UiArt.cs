@@ -59,6 +59,15 @@ public static class UiArt
         c.DrawLine(84, 58, 84, 90, straps);
     }
 
+    // A 9-slice patch of one rounded rectangle (left, top, width, height, corner radius), inked with its outline and shade.
+    private static void RoundPatch(SpriteSink sink, string path, float width, float height, (float X, float Y, float W, float H, float R) body,
+        SKColor fill, float line, float shade, float[] border) =>
+        sink.Add(path, width, height, c =>
+        {
+            using var shape = Ink.Round(body.X, body.Y, body.W, body.H, body.R);
+            Ink.Shape(c, shape, fill, line, shade);
+        }, border: border);
+
     public static void DrawInterface(SpriteSink sink)
     {
         // 9-slice frames: the border keeps the rounded corners and outline; the middle stretches.
@@ -68,21 +77,9 @@ public static class UiArt
             using var rim = Ink.Stroke(Palette.NavyLight, 4);
             c.DrawRoundRect(SKRect.Create(14, 14, 92, 92), 20, 20, rim);
         }, border: [40, 40, 40, 40]);
-        sink.Add(P + "FrameThin", 80, 80, c =>
-        {
-            using var outer = Ink.Round(3, 3, 74, 74, 16);
-            Ink.Shape(c, outer, Palette.NavyDark, 3);
-        }, border: [24, 24, 24, 24]);
-        sink.Add(P + "Panel", 100, 100, c =>
-        {
-            using var panel = Ink.Round(4, 4, 92, 92, 22);
-            Ink.Shape(c, panel, Palette.Cream, 3.5f, 0.4f);
-        }, border: [32, 32, 32, 32]);
-        sink.Add(P + "PanelInset", 80, 80, c =>
-        {
-            using var inset = Ink.Round(3, 3, 74, 74, 16);
-            Ink.Shape(c, inset, Palette.CreamDark, 3, 0.4f);
-        }, border: [24, 24, 24, 24]);
+        RoundPatch(sink, P + "FrameThin", 80, 80, (3, 3, 74, 74, 16), Palette.NavyDark, 3, 1f, [24, 24, 24, 24]);
+        RoundPatch(sink, P + "Panel", 100, 100, (4, 4, 92, 92, 22), Palette.Cream, 3.5f, 0.4f, [32, 32, 32, 32]);
+        RoundPatch(sink, P + "PanelInset", 80, 80, (3, 3, 74, 74, 16), Palette.CreamDark, 3, 0.4f, [24, 24, 24, 24]);
         sink.Add(P + "Ribbon", 240, 70, c =>
         {
             using (var tl = Ink.SoftPoly(2, 4, 22, 36, 22, 36, 62, 4, 62, 16, 42)) Ink.Shape(c, tl, Shade.Darker(Palette.ButtonRed, 0.3f), 3);
@@ -96,11 +93,7 @@ public static class UiArt
             sink.Add(SpriteCatalog.Button(colour), 160, 96, c => Button(c, col), border: [44, 44, 44, 40]);
         }
 
-        sink.Add(P + "Bar/Back", 100, 32, c =>
-        {
-            using var back = Ink.Round(3, 3, 94, 26, 13);
-            Ink.Shape(c, back, Palette.BarBack, 3.5f, 0.5f);
-        }, border: [16, 16, 16, 16]);
+        RoundPatch(sink, P + "Bar/Back", 100, 32, (3, 3, 94, 26, 13), Palette.BarBack, 3.5f, 0.5f, [16, 16, 16, 16]);
         foreach (var colour in SpriteCatalog.BarFills)
         {
             var col = FillColour(colour);
@@ -113,21 +106,9 @@ public static class UiArt
             }, border: [12, 12, 12, 12]);
         }
 
-        sink.Add(P + "Tab/Active", 150, 80, c =>
-        {
-            using var tab = Ink.Round(4, 4, 142, 90, 20);
-            Ink.Shape(c, tab, Palette.Cream, 3.5f, 0.4f);
-        }, border: [30, 20, 30, 30]);
-        sink.Add(P + "Tab/Inactive", 150, 80, c =>
-        {
-            using var tab = Ink.Round(4, 12, 142, 82, 20);
-            Ink.Shape(c, tab, Palette.NavyLight, 3.5f, 0.4f);
-        }, border: [30, 20, 30, 30]);
-        sink.Add(P + "HeaderSlot", 220, 64, c =>
-        {
-            using var slot = Ink.Round(4, 8, 212, 48, 24);
-            Ink.Shape(c, slot, Palette.NavyDark, 3.5f, 0.4f);
-        }, border: [32, 24, 32, 24]);
+        RoundPatch(sink, P + "Tab/Active", 150, 80, (4, 4, 142, 90, 20), Palette.Cream, 3.5f, 0.4f, [30, 20, 30, 30]);
+        RoundPatch(sink, P + "Tab/Inactive", 150, 80, (4, 12, 142, 82, 20), Palette.NavyLight, 3.5f, 0.4f, [30, 20, 30, 30]);
+        RoundPatch(sink, P + "HeaderSlot", 220, 64, (4, 8, 212, 48, 24), Palette.NavyDark, 3.5f, 0.4f, [32, 24, 32, 24]);
         sink.Add(P + "Toggle/On", 110, 60, c => Toggle(c, true));
         sink.Add(P + "Toggle/Off", 110, 60, c => Toggle(c, false));
         sink.Add(P + "Close", 72, 72, c =>
@@ -144,11 +125,7 @@ public static class UiArt
             using var p = Ink.Fill(Palette.White);
             c.DrawRect(0, 0, 4, 4, p);
         }, scale: 1f);
-        sink.Add(P + "BottomBar", 120, 120, c =>
-        {
-            using var bar = Ink.Round(-20, 4, 160, 140, 30);
-            Ink.Shape(c, bar, Palette.Navy, 4, 0.4f);
-        }, border: [40, 40, 40, 40]);
+        RoundPatch(sink, P + "BottomBar", 120, 120, (-20, 4, 160, 140, 30), Palette.Navy, 4, 0.4f, [40, 40, 40, 40]);
         sink.Add(P + "TabHighlight", 120, 120, c =>
         {
             using var hi = Ink.Round(6, 6, 108, 108, 26);

@@ -28,11 +28,7 @@ public partial class CSVToJson
 
         foreach (var row in table.DataRows)
         {
-            var cells = CsvTable.ParseCsvLine(row.Text);
-            if (cells.Count < table.Header.Count)
-            {
-                throw table.Error(row, cells.Count, $"row has {cells.Count} cells but the header has {table.Header.Count}");
-            }
+            var cells = table.CellsCoveringHeader(row);
 
             var gear = new FunctionGearData { config = new Dictionary<char, float[]>() };
             var hasId = false;
@@ -77,11 +73,7 @@ public partial class CSVToJson
         var ranks = new List<RankConfig>();
         foreach (var row in table.DataRows)
         {
-            var cells = CsvTable.ParseCsvLine(row.Text);
-            if (cells.Count < table.Header.Count)
-            {
-                throw table.Error(row, cells.Count, $"row has {cells.Count} cells but the header has {table.Header.Count}");
-            }
+            var cells = table.CellsCoveringHeader(row);
 
             var rank = new RankConfig();
             for (var c = 0; c < table.Header.Count; c++)

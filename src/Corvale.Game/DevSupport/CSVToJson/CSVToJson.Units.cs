@@ -33,11 +33,7 @@ public partial class CSVToJson
         var header = table.Header.Select(h => h.Trim()).ToList();
         foreach (var row in table.DataRows)
         {
-            var cells = CsvTable.PlainSplit(row.Text);
-            if (cells.Count > header.Count)
-            {
-                throw table.Error(row, header.Count, $"row has {cells.Count} cells but the header has {header.Count}");
-            }
+            var cells = table.PlainCellsWithinHeader(row);
 
             var unit = new UnitData
             {
@@ -140,11 +136,7 @@ public partial class CSVToJson
 
         foreach (var row in table.DataRows)
         {
-            var cells = CsvTable.PlainSplit(row.Text);
-            if (cells.Count > header.Count)
-            {
-                throw table.Error(row, header.Count, $"row has {cells.Count} cells but the header has {header.Count}");
-            }
+            var cells = table.PlainCellsWithinHeader(row);
 
             var idColumn = header.IndexOf("ID");
             if (CsvTable.TryInt(Cell(cells, idColumn), out var newId))
@@ -223,11 +215,7 @@ public partial class CSVToJson
         var costs = new List<LevelUpCostPerLevel>();
         foreach (var row in table.DataRows)
         {
-            var cells = CsvTable.PlainSplit(row.Text);
-            if (cells.Count > table.Header.Count)
-            {
-                throw table.Error(row, table.Header.Count, $"row has {cells.Count} cells but the header has {table.Header.Count}");
-            }
+            var cells = table.PlainCellsWithinHeader(row);
 
             var cost = new LevelUpCostPerLevel();
             for (var c = 0; c < table.Header.Count && c < cells.Count; c++)

@@ -87,10 +87,34 @@ public class CsvTable
         return cells;
     }
 
+    /// <summary>The row's cells as <see cref="ParseCsvLine"/> splits them; a row with fewer cells than the header is refused.</summary>
+    public List<string> CellsCoveringHeader(CsvRow row)
+    {
+        var cells = ParseCsvLine(row.Text);
+        if (cells.Count < Header.Count)
+        {
+            throw Error(row, cells.Count, RowLengthProblem(cells.Count));
+        }
+        return cells;
+    }
+
+    /// <summary>The row's cells split at every comma; a row with more cells than the header is refused.</summary>
+    public List<string> PlainCellsWithinHeader(CsvRow row)
+    {
+        var cells = PlainSplit(row.Text);
+        if (cells.Count > Header.Count)
+        {
+            throw Error(row, Header.Count, RowLengthProblem(cells.Count));
+        }
+        return cells;
+    }
+
     public CsvFormatException Error(CsvRow row, int column, string problem) =>
         new(Name, row.Line, column < Header.Count ? Header[column] : $"#{column + 1}", problem);
 
     public CsvFormatException Error(string problem) => new(Name, problem);
+
+    private string RowLengthProblem(int cells) => $"row has {cells} cells but the header has {Header.Count}";
 
     public static bool TryInt(string? cell, out int value) =>
         int.TryParse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture, out value);

@@ -164,6 +164,20 @@ public sealed class CsvConverterTests : IDisposable
         }, _log);
     }
 
+    [Theory]
+    [InlineData("gears", "ID,Name,Rarity", "402,Shield Gear", "Rarity")]
+    [InlineData("ranks", "rank,pull require,Common", "1,10", "Common")]
+    public void A_function_gear_row_shorter_than_its_header_stops_the_command_at_its_first_missing_column(string table, string header, string row, string column)
+    {
+        _converter.inputCSV = Table("function_gears.csv", header, row);
+        Action convert = table == "gears" ? _converter.ConvertFunctionGearDataConfig : _converter.ConvertFunctionGearGachaRank;
+
+        var error = Assert.Throws<CsvFormatException>(convert);
+
+        Assert.Equal(("function_gears.csv", 2, column), (error.File, error.Row, error.Column));
+        Assert.Contains("row has 2 cells but the header has 3", error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Function_gear_values_are_tilde_lists_and_an_empty_cell_is_zero()
     {

@@ -14,17 +14,12 @@ public class BoostPercentStatSkill : BaseSkill, IBoostMultiplyStat
 
     protected override bool LastsUnchanged => true;
 
-    public float GetBoostMultipliedStatAmount(Stat stat)
-    {
-        var index = Array.IndexOf(_affectedStat, stat);
-        return index >= 0 && index < _boostAmount.Length ? 1f + _boostAmount[index] / 100f : 1f;
-    }
+    public float GetBoostMultipliedStatAmount(Stat stat) =>
+        StatBoostAmounts.TryGet(_affectedStat, _boostAmount, stat, out var amount) ? 1f + amount / 100f : 1f;
 
     protected override void Initialize(SkillConfig skillConfig)
     {
         _id = skillConfig.id;
-        _boostAmount[0] = skillConfig.statX;
-        _boostAmount[1] = skillConfig.statY;
-        _boostAmount[2] = skillConfig.statZ;
+        StatBoostAmounts.Fill(_boostAmount, skillConfig);
     }
 }

@@ -14,17 +14,12 @@ public class BoostRawStatSkill : BaseSkill, IBoostStat
 
     protected override bool LastsUnchanged => true;
 
-    public float GetBoostStatAmount(Stat stat)
-    {
-        var index = Array.IndexOf(_affectedStat, stat);
-        return index >= 0 && index < _boostAmount.Length ? _boostAmount[index] : 0f;
-    }
+    public float GetBoostStatAmount(Stat stat) =>
+        StatBoostAmounts.TryGet(_affectedStat, _boostAmount, stat, out var amount) ? amount : 0f;
 
     protected override void Initialize(SkillConfig skillConfig)
     {
         _id = skillConfig.id;
-        _boostAmount[0] = skillConfig.statX;
-        _boostAmount[1] = skillConfig.statY;
-        _boostAmount[2] = skillConfig.statZ;
+        StatBoostAmounts.Fill(_boostAmount, skillConfig);
     }
 }

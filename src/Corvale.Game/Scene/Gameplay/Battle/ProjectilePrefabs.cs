@@ -64,12 +64,7 @@ public static class ProjectilePrefabs
 
         // The art points along its width (tip to the right) while a shot flies along its up axis, so the look sits
         // on a child turned a quarter.
-        var look = Scene.Current.CreateObject("Look", root.Transform);
-        look.Transform.LocalEulerAngles = new Vector3(0f, 0f, 90f);
-        var renderer = look.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Services.Resources.Load<Sprite>(SpriteCatalog.Projectile(name));
-        renderer.Size = new Vector2(length, width);
-        renderer.SortingOrder = SortingOrder;
+        BattleLook.Add(root, SpriteCatalog.Projectile(name), new Vector2(length, width), SortingOrder, 90f);
 
         var collider = root.AddComponent<BoxCollider2D>();
         collider.IsTrigger = true;

@@ -27,11 +27,7 @@ public static class SkillEffectPrefabs
     public static readonly Prefab FireballAoE = new("FireballAoE", parent =>
     {
         var root = Scene.Current!.CreateObject("FireballAoE", parent);
-        var look = Scene.Current.CreateObject("Look", root.Transform);
-        var renderer = look.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Services.Resources.Load<Sprite>(SpriteCatalog.Effect("FireballAoE"));
-        renderer.Size = Vector2.One;
-        renderer.SortingOrder = AreaSortingOrder;
+        var look = BattleLook.Add(root, SpriteCatalog.Effect("FireballAoE"), Vector2.One, AreaSortingOrder);
 
         var area = root.AddComponent<CircleCollider2D>();
         area.IsTrigger = true;
@@ -46,12 +42,7 @@ public static class SkillEffectPrefabs
     public static readonly Prefab Meteor = new("Meteor", parent =>
     {
         var meteor = Scene.Current!.CreateObject("Meteor", parent);
-        var look = Scene.Current.CreateObject("Look", meteor.Transform);
-        look.Transform.LocalEulerAngles = new Vector3(0f, 0f, MeteorArtTurn);
-        var renderer = look.AddComponent<SpriteRenderer>();
-        renderer.Sprite = Services.Resources.Load<Sprite>(SpriteCatalog.Projectile("Meteor"));
-        renderer.Size = new Vector2(MeteorSize, MeteorSize);
-        renderer.SortingOrder = MeteorSortingOrder;
+        BattleLook.Add(meteor, SpriteCatalog.Projectile("Meteor"), new Vector2(MeteorSize, MeteorSize), MeteorSortingOrder, MeteorArtTurn);
         return meteor;
     });
 

@@ -66,9 +66,7 @@ public static class FunctionGearBuilder
         BuildButtons(panel, root);
 
         panel.pointer = root.Child("Pointer").Size(8f, 8f).Rect;
-        panel.canGachaSprite = ResourceController.Load<Sprite>(SpriteCatalog.Button("Green"));
-        panel.canGachaWithAdSprite = ResourceController.Load<Sprite>(SpriteCatalog.Button("Blue"));
-        panel.cannotGachaSprite = ResourceController.Load<Sprite>(SpriteCatalog.Button("Grey"));
+        (panel.canGachaSprite, panel.canGachaWithAdSprite, panel.cannotGachaSprite) = LotteryButtonsBuilder.Looks();
         PanelPrefab.Finish(panel);
         return panel;
     }

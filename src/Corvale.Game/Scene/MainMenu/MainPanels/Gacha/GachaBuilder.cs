@@ -61,9 +61,7 @@ public static class GachaBuilder
         panel.glowImage = glowImage;
         glow.Active(false);
 
-        panel.canGachaSprite = ResourceController.Load<Sprite>(SpriteCatalog.Button("Green"));
-        panel.canGachaWithAdSprite = ResourceController.Load<Sprite>(SpriteCatalog.Button("Blue"));
-        panel.cannotGachaSprite = ResourceController.Load<Sprite>(SpriteCatalog.Button("Grey"));
+        (panel.canGachaSprite, panel.canGachaWithAdSprite, panel.cannotGachaSprite) = LotteryButtonsBuilder.Looks();
         panel.StartScale = new Vector3(1.3f);
         panel.EndScale = Vector3.One;
         PanelPrefab.Finish(panel);
