@@ -48,7 +48,7 @@ internal static class PlaytestCommand
         }
 
         var resources = new FolderResourceStore(Path.Combine(Repository.Root, "assets", "Resources"));
-        Console.WriteLine($"seed {seed}, levels {first}-{last}, at most {retries} retries a level");
+        Console.WriteLine(PlaytestLines.Header(seed, first, last, retries));
         Console.WriteLine("| player | level | result | waves | retries | coins | game s | wall s |");
         Console.WriteLine("|---|---:|---|---:|---:|---:|---:|---:|");
         foreach (var style in styles)
@@ -84,8 +84,7 @@ internal static class PlaytestCommand
             stopped = $", stopped: {e.Message}";
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{style}: {cleared} of {last - first + 1} levels cleared, {totalRetries} retries, furthest {table.Furthest}, {watch.Elapsed.TotalSeconds:0} s{stopped}"));
+        Console.WriteLine(PlaytestLines.Summary(style, cleared, last - first + 1, totalRetries, table.Furthest, watch.Elapsed.TotalSeconds, stopped));
     }
 
     private static bool TryRange(string text, out int first, out int last)

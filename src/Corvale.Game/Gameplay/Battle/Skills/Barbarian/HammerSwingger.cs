@@ -73,8 +73,9 @@ public class HammerSwingger : Component, IHitboxDamage
         _nextScan = Time.TotalTime + ScanInterval;
     }
 
-    // Trigger colliders are left out: allies still inside the castle and corpses cannot be hit.
-    protected override void Awake() => _contactFilter = ContactFilter2D.Layers(enemyLayer, solidOnly: true);
+    // Of the trigger colliders only walls are hit: allies still inside the castle and corpses cannot be, but a paladin
+    // makes no basic attacks, and the fortress, trigger-only through the wave, would otherwise never fall to one.
+    protected override void Awake() => _contactFilter = ContactFilter2D.Layers(enemyLayer, solidOnly: false);
 
     protected override void Update() =>
         SwingParts.Turn(axe, axeHolder, HammerSpinDegreesPerSecond, duration, Time.DeltaTime);
@@ -87,6 +88,6 @@ public class HammerSwingger : Component, IHitboxDamage
         }
 
         _nextScan = Time.TotalTime + ScanInterval;
-        SwingParts.Scan(axe, axeHitBoxRadius, _contactFilter, hits, _hitTargets, _onHitEnemy);
+        SwingParts.Scan(axe, axeHitBoxRadius, _contactFilter, hits, _hitTargets, _onHitEnemy, wallsThroughTriggers: true);
     }
 }

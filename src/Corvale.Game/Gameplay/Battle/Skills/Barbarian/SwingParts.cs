@@ -23,9 +23,18 @@ internal static class SwingParts
         }
     }
 
-    /// <summary>Hits each unit under the moving part that was not hit yet in this revolution.</summary>
+    /// <summary>
+    /// Hits each unit under the moving part that was not hit yet in this revolution. With <paramref name="wallsThroughTriggers"/>
+    /// the filter must let trigger colliders through, and of those only walls are hit.
+    /// </summary>
     public static void Scan(
-        Transform? part, float radius, ContactFilter2D filter, Collider2D[] hits, List<Collider2D> hitTargets, Action<BaseUnit>? onHit)
+        Transform? part,
+        float radius,
+        ContactFilter2D filter,
+        Collider2D[] hits,
+        List<Collider2D> hitTargets,
+        Action<BaseUnit>? onHit,
+        bool wallsThroughTriggers = false)
     {
         if (part is null)
         {
@@ -44,10 +53,20 @@ internal static class SwingParts
                 continue;
             }
 
-            hitTargets.Add(hit);
-            if (registry is not null && registry.TryGetOwner(hit, out var unit))
+            BaseUnit? unit = null;
+            var known = registry is not null && registry.TryGetOwner(hit, out unit);
+
+            // A unit's trigger collider means it cannot be hit (still in the castle, or dying); a wall's does not:
+            // through a wave the walls are trigger-only yet registered, and basic attacks strike them as targets.
+            if (wallsThroughTriggers && hit.IsTrigger && unit is not BaseWall)
             {
-                onHit?.Invoke(unit);
+                continue;
+            }
+
+            hitTargets.Add(hit);
+            if (known)
+            {
+                onHit?.Invoke(unit!);
             }
         }
     }

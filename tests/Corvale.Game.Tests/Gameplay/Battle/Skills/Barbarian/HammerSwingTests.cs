@@ -42,6 +42,19 @@ public sealed class HammerSwingTests : IDisposable
     }
 
     [Fact]
+    public void An_untargetable_unit_under_the_hammers_path_is_never_hit()
+    {
+        Paladin(withHammer: true);
+        var enemy = _field.Spawn<Dummy>(Side.Enemy, new Vector2(0f, 3.5f), BattleField.Stats(hp: 10_000f), type: UnitType.Tanker, move: false);
+        enemy.SetTargetable(false);
+
+        _field.StepSeconds(3 * SkillPartPrefabs.HammerDuration);
+
+        Assert.Empty(enemy.Hits);
+        Assert.Empty(_field.Game.Errors);
+    }
+
+    [Fact]
     public void Without_its_hammer_the_paladin_still_makes_no_attacks()
     {
         var (paladin, _) = Paladin(withHammer: false);
