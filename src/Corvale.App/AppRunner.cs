@@ -158,6 +158,7 @@ internal static class AppRunner
     private static void WarmUpBattle(GameHost host)
     {
         host.StepFrames(BattleWarmUpFrames);
+        BattleBenchmarkScene.EndSurge();
         var compiled = JitInfo.GetCompiledMethodCount();
         var quietSince = Stopwatch.GetTimestamp();
         var quietFrames = 0;

@@ -17,11 +17,19 @@ namespace Corvale.App;
 /// </summary>
 internal static class BattleBenchmarkScene
 {
+    // The warm-up fights with twice as many on each side (see BattleLoad.Surge).
+    private const float WarmUpSurge = 1f;
+
+    private static BattleLoad? _load;
+
     public static void Build(GameHost host)
     {
         var scene = GameSceneBuilder.Build(host);
         GameHelper.ExecuteMethodAfterFrame(GameController.Instance!, BoardScene.SettleFrames, () => Begin(scene));
     }
+
+    /// <summary>Brings the fight down to its measured size after the warm-up's larger one.</summary>
+    public static void EndSurge() => _load?.EndSurge();
 
     private static void Begin(GameScene scene)
     {
@@ -31,6 +39,7 @@ internal static class BattleBenchmarkScene
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"benchmark: level {wave.LevelId} wave {wave.WaveIndex + 1}, {wave.EnemyCount} enemies against {wave.UnitCap} troops"));
-        BattleLoad.Begin(wave, spawnY);
+        _load = BattleLoad.Begin(wave, spawnY);
+        _load.Surge(WarmUpSurge);
     }
 }
