@@ -69,7 +69,7 @@ internal static class AppRunner
 
             if (options.BenchmarkLoad == AppOptions.BattleBenchmark)
             {
-                BattleBenchmarkScene.Build(host);
+                BattleBenchmarkScene.Build(host, surged: window is null);
             }
             else if (options.Benchmark)
             {

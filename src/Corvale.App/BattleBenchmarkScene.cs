@@ -22,16 +22,20 @@ internal static class BattleBenchmarkScene
 
     private static BattleLoad? _load;
 
-    public static void Build(GameHost host)
+    /// <summary>
+    /// Builds the scene and, a few frames on, the battle; surged, it starts at twice its size on each side until
+    /// <see cref="EndSurge"/> (the headless warm-up; the window's is too short for it).
+    /// </summary>
+    public static void Build(GameHost host, bool surged)
     {
         var scene = GameSceneBuilder.Build(host);
-        GameHelper.ExecuteMethodAfterFrame(GameController.Instance!, BoardScene.SettleFrames, () => Begin(scene));
+        GameHelper.ExecuteMethodAfterFrame(GameController.Instance!, BoardScene.SettleFrames, () => Begin(scene, surged));
     }
 
     /// <summary>Brings the fight down to its measured size after the warm-up's larger one.</summary>
     public static void EndSurge() => _load?.EndSurge();
 
-    private static void Begin(GameScene scene)
+    private static void Begin(GameScene scene, bool surged)
     {
         // Enemies come down from the fortress's foot, as in the battle scene.
         var spawnY = scene.Field.FortressFootY;
@@ -40,6 +44,9 @@ internal static class BattleBenchmarkScene
             CultureInfo.InvariantCulture,
             $"benchmark: level {wave.LevelId} wave {wave.WaveIndex + 1}, {wave.EnemyCount} enemies against {wave.UnitCap} troops"));
         _load = BattleLoad.Begin(wave, spawnY);
-        _load.Surge(WarmUpSurge);
+        if (surged)
+        {
+            _load.Surge(WarmUpSurge);
+        }
     }
 }
