@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Runtime;
 using Corvale.Engine;
 using Corvale.Engine.Host;
 using Corvale.Engine.Raylib;
@@ -25,6 +27,14 @@ internal static class AppRunner
     // numbers, shots, units of each kind) are still growing and its code still runs at the first compilation tiers,
     // and the measured frames cost more than twice what they cost later. A window draws too slowly for so long a warm-up.
     private const int BattleWarmUpFrames = 9000;
+
+    // Then on until the JIT has compiled nothing for this long, in frames and in wall time, at most the limit. The
+    // precompiled code of a Release build is compiled again at the higher tiers on a background thread, in rounds
+    // that each wait for calls to be counted: at a fixed count of frames a loaded machine was still compiling a few
+    // hundred methods into the measured frames, which then cost a quarter more.
+    private const int BattleQuietFrames = 3000;
+    private static readonly TimeSpan BattleQuietTime = TimeSpan.FromSeconds(1);
+    private const int BattleWarmUpLimit = 150_000;
 
     public static int Run(AppOptions options)
     {
@@ -59,7 +69,7 @@ internal static class AppRunner
 
             if (options.BenchmarkLoad == AppOptions.BattleBenchmark)
             {
-                BattleBenchmarkScene.Build(host);
+                BattleBenchmarkScene.Build(host, surged: window is null);
             }
             else if (options.Benchmark)
             {
@@ -113,7 +123,15 @@ internal static class AppRunner
         if (options.Benchmark)
         {
             var stats = new FrameStats(options.Frames ?? BenchmarkFrames);
-            host.StepFrames(options.BenchmarkLoad == AppOptions.BattleBenchmark ? BattleWarmUpFrames : BenchmarkWarmUpFrames);
+            if (options.BenchmarkLoad == AppOptions.BattleBenchmark)
+            {
+                WarmUpBattle(host);
+            }
+            else
+            {
+                host.StepFrames(BenchmarkWarmUpFrames);
+            }
+
             while (stats.Count < (options.Frames ?? BenchmarkFrames))
             {
                 stats.BeginFrame();
@@ -135,6 +153,32 @@ internal static class AppRunner
         }
 
         return 0;
+    }
+
+    private static void WarmUpBattle(GameHost host)
+    {
+        host.StepFrames(BattleWarmUpFrames);
+        BattleBenchmarkScene.EndSurge();
+        var compiled = JitInfo.GetCompiledMethodCount();
+        var quietSince = Stopwatch.GetTimestamp();
+        var quietFrames = 0;
+        for (var frame = 0; frame < BattleWarmUpLimit; frame++)
+        {
+            host.Step();
+            var now = JitInfo.GetCompiledMethodCount();
+            if (now != compiled)
+            {
+                compiled = now;
+                quietSince = Stopwatch.GetTimestamp();
+                quietFrames = 0;
+                continue;
+            }
+
+            if (++quietFrames >= BattleQuietFrames && Stopwatch.GetElapsedTime(quietSince) >= BattleQuietTime)
+            {
+                return;
+            }
+        }
     }
 
     private static int RunWindow(GameHost host, RenderSystem render, RaylibWindow window, AppServices services, AppOptions options)

@@ -17,13 +17,25 @@ namespace Corvale.App;
 /// </summary>
 internal static class BattleBenchmarkScene
 {
-    public static void Build(GameHost host)
+    // The warm-up fights with twice as many on each side (see BattleLoad.Surge).
+    private const float WarmUpSurge = 1f;
+
+    private static BattleLoad? _load;
+
+    /// <summary>
+    /// Builds the scene and, a few frames on, the battle; surged, it starts at twice its size on each side until
+    /// <see cref="EndSurge"/> (the headless warm-up; the window's is too short for it).
+    /// </summary>
+    public static void Build(GameHost host, bool surged)
     {
         var scene = GameSceneBuilder.Build(host);
-        GameHelper.ExecuteMethodAfterFrame(GameController.Instance!, BoardScene.SettleFrames, () => Begin(scene));
+        GameHelper.ExecuteMethodAfterFrame(GameController.Instance!, BoardScene.SettleFrames, () => Begin(scene, surged));
     }
 
-    private static void Begin(GameScene scene)
+    /// <summary>Brings the fight down to its measured size after the warm-up's larger one.</summary>
+    public static void EndSurge() => _load?.EndSurge();
+
+    private static void Begin(GameScene scene, bool surged)
     {
         // Enemies come down from the fortress's foot, as in the battle scene.
         var spawnY = scene.Field.FortressFootY;
@@ -31,6 +43,10 @@ internal static class BattleBenchmarkScene
         Console.WriteLine(string.Create(
             CultureInfo.InvariantCulture,
             $"benchmark: level {wave.LevelId} wave {wave.WaveIndex + 1}, {wave.EnemyCount} enemies against {wave.UnitCap} troops"));
-        BattleLoad.Begin(wave, spawnY);
+        _load = BattleLoad.Begin(wave, spawnY);
+        if (surged)
+        {
+            _load.Surge(WarmUpSurge);
+        }
     }
 }

@@ -22,7 +22,9 @@ public sealed class PhysicsWorld : IEngineSystem
     private static PhysicsWorld? _cachedWorld;
 
     private readonly List<Collider2D> _colliders = new(256);
-    private readonly List<int> _listenersAt = new(64);
+    // Room for every collider of the sweep: the listeners among them vary from step to step, and a list that grew
+    // on its own would allocate at the first step with more of them than ever.
+    private readonly List<int> _listenersAt = new(256);
     private readonly List<Rigidbody2D> _bodies = new(128);
     // Contacts in the order they began, and where each pair's is: the walk for ended ones reads the array, not the table.
     // The table and the event queue grow with the array (see GrowContacts), never on their own.
@@ -122,6 +124,7 @@ public sealed class PhysicsWorld : IEngineSystem
             if (_sweepCount == _sweep.Length)
             {
                 Array.Resize(ref _sweep, _sweep.Length * 2);
+                _listenersAt.EnsureCapacity(_sweep.Length);
             }
 
             _sweep[_sweepCount++] = new SweepEntry { Collider = collider };

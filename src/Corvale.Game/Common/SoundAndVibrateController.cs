@@ -20,6 +20,7 @@ public sealed class SoundAndVibrateController : Singleton<SoundAndVibrateControl
 
     private Transform? _sfxSourcesHolder;
     private readonly List<AudioSource> _sfxSources = new();
+    private int _nextSource;
     private readonly Dictionary<AudioSource, Coroutine> _loopingSources = new();
 
     // The track a running fade-out ends in; none while no fade-out runs.
@@ -316,13 +317,19 @@ public sealed class SoundAndVibrateController : Singleton<SoundAndVibrateControl
         _musicTween = source.TweenVolume(element.volume, element.fadeInSeconds);
     }
 
+    // Sounds end in about the order they start, so the search starts after the source handed out last: in a busy
+    // battle, with dozens of sources, those from the first on are mostly still playing.
     private AudioSource GetAvailableSource()
     {
-        foreach (var source in _sfxSources)
+        var count = _sfxSources.Count;
+        for (var n = 0; n < count; n++)
         {
+            var i = (_nextSource + n) % count;
+            var source = _sfxSources[i];
             // A source resting between two plays of a counted loop is still taken.
             if (!source.IsPlaying && !_loopingSources.ContainsKey(source))
             {
+                _nextSource = (i + 1) % count;
                 return source;
             }
         }
@@ -332,6 +339,7 @@ public sealed class SoundAndVibrateController : Singleton<SoundAndVibrateControl
             : Scene.Current!.CreateObject("SFX Source", holder).AddComponent<AudioSource>();
         created.Stop();
         _sfxSources.Add(created);
+        _nextSource = 0;
         return created;
     }
 

@@ -27,8 +27,7 @@ public sealed class PoolObjectManager : Singleton<PoolObjectManager>
     public PoolObjectData? poolData;
 
     private readonly List<PoolObject> _validList = new();
-    private readonly Dictionary<PoolIdentifier, List<Poolable>> _pool = new();
-    private readonly Dictionary<PoolIdentifier, Transform> _holders = new();
+    private readonly Dictionary<PoolIdentifier, PoolInstances> _pool = new();
 
     // Instances ever made per id, destroyed ones included, so that a new instance never takes a living one's name.
     private readonly Dictionary<PoolIdentifier, int> _made = new();
@@ -69,32 +68,28 @@ public sealed class PoolObjectManager : Singleton<PoolObjectManager>
             return null;
         }
         success = true;
-        if (_pool.TryGetValue(id, out var instances))
+        if (!_pool.TryGetValue(id, out var pool))
         {
-            DropDestroyed(instances);
-            for (var i = 0; i < instances.Count; i++)
-            {
-                var instance = instances[i];
-                if (!instance.SceneObject.ActiveSelf)
-                {
-                    // Test the kind before taking it, so an instance of the wrong kind stays free.
-                    if (instance is not T typed)
-                    {
-                        return null;
-                    }
-                    instance.SceneObject.SetActive(true);
-                    return typed;
-                }
-            }
-            return CreateInstance<T>(id, template, instances);
+            var holder = Scene.Current!.CreateObject(id.ToString(), Transform);
+            holder.Transform.LocalPosition = Vector3.Zero;
+            pool = new PoolInstances(holder.Transform);
+            _pool[id] = pool;
+            return CreateInstance<T>(id, template, pool);
         }
 
-        var holder = Scene.Current!.CreateObject(id.ToString(), Transform);
-        holder.Transform.LocalPosition = Vector3.Zero;
-        instances = new List<Poolable>();
-        _pool[id] = instances;
-        _holders[id] = holder.Transform;
-        return CreateInstance<T>(id, template, instances);
+        if (TakeFree(pool, pool.SearchFrom, out T? taken))
+        {
+            return taken;
+        }
+
+        // Only an instance switched off without being given back could be free before the start; looked for before
+        // the pool grows.
+        pool.DropDestroyed();
+        if (TakeFree(pool, 0, out taken))
+        {
+            return taken;
+        }
+        return CreateInstance<T>(id, template, pool);
     }
 
     public void SpawnVFX(PoolIdentifier id) => SpawnVFX(id, Vector3.Zero);
@@ -126,10 +121,10 @@ public sealed class PoolObjectManager : Singleton<PoolObjectManager>
     public List<Poolable> GetActiveListOf(PoolIdentifier id)
     {
         var result = new List<Poolable>();
-        if (_pool.TryGetValue(id, out var instances))
+        if (_pool.TryGetValue(id, out var pool))
         {
-            DropDestroyed(instances);
-            foreach (var instance in instances)
+            pool.DropDestroyed();
+            foreach (var instance in pool.Items)
             {
                 if (instance.SceneObject.ActiveSelf)
                 {
@@ -142,27 +137,46 @@ public sealed class PoolObjectManager : Singleton<PoolObjectManager>
 
     public void ClearAll()
     {
-        foreach (var instances in _pool.Values)
+        foreach (var pool in _pool.Values)
         {
-            DropDestroyed(instances);
-            foreach (var instance in instances)
+            pool.DropDestroyed();
+            foreach (var instance in pool.Items)
             {
                 instance.UnPool();
             }
         }
     }
 
-    // An instance placed under an object that was then destroyed (an effect on a closed popup) went with it;
-    // it is neither free nor in use any more.
-    private static void DropDestroyed(List<Poolable> instances)
+    // The first free live instance from the start given, handed out active; a free one of another kind is handed
+    // out as none, as it stays free.
+    private static bool TakeFree<T>(PoolInstances pool, int start, out T? taken) where T : Poolable
     {
-        for (var i = instances.Count - 1; i >= 0; i--)
+        var items = pool.Items;
+        for (var i = start; i < items.Count; i++)
         {
-            if (!instances[i].IsAlive)
+            var instance = items[i];
+            if (!instance.IsAlive || instance.SceneObject.ActiveSelf)
             {
-                instances.RemoveAt(i);
+                continue;
             }
+
+            // Test the kind before taking it, so an instance of the wrong kind stays free.
+            if (instance is not T typed)
+            {
+                pool.SearchFrom = i;
+                taken = null;
+                return true;
+            }
+
+            pool.SearchFrom = i + 1;
+            instance.SceneObject.SetActive(true);
+            taken = typed;
+            return true;
         }
+
+        pool.SearchFrom = items.Count;
+        taken = null;
+        return false;
     }
 
     private bool TryGetTemplate(PoolIdentifier id, out SceneObject template)
@@ -179,14 +193,14 @@ public sealed class PoolObjectManager : Singleton<PoolObjectManager>
         return false;
     }
 
-    private T? CreateInstance<T>(PoolIdentifier id, SceneObject template, List<Poolable> instances) where T : Poolable
+    private T? CreateInstance<T>(PoolIdentifier id, SceneObject template, PoolInstances pool) where T : Poolable
     {
         if (template.GetComponent<T>() is null)
         {
             LogUtility.LogError(string.Format("Pool template {0} has no {1}.", id, typeof(T).Name));
             return null;
         }
-        var holder = _holders[id];
+        var holder = pool.Holder;
         var copy = SceneObject.Instantiate(template, holder);
         _made.TryGetValue(id, out var made);
         _made[id] = made + 1;
@@ -195,7 +209,7 @@ public sealed class PoolObjectManager : Singleton<PoolObjectManager>
         copy.SetActive(true);
         var poolable = copy.GetComponent<Poolable>()!;
         poolable.SetOriginalHolder(holder);
-        instances.Add(poolable);
+        pool.Add(poolable);
         return poolable as T;
     }
 }

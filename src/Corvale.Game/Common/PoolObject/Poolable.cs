@@ -8,6 +8,10 @@ public class Poolable : Component
 {
     private Transform? _holder;
 
+    internal PoolInstances? Pool { get; set; }
+
+    internal int PoolIndex { get; set; } = -1;
+
     public void SetOriginalHolder(Transform holder) => _holder = holder;
 
     /// <summary>Gives the instance back to its pool: back under its holder, inactive, scale one, state cleared.</summary>
@@ -20,6 +24,7 @@ public class Poolable : Component
         SceneObject.SetActive(false);
         Transform.LocalScale = Vector3.One;
         ResetToOriginal();
+        Pool?.Freed(this);
     }
 
     protected virtual void ResetToOriginal()

@@ -23,11 +23,16 @@ public class HpChangeDisplay : Poolable
     public Color normalDamageColor = new(1f, 1f, 1f, 1f);
 
     private readonly Action _returnToPool;
+    private readonly Action _fadeStep;
     private Tween _move;
-    private Tween _fade;
+    private float _fadeFrom;
 
     // Made with the number, not on its first rise: a pool grown ahead of a busy fight then holds all a number needs.
-    public HpChangeDisplay() => _returnToPool = UnPool;
+    public HpChangeDisplay()
+    {
+        _returnToPool = UnPool;
+        _fadeStep = FadeStep;
+    }
 
     /// <summary>Shows "-damage", in the critical colour for a critical hit, drifting up and a little aside.</summary>
     public void SetDamageText(int damage, bool crit)
@@ -73,19 +78,27 @@ public class HpChangeDisplay : Poolable
     protected override void ResetToOriginal()
     {
         _move.Kill();
-        _fade.Kill();
         if (text is not null)
         {
             text.Color = new Color(1f, 1f, 1f, 1f);
         }
     }
 
+    // One tween rises and fades the number: hundreds float at once in a busy fight, and a second tween each for the
+    // fade was a good part of the frame's tweening.
     private void Rise(Tween move, WorldText label)
     {
         _move.Kill();
-        _fade.Kill();
-        _move = move.OnComplete(_returnToPool);
-        _fade = label.TweenFade(0f, duration - FadeLead);
+        _fadeFrom = label.Alpha;
+        _move = move.OnUpdate(_fadeStep).OnComplete(_returnToPool);
+    }
+
+    // Eased as a fade tween of its own would be, and ending just before the rise.
+    private void FadeStep()
+    {
+        var fade = duration - FadeLead;
+        var progress = fade > 0f ? MathF.Min(1f, _move.Elapsed / fade) : 1f;
+        Label().Alpha = _fadeFrom * (1f - Eases.Evaluate(Eases.Default, progress));
     }
 
     private WorldText Label() => text ??= GetComponent<WorldText>()

@@ -81,6 +81,27 @@ public sealed class ObjectPoolTests : IDisposable
     }
 
     [Fact]
+    public void The_first_free_instance_in_creation_order_is_handed_out_whatever_order_they_came_back_in()
+    {
+        var pool = CreatePool(Entry(PoolIdentifier.HpText, Template<Probe>("Number")));
+        var made = Enumerable.Range(0, 6).Select(i => pool.GetInstanceOf<Probe>(PoolIdentifier.HpText, out _)!).ToArray();
+
+        made[4].UnPool();
+        made[1].UnPool();
+        made[3].UnPool();
+        Assert.Same(made[1], pool.GetInstanceOf<Probe>(PoolIdentifier.HpText, out _));
+        made[0].UnPool();
+        Assert.Same(made[0], pool.GetInstanceOf<Probe>(PoolIdentifier.HpText, out _));
+        Assert.Same(made[3], pool.GetInstanceOf<Probe>(PoolIdentifier.HpText, out _));
+        Assert.Same(made[4], pool.GetInstanceOf<Probe>(PoolIdentifier.HpText, out _));
+
+        // Switched off without being given back, it is still free, and taken before the pool grows.
+        made[2].SceneObject.SetActive(false);
+        Assert.Same(made[2], pool.GetInstanceOf<Probe>(PoolIdentifier.HpText, out _));
+        Assert.Equal("Number(6)", pool.GetInstanceOf<Probe>(PoolIdentifier.HpText, out _)!.Name);
+    }
+
+    [Fact]
     public void An_inactive_template_still_hands_out_each_instance_once()
     {
         var pool = CreatePool(Entry(PoolIdentifier.Fireball, Template<Probe>("Fireball", active: false)));

@@ -19,7 +19,6 @@ public sealed class AggroSensorNoPhysics : Component
     /// <summary>Sensors scan on every n-th frame only, spread over the buckets by instance id.</summary>
     public int staggerBuckets = 4;
 
-    private readonly List<BaseUnit> _candidates = new();
     private float nextScan;
     private int bucket;
     private bool ready;
@@ -87,23 +86,22 @@ public sealed class AggroSensorNoPhysics : Component
         }
 
         nextScan = gameTime + scanInterval;
-        var registry = UnitRegistry.Instance;
-        if (registry is null)
-        {
-            _candidates.Clear();
-        }
-        else
-        {
-            registry.CopyEnemies(TargetSide, _candidates);
-        }
-
+        var candidates = UnitRegistry.Instance?.EnemiesOf(TargetSide);
         var centre = body is not null ? body.Position : new Vector2(Transform.Position.X, Transform.Position.Y);
         var r2 = aggroRadius * aggroRadius;
         DetectedUnits.Clear();
         HasTarget = false;
         var best = r2;
         BaseUnit? target = null;
-        foreach (var candidate in _candidates)
+        if (candidates is null)
+        {
+            CurrentTarget = null;
+            return;
+        }
+
+        // Room for the whole side: the list grows only when the side is larger than this sensor has seen.
+        DetectedUnits.EnsureCapacity(candidates.Count);
+        foreach (var candidate in candidates)
         {
             if (candidate is null || !candidate.IsAlive || candidate.Hp <= 0 || !candidate.SceneObject.ActiveInHierarchy)
             {
@@ -128,7 +126,6 @@ public sealed class AggroSensorNoPhysics : Component
             }
         }
 
-        _candidates.Clear();
         CurrentTarget = target;
     }
 }

@@ -42,18 +42,7 @@ public sealed class UnitRegistry : Singleton<UnitRegistry>
     public HashSet<BaseUnit> GetEnemies(Side targetSide) =>
         unitsByTeam.TryGetValue(targetSide, out var team) ? new HashSet<BaseUnit>(team) : new HashSet<BaseUnit>();
 
-    // The sensors' scan: the same copy as GetEnemies, in the set's order, into a list they keep, so scans allocate nothing.
-    internal void CopyEnemies(Side targetSide, List<BaseUnit> into)
-    {
-        into.Clear();
-        if (!unitsByTeam.TryGetValue(targetSide, out var team))
-        {
-            return;
-        }
-
-        foreach (var unit in team)
-        {
-            into.Add(unit);
-        }
-    }
+    // The sensors' scan reads the side's set itself, in its order: nothing it does while reading changes the set, and
+    // a copy per scan cost a walk of the side and a list per sensor that grew with the largest side it had seen.
+    internal HashSet<BaseUnit>? EnemiesOf(Side targetSide) => unitsByTeam.TryGetValue(targetSide, out var team) ? team : null;
 }

@@ -346,9 +346,13 @@ public abstract partial class BaseUnit
             return null;
         }
         var holder = GameController.Instance?.battleHolder;
-        if (holder is not null)
+        if (holder is not null && number.Transform.Parent != holder)
         {
             number.Transform.SetParent(holder, true);
+
+            // Given back, it stays under the battle's holder, switched off, and shows there again: moved out of its
+            // pool's holder and back at every hit, it searched the hundreds of children of both each way.
+            number.SetOriginalHolder(holder);
         }
         var position = Transform.Position;
         number.Transform.Position = new Vector3(position.X, position.Y, 0f);

@@ -52,6 +52,8 @@ internal sealed class BattleLoad : Component
     private int _nextEnemy;
     private float _spawnY;
     private bool _withSkills = true;
+    private int _surgeTroops;
+    private int _surgeEnemies;
 
     public int Troops { get; private set; }
 
@@ -127,6 +129,24 @@ internal sealed class BattleLoad : Component
         return load;
     }
 
+    /// <summary>
+    /// Fields a share more of each side on top of the battle's size until <see cref="EndSurge"/>: warmed up at a larger
+    /// fight, more units, shots and numbers have been through a whole use than the held fight needs at once, so its
+    /// pools and each instance's lists already have room when it later meets a new high. The surplus is not taken
+    /// off; it falls in the fight and is not replaced.
+    /// </summary>
+    public void Surge(float share)
+    {
+        _surgeTroops = (int)MathF.Ceiling(Troops * share);
+        _surgeEnemies = (int)MathF.Ceiling(Enemies * share);
+    }
+
+    public void EndSurge()
+    {
+        _surgeTroops = 0;
+        _surgeEnemies = 0;
+    }
+
     protected override void Update()
     {
         var combat = GameController.Instance?.CombatManager;
@@ -136,7 +156,7 @@ internal sealed class BattleLoad : Component
         }
 
         var troops = combat.GetAliveUnits(Side.Player);
-        for (var i = 0; i < SpawnsPerFrame && troops.Count < Troops; i++)
+        for (var i = 0; i < SpawnsPerFrame && troops.Count < Troops + _surgeTroops; i++)
         {
             var count = troops.Count;
             EventDispatcher.Dispatch(_productions[_nextTroop]);
@@ -145,7 +165,7 @@ internal sealed class BattleLoad : Component
         }
 
         var enemies = combat.GetAliveUnits(Side.Enemy);
-        for (var i = 0; i < SpawnsPerFrame && enemies.Count < Enemies; i++)
+        for (var i = 0; i < SpawnsPerFrame && enemies.Count < Enemies + _surgeEnemies; i++)
         {
             var count = enemies.Count;
             var level = _enemyLevels is null ? 1 : _enemyLevels[_nextEnemy];
