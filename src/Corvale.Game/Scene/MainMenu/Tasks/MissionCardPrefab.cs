@@ -19,7 +19,7 @@ public static class MissionCardPrefab
     public const float Width = 940f;
     public const float Height = 190f;
     public const float BadgeSize = 150f;
-    public const float BadgeIconSize = 88f;
+    public const float BadgeIconSize = 96f;
     public const float ProgressWidth = 450f;
     public const float ProgressHeight = 48f;
     public const float ButtonWidth = 220f;
@@ -53,8 +53,8 @@ public static class MissionCardPrefab
 
         var badge = root.Child("Badge").Anchors(GameHelper.MiddleLeftAnchor).At(40f + BadgeSize / 2f, 0f).Size(BadgeSize, BadgeSize)
             .Image(SpriteCatalog.UiPrefix + "PanelInset", Palette.ToColor(Palette.CreamDark), sliced: true);
-        // The points stand clear of the badge's rim, the icon above them.
-        badge.Child("Icon").At(0f, 20f).Size(BadgeIconSize, BadgeIconSize).Image(SpriteCatalog.Icon("Star"), Palette.ToColor(Palette.Gold));
+        badge.Child("Icon").At(0f, 16f).Size(BadgeIconSize, BadgeIconSize).Image(SpriteCatalog.Icon("Star"), Palette.ToColor(Palette.Gold));
+        // The points stand clear of the badge's rim.
         card.missionPoint = LevelHudBuilder.Label(badge.Child("Point").Anchors(GameHelper.HorizontalStretchBottomAnchor).Pivot(0.5f, 0f)
             .At(0f, 12f).Size(0f, 44f), "+0", 40f);
 
