@@ -49,6 +49,14 @@ internal sealed class AppOptions
         "  --scene tutorial-menu a new player back from the first level won, with the tutorials on: the troop\n" +
         "                     lottery's tutorial points at the first chest\n" +
         "  --scene tutorial-level a player at level 2 who starts it from the lobby: the level's tutorial guides a gear\n" +
+        "  --scene tutorial-level3, tutorial-level4   the same at level 3 (a troop, its shield gear and a speed gear)\n" +
+        "                     or level 4 (gears linked to the gear the level placed), at the script's first step\n" +
+        "  --scene tutorial-repair that player at level 2 in battle, the wall just under half: the first repair's\n" +
+        "                     tutorial, the game frozen on the offer\n" +
+        "  --scene tutorial-fgear  a player back from level 2: the function-gear tutorial on its tab, at the first draw\n" +
+        "  --scene tutorial-castle a player back from level 3: the castle tutorial in the warband, at the castle wall\n" +
+        "  --scene tutorial-buffs  the timed buffs announced: their tutorial in the popup, at activating all\n" +
+        "  --scene tutorial-patrol the patrol announced after 2 h 37 min of patrol: its tutorial at the collect button\n" +
         "  --scene won        a new player's level 1 just won: the win panel and its rewards\n" +
         "  --scene lost       that level lost: the castle felled, the lose panel\n" +
         "  --scene pause      that level paused in preparation: the pause panel\n" +
@@ -99,6 +107,13 @@ internal sealed class AppOptions
     public const string FunctionGearDeployScene = "fgear-deploy";
     public const string TutorialMenuScene = "tutorial-menu";
     public const string TutorialLevelScene = "tutorial-level";
+    public const string TutorialLevel3Scene = "tutorial-level3";
+    public const string TutorialLevel4Scene = "tutorial-level4";
+    public const string TutorialRepairScene = "tutorial-repair";
+    public const string TutorialFunctionGearScene = "tutorial-fgear";
+    public const string TutorialCastleScene = "tutorial-castle";
+    public const string TutorialBuffsScene = "tutorial-buffs";
+    public const string TutorialPatrolScene = "tutorial-patrol";
     public const string WonScene = "won";
     public const string LostScene = "lost";
     public const string PauseScene = "pause";
@@ -111,7 +126,8 @@ internal sealed class AppOptions
          TasksDailyScene, TasksWeeklyScene, TasksAchievementsScene, SummonScene, SummonRevealScene, WarbandScene,
          UpgradeScene, StarUpScene, LobbyScene, ContinueScene, OddsScene, CastleScene, CheatsScene, CheatsMenuScene,
          WalletScene, FunctionGearScene, FunctionGearDetailScene, FunctionGearRankScene, FunctionGearDeployScene,
-         TutorialMenuScene, TutorialLevelScene, WonScene, LostScene, PauseScene, NewCardScene];
+         TutorialMenuScene, TutorialLevelScene, TutorialLevel3Scene, TutorialLevel4Scene, TutorialRepairScene,
+         TutorialFunctionGearScene, TutorialCastleScene, TutorialBuffsScene, TutorialPatrolScene, WonScene, LostScene, PauseScene, NewCardScene];
 
     /// <summary>Every screen <c>--scene</c> sets up, in the order of the usage text.</summary>
     public static IReadOnlyList<string> Scenes => KnownScenes;
@@ -137,7 +153,7 @@ internal sealed class AppOptions
     /// <summary>The window's size in pixels; the default size when null.</summary>
     public (int Width, int Height)? WindowSize { get; private set; }
 
-    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue", "odds", "castle", "cheats", "cheats-menu", "wallet", "fgear", "fgear-detail", "fgear-rank", "fgear-deploy", "tutorial-menu", "tutorial-level", "won", "lost", "pause" or "newcard", or null for the game as a player starts it.</summary>
+    /// <summary>The game scene set up for a look at one of its screens: "board", "battle", "skills", "card", "counters", "drag", "menu", "settings", "buffs", "rewards", "features", "patrol", "quickpatrol", "checkin", "tasks", "tasks-daily", "tasks-weekly", "tasks-achievements", "summon", "summon-reveal", "warband", "lobby", "continue", "odds", "castle", "cheats", "cheats-menu", "wallet", "fgear", "fgear-detail", "fgear-rank", "fgear-deploy", "tutorial-menu", "tutorial-level", "tutorial-level3", "tutorial-level4", "tutorial-repair", "tutorial-fgear", "tutorial-castle", "tutorial-buffs", "tutorial-patrol", "won", "lost", "pause" or "newcard", or null for the game as a player starts it.</summary>
     public string? Scene { get; private set; }
 
     public bool Benchmark { get; private set; }

@@ -97,7 +97,28 @@ internal static class SceneEntry
                 TutorialScene.BuildMenu(host);
                 return;
             case AppOptions.TutorialLevelScene:
-                TutorialScene.BuildLevel(host);
+                TutorialScene.BuildLevel(host, 2);
+                return;
+            case AppOptions.TutorialLevel3Scene:
+                TutorialScene.BuildLevel(host, 3);
+                return;
+            case AppOptions.TutorialLevel4Scene:
+                TutorialScene.BuildLevel(host, 4);
+                return;
+            case AppOptions.TutorialRepairScene:
+                TutorialScene.BuildRepair(host);
+                return;
+            case AppOptions.TutorialFunctionGearScene:
+                TutorialScene.BuildFunctionGear(host);
+                return;
+            case AppOptions.TutorialCastleScene:
+                TutorialScene.BuildCastle(host);
+                return;
+            case AppOptions.TutorialBuffsScene:
+                TutorialScene.BuildBuffs(host);
+                return;
+            case AppOptions.TutorialPatrolScene:
+                TutorialScene.BuildPatrol(host);
                 return;
             case AppOptions.WonScene:
                 LevelFlowScene.BuildWon(host);

@@ -2,7 +2,7 @@ namespace Corvale.App.Tests;
 
 /// <summary>
 /// The screens only a flow reaches, set up by their app scenes in the real window: the win, lose and pause panels of
-/// level 1, the new-card display on the menu and level 2's tutorial dialog. Each run is clean and its panel is drawn.
+/// level 1, the new-card display on the menu and the tutorial dialogs of levels 2 to 4. Each run is clean and its panel is drawn.
 /// </summary>
 public sealed class FlowScreenWindowTests
 {
@@ -14,6 +14,8 @@ public sealed class FlowScreenWindowTests
     [InlineData("pause", 200f, 1005f, 880f, 1075f)]
     [InlineData("newcard", 120f, 595f, 960f, 635f)]
     [InlineData("tutorial-level", 100f, 1625f, 980f, 1665f)]
+    [InlineData("tutorial-level3", 100f, 1625f, 980f, 1665f)]
+    [InlineData("tutorial-level4", 100f, 1625f, 980f, 1665f)]
     public void The_scene_runs_clean_and_draws_its_panel(string scene, float left, float bottom, float right, float top)
     {
         using var shots = new WindowShots(scene);

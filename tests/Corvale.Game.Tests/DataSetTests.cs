@@ -449,6 +449,13 @@ public sealed class DataSetTests : IDisposable
             "chapter one pays for at least two fortifications");
     }
 
+    // A text made for counts above one reads wrong with a target of one: "Log in 1 times", "Draw 1 troops".
+    private static void AssertReadsForOne(string text, int target)
+    {
+        var shown = string.Format(System.Globalization.CultureInfo.InvariantCulture, text, target);
+        Assert.False(target == 1 && System.Text.RegularExpressions.Regex.IsMatch(shown, @"\b1 [A-Za-z]+s\b"), $"\"{shown}\"");
+    }
+
     [Fact]
     public void Missions_rewards_and_lotteries_are_complete()
     {
@@ -461,6 +468,7 @@ public sealed class DataSetTests : IDisposable
                 Assert.Contains(m.id, ProgressingMissions);
                 Assert.True(m.target > 0 && m.pointReward > 0);
                 Assert.Contains("{0}", texts[m.id]);
+                AssertReadsForOne(texts[m.id], m.target);
             });
             Assert.NotEmpty(period.milestoneRewards);
             Assert.True(period.milestoneRewards.Zip(period.milestoneRewards.Skip(1)).All(p => p.Second.pointMilestone > p.First.pointMilestone));
@@ -473,6 +481,7 @@ public sealed class DataSetTests : IDisposable
         {
             Assert.Contains(key.id, ProgressingMissions);
             Assert.Contains("{0}", texts[key.id]);
+            Assert.All(tiers, tier => AssertReadsForOne(texts[key.id], tier.target));
             Assert.NotEmpty(tiers);
             Assert.True(tiers.Zip(tiers.Skip(1)).All(p => p.Second.target > p.First.target));
         }

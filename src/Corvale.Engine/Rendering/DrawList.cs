@@ -25,6 +25,11 @@ public sealed class DrawList
 
     private Texture? _texture;
 
+    // While a letterbox bar is drawn: the screen stretch about the viewport's centre and the shade of its colours.
+    private bool _inBar;
+    private Vector2 _barCenter;
+    private Vector2 _barStretch;
+
     public ReadOnlySpan<DrawVertex> Vertices => _vertices.AsSpan(0, _vertexCount);
     public ReadOnlySpan<int> Indices => _indices.AsSpan(0, _indexCount);
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, _commandCount);
@@ -73,6 +78,7 @@ public sealed class DrawList
         ScreenHeight = screenHeight;
         Viewport = viewport;
         _clips[0] = viewport;
+        _inBar = false;
         _scale = pixelsPerUnit;
         _offsetX = viewport.X + viewport.Width * 0.5f - viewCenter.X * pixelsPerUnit;
         _offsetY = viewport.Y + viewport.Height * 0.5f + viewCenter.Y * pixelsPerUnit;
@@ -83,6 +89,61 @@ public sealed class DrawList
 
     /// <summary>Maps a screen pixel back to the world with this frame's camera.</summary>
     public Vector2 ToWorld(Vector2 screen) => new((screen.X - _offsetX) / _scale, -(screen.Y - _offsetY) / _scale);
+
+    /// <summary>The letterbox bars beside or above and below the viewport, as many as the window leaves (0 or 2).</summary>
+    public int BarCount => Viewport.XMin >= 1f || Viewport.YMin >= 1f ? 2 : 0;
+
+    /// <summary>
+    /// Draws what follows into letterbox bar <paramref name="bar"/> (0 or 1) instead of the viewport: the screen is
+    /// stretched about the viewport's centre until its edges meet the window's, so the screen's backdrops run on
+    /// into the bar, a shade darker than the screen itself.
+    /// </summary>
+    public void BeginBar(int bar)
+    {
+        var vp = Viewport;
+        var sideBars = vp.XMin >= 1f;
+        _clips[0] = sideBars
+            ? (bar == 0 ? new Rect(0f, 0f, vp.XMin, ScreenHeight) : new Rect(vp.XMax, 0f, ScreenWidth - vp.XMax, ScreenHeight))
+            : (bar == 0 ? new Rect(0f, 0f, ScreenWidth, vp.YMin) : new Rect(0f, vp.YMax, ScreenWidth, ScreenHeight - vp.YMax));
+        _clipDepth = 0;
+        _barCenter = vp.Center;
+        _barStretch = new Vector2(sideBars ? ScreenWidth / vp.Width : 1f, sideBars ? 1f : ScreenHeight / vp.Height);
+        _inBar = true;
+    }
+
+    /// <summary>Back to drawing into the viewport.</summary>
+    public void EndBar()
+    {
+        _inBar = false;
+        _clips[0] = Viewport;
+        _clipDepth = 0;
+    }
+
+    /// <summary>
+    /// Whether a world rectangle spans the whole view across the bars' side (its width beside side bars, its height
+    /// between top and bottom ones): a backdrop that may run on into the bars.
+    /// </summary>
+    public bool SpansView(float xMin, float yMin, float xMax, float yMax)
+    {
+        const float slack = 1f;
+        var a = ToScreen(new Vector2(xMin, yMax));
+        var b = ToScreen(new Vector2(xMax, yMin));
+        var vp = Viewport;
+        return vp.XMin >= 1f
+            ? a.X <= vp.XMin + slack && b.X >= vp.XMax - slack
+            : a.Y <= vp.YMin + slack && b.Y >= vp.YMax - slack;
+    }
+
+    private Vector2 InBar(Vector2 screen) => _barCenter + (screen - _barCenter) * _barStretch;
+
+    private static uint Shade(uint c)
+    {
+        const uint keep = 150;
+        var r = (c & 0xFF) * keep / 255;
+        var g = ((c >> 8) & 0xFF) * keep / 255;
+        var b = ((c >> 16) & 0xFF) * keep / 255;
+        return r | (g << 8) | (b << 16) | (c & 0xFF000000);
+    }
 
     /// <summary>Restricts what follows to a world-space rectangle (intersected with the clip in force).</summary>
     public void PushClip(Rect world)
@@ -95,6 +156,13 @@ public sealed class DrawList
     /// <summary>Restricts what follows to a screen-pixel rectangle (intersected with the clip in force).</summary>
     public void PushScreenClip(Rect screen)
     {
+        if (_inBar)
+        {
+            var min = InBar(screen.Min);
+            var max = InBar(screen.Max);
+            screen = new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+        }
+
         var top = _clips[_clipDepth];
         var x0 = MathF.Max(top.XMin, screen.XMin);
         var y0 = MathF.Max(top.YMin, screen.YMin);
@@ -139,7 +207,9 @@ public sealed class DrawList
             Array.Resize(ref _vertices, _vertices.Length * 2);
         }
 
-        _vertices[_vertexCount] = new DrawVertex(ToScreen(world), uv, packedColor);
+        _vertices[_vertexCount] = _inBar
+            ? new DrawVertex(InBar(ToScreen(world)), uv, Shade(packedColor))
+            : new DrawVertex(ToScreen(world), uv, packedColor);
         return _vertexCount++;
     }
 
@@ -151,7 +221,9 @@ public sealed class DrawList
             Array.Resize(ref _vertices, _vertices.Length * 2);
         }
 
-        _vertices[_vertexCount] = new DrawVertex(screen, uv, packedColor);
+        _vertices[_vertexCount] = _inBar
+            ? new DrawVertex(InBar(screen), uv, Shade(packedColor))
+            : new DrawVertex(screen, uv, packedColor);
         return _vertexCount++;
     }
 

@@ -63,6 +63,34 @@ public sealed class RenderSystem : IEngineSystem
             list.ClearColor = Color.Black;
         }
 
+        // The bars first: backdrops that span the view run on into them, so a window of another shape shows no
+        // bare black beside the screen.
+        for (var bar = 0; bar < list.BarCount; bar++)
+        {
+            list.BeginBar(bar);
+            for (var i = 0; i < _count; i++)
+            {
+                var renderer = _renderers[i];
+                if (renderer.EmitFailed)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    renderer.EmitIntoBar(list);
+                }
+                catch (Exception)
+                {
+                    // Reported by the renderer's own turn below.
+                }
+
+                list.ResetState();
+            }
+
+            list.EndBar();
+        }
+
         for (var i = 0; i < _count; i++)
         {
             var renderer = _renderers[i];

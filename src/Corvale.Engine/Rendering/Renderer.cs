@@ -16,4 +16,12 @@ public abstract class Renderer : Component
 
     /// <summary>Adds this renderer's triangles to the frame's draw list. Must not allocate.</summary>
     public abstract void Emit(DrawList list);
+
+    /// <summary>
+    /// Adds what of this renderer runs on into a letterbox bar (<see cref="DrawList.BeginBar"/>): the backdrops that
+    /// span the view. Nothing by default. Must not allocate.
+    /// </summary>
+    public virtual void EmitIntoBar(DrawList list)
+    {
+    }
 }

@@ -93,6 +93,25 @@ public sealed class SpriteRenderer : Renderer, IColorTweenable
         }
     }
 
+    public override void EmitIntoBar(DrawList list)
+    {
+        var sprite = Sprite;
+        if (sprite is null || Color.A <= 0f)
+        {
+            return;
+        }
+
+        var size = DrawSize;
+        var pivot = sprite.Pivot;
+        var m = Transform.LocalToWorldMatrix;
+        var a = Project(-pivot.X * size.X, -pivot.Y * size.Y, m);
+        var b = Project((1f - pivot.X) * size.X, (1f - pivot.Y) * size.Y, m);
+        if (list.SpansView(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)))
+        {
+            Emit(list);
+        }
+    }
+
     private static Vector2 Project(float x, float y, in Matrix4x4 m)
     {
         var p = Vector3.Transform(new Vector3(x, y, 0f), m);

@@ -22,6 +22,9 @@ public struct TextArrangement
     /// <summary>Multiplier on the font's line height (1 = the font's own).</summary>
     public float LineSpacing;
 
+    /// <summary>Wrapped lines start where the text of their paragraph's first line starts, past its leading blanks.</summary>
+    public bool HangingIndent;
+
     public static TextArrangement Unbounded(float size) => new()
     {
         Size = size,

@@ -139,13 +139,14 @@ public sealed class TextLayout
             if (addEllipsis)
             {
                 ellipsisWidth = EllipsisAdvance(line, a);
-                end = CutToWidth(line, a, a.Width - ellipsisWidth, out lineWidth);
-                lineWidth += ellipsisWidth;
+                end = CutToWidth(line, a, a.Width - ellipsisWidth - line.Indent, out lineWidth);
+                lineWidth += ellipsisWidth + line.Indent;
                 IsTruncated = true;
             }
             else if (tooWide)
             {
-                end = CutToWidth(line, a, a.Width, out lineWidth);
+                end = CutToWidth(line, a, a.Width - line.Indent, out lineWidth);
+                lineWidth += line.Indent;
                 IsTruncated = true;
             }
 
@@ -156,7 +157,7 @@ public sealed class TextLayout
                 _ => 0f,
             };
             var baseline = top - line.Ascent;
-            var pen = x;
+            var pen = x + line.Indent;
             for (var i = line.Start; i < end; i++)
             {
                 pen += KerningBefore(i, line.Start, a);
@@ -282,33 +283,50 @@ public sealed class TextLayout
         var start = 0;
         var pen = 0f;
         var lastSpace = -1;
+        // The hanging indent of the paragraph, once its leading blanks are measured, and that of the line being filled.
+        var paragraphIndent = 0f;
+        var measuringIndent = a.HangingIndent;
+        var indent = 0f;
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
             if (item.Kind == TextItemKind.LineBreak)
             {
-                AddLine(start, i, a);
+                AddLine(start, i, a, indent);
                 start = i + 1;
                 pen = 0f;
                 lastSpace = -1;
+                paragraphIndent = 0f;
+                measuringIndent = a.HangingIndent;
+                indent = 0f;
                 continue;
             }
 
             var advance = KerningBefore(i, start, a) + Advance(i, a);
-            while (pen + advance > wrapWidth + Epsilon && i > start && !item.IsSpace)
+            if (measuringIndent)
+            {
+                if (item.IsSpace)
+                    paragraphIndent += advance;
+                else
+                    measuringIndent = false;
+            }
+
+            while (indent + pen + advance > wrapWidth + Epsilon && i > start && !item.IsSpace)
             {
                 if (lastSpace >= start)
                 {
-                    AddLine(start, lastSpace + 1, a);
+                    AddLine(start, lastSpace + 1, a, indent);
                     start = lastSpace + 1;
                 }
                 else
                 {
-                    AddLine(start, i, a);
+                    AddLine(start, i, a, indent);
                     start = i;
                 }
 
                 lastSpace = -1;
+                // An indent that leaves no room for a word is dropped.
+                indent = paragraphIndent < wrapWidth * 0.5f ? paragraphIndent : 0f;
                 pen = 0f;
                 for (var j = start; j < i; j++)
                     pen += KerningBefore(j, start, a) + Advance(j, a);
@@ -320,10 +338,10 @@ public sealed class TextLayout
                 lastSpace = i;
         }
 
-        AddLine(start, _items.Count, a);
+        AddLine(start, _items.Count, a, indent);
     }
 
-    private void AddLine(int start, int end, in TextArrangement a)
+    private void AddLine(int start, int end, in TextArrangement a, float indent)
     {
         var pen = 0f;
         var width = 0f;
@@ -349,7 +367,7 @@ public sealed class TextLayout
             height = size * _font.LineHeight;
         }
 
-        _lines.Add(new TextLine { Start = start, End = end, Width = width, Ascent = ascent, Height = height * a.LineSpacing });
+        _lines.Add(new TextLine { Start = start, End = end, Width = indent + width, Ascent = ascent, Height = height * a.LineSpacing, Indent = indent });
     }
 
     private static float ItemSize(in TextItem item, in TextArrangement a)

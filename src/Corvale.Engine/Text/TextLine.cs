@@ -8,4 +8,7 @@ internal struct TextLine
     public float Width;
     public float Ascent;
     public float Height;
+
+    /// <summary>Room before the line's first item: a wrapped line's hanging indent, counted in its width.</summary>
+    public float Indent;
 }

@@ -99,6 +99,51 @@ public sealed class Canvas : Renderer
         EmitNode(Transform, list, CanvasNode.Inherited(Transform), true);
     }
 
+    public override void EmitIntoBar(DrawList list)
+    {
+        if (!IsDrawingRoot)
+            return;
+        EmitBarNode(Transform, list, CanvasNode.Inherited(Transform), true);
+    }
+
+    // The canvas's walk again, drawing only the pictures that span the view (texts stretched out of shape would not
+    // read as a backdrop).
+    private static void EmitBarNode(Transform t, DrawList list, CanvasNode node, bool isRoot)
+    {
+        if (!node.Enter(t) || (node.StartsCanvas && !isRoot))
+            return;
+
+        if (node.AddsClip)
+            list.PushClip(node.Clip);
+
+        var components = t.SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Image graphic && node.Draws(graphic))
+            {
+                var rect = graphic.RectTransform.WorldRect;
+                if (!list.SpansView(rect.XMin, rect.YMin, rect.XMax, rect.YMax))
+                    continue;
+                // A dark layer's hole is over a control on the screen; in the bar the layer is whole.
+                if (graphic.Cutout is { IsActiveAndEnabled: true })
+                {
+                    var color = graphic.Color;
+                    list.AddRect(rect, new Color(color.R, color.G, color.B, color.A * node.Alpha));
+                }
+                else
+                {
+                    graphic.Emit(list, node.Alpha);
+                }
+            }
+        }
+
+        for (var i = 0; i < t.ChildCount; i++)
+            EmitBarNode(t.GetChild(i), list, node, false);
+
+        if (node.AddsClip)
+            list.PopClip();
+    }
+
     private static void EmitNode(Transform t, DrawList list, CanvasNode node, bool isRoot)
     {
         // A nested canvas with its own sorting is drawn in its own turn.

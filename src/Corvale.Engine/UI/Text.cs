@@ -31,6 +31,7 @@ public sealed class Text : Graphic, ILayoutElement
     private float _fontSizeMax = 72f;
     private bool _richText = true;
     private float _lineSpacing = 1f;
+    private bool _hangingIndent;
     private IInlineSpriteResolver? _spriteResolver;
     private float _outlineWidth;
     private Color _outlineColor = Color.Black;
@@ -102,6 +103,9 @@ public sealed class Text : Graphic, ILayoutElement
     public Vector4 Margin { get => _margin; set => ArrangeField(ref _margin, value); }
 
     public bool WordWrap { get => _wordWrap; set => ArrangeField(ref _wordWrap, value); }
+
+    /// <summary>Wrapped lines start under the first line's text, past its leading blanks (room left for a mark).</summary>
+    public bool HangingIndent { get => _hangingIndent; set => ArrangeField(ref _hangingIndent, value); }
 
     public TextOverflow Overflow { get => _overflow; set => ArrangeField(ref _overflow, value); }
 
@@ -280,6 +284,7 @@ public sealed class Text : Graphic, ILayoutElement
         Alignment = _alignment,
         Overflow = _overflow,
         LineSpacing = _lineSpacing,
+        HangingIndent = _hangingIndent,
     };
 
     private void ParseChanged()

@@ -67,6 +67,7 @@ public partial class MetaTutorial
             SetDialog(text);
             ShowDialog();
         }
+        overlay?.KeepDialogClearOf((RectTransform)button.Transform);
         await WaitForClick(button, token);
     }
 
@@ -91,6 +92,7 @@ public partial class MetaTutorial
         SetDialog(text);
         PlaceDialog(Top, -500f);
         ShowDialog();
+        overlay?.KeepDialogClearOf((RectTransform)(chest.ChestImage?.Transform ?? button.Transform));
         await WaitForClick(button, token);
         if (!markAfterRewards)
         {

@@ -17,6 +17,10 @@ public class TutorialOverlay : Component
     public const float DarkAlpha = 0.8f;
     public const float BounceTime = 0.5f;
 
+    // The dialog box's distance from a control it is moved off, and the hand's bounce, as parts of their heights.
+    private const float DialogGap = 0.1f;
+    private const float DialogHandBounce = 0.3f;
+
     /// <summary>Root of the dark layer and its hole; shown by <see cref="Highlight"/>.</summary>
     public SceneObject? uiHighlighter;
 
@@ -191,6 +195,43 @@ public class TutorialOverlay : Component
         dialogHolder.AnchorMin = anchor;
         dialogHolder.AnchorMax = anchor;
         dialogHolder.AnchoredPosition = anchored;
+    }
+
+    /// <summary>
+    /// Moves the dialog box up or down just clear of <paramref name="target"/> and the hand pointing at it when it
+    /// covers them: its set places suit the usual layout, but a control may stand elsewhere (a card further down a
+    /// list, a popup's button), and the player must see what the step is about. The box keeps to its side of the
+    /// control, and takes the other when that side has no room on the screen.
+    /// </summary>
+    public void KeepDialogClearOf(RectTransform target)
+    {
+        if (dialogHolder is not { } box || !box.SceneObject.ActiveSelf || box.Parent is not RectTransform screen)
+        {
+            return;
+        }
+        var avoid = target.WorldRect;
+        if (uiHand is { } hand && hand.SceneObject.ActiveSelf)
+        {
+            // The hand bounces: room for its whole way.
+            var reach = hand.WorldRect;
+            var bounce = reach.Height * DialogHandBounce;
+            avoid = Rect.MinMax(MathF.Min(avoid.XMin, reach.XMin), MathF.Min(avoid.YMin, reach.YMin - bounce),
+                MathF.Max(avoid.XMax, reach.XMax), MathF.Max(avoid.YMax, reach.YMax + bounce));
+        }
+        var rect = box.WorldRect;
+        if (!rect.Overlaps(avoid))
+        {
+            return;
+        }
+        var gap = rect.Height * DialogGap;
+        var up = avoid.YMax + gap - rect.YMin;
+        var down = avoid.YMin - gap - rect.YMax;
+        var bounds = screen.WorldRect;
+        var fitsUp = rect.YMax + up <= bounds.YMax;
+        var fitsDown = rect.YMin + down >= bounds.YMin;
+        var keepUp = rect.Center.Y >= avoid.Center.Y;
+        var shift = fitsUp && (keepUp || !fitsDown) ? up : down;
+        box.Position += new Vector3(0f, shift, 0f);
     }
 
     /// <summary>Ends a step: the hand, the dialog box and the dark layer go.</summary>

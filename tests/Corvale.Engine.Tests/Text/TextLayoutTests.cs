@@ -122,6 +122,48 @@ public class TextLayoutTests
         Assert.Equal("castle", Visible(narrow));
     }
 
+    // The x of the first glyph of each line.
+    private static List<float> LineStarts(TextLayout layout)
+    {
+        var starts = new List<float>();
+        foreach (var glyph in layout.Glyphs)
+        {
+            if (glyph.Line == starts.Count)
+            {
+                starts.Add(glyph.X);
+            }
+        }
+        return starts;
+    }
+
+    [Theory]
+    // Wrapped lines start under the first line's text; a paragraph after a break measures its own blanks.
+    [InlineData("    castle castle castle", 2, true, "1 1")]
+    [InlineData("    castle castle castle", 2, false, "1 0")]
+    [InlineData("    castle castle|castle castle castle", 2, true, "1 0 0")]
+    // An indent that would leave no room for a word is dropped.
+    [InlineData("                castle castle castle", 1, true, "1 0")]
+    public void A_hanging_indent_lines_up_wrapped_lines_with_the_first_lines_text(string text, int words, bool hanging, string indented)
+    {
+        text = text.Replace('|', '\n');
+        var blanks = text.IndexOf('c');
+        var indent = Width(new string(' ', blanks) + "c") - Width("c");
+        var box = Box(indent + Width(string.Join(' ', Enumerable.Repeat("castle", words))) + 1f, float.PositiveInfinity);
+        box.HangingIndent = hanging;
+        var layout = Parse(text);
+        layout.Arrange(box);
+
+        var expected = indented.Split(' ').Select(flag => flag == "1" ? indent : 0f).ToList();
+        var starts = LineStarts(layout);
+        Assert.Equal(expected.Count, layout.LineCount);
+        Assert.Equal(expected.Count, starts.Count);
+        for (var k = 0; k < starts.Count; k++)
+        {
+            Assert.Equal(expected[k], starts[k], 1);
+        }
+        Assert.True(layout.Size.X <= box.Width + 0.01f, "a line overruns the box: " + layout.Size.X);
+    }
+
     [Fact]
     public void Line_breaks_start_new_lines_and_blank_lines_keep_their_height()
     {

@@ -26,6 +26,7 @@ public class UIController : Component
     public EndGamePanel? losePanel;
 
     private Action<StateChangeEvent>? _onStateChange;
+    private CounterInfoPopup? _hintUnderPause;
 
     protected override void Start()
     {
@@ -48,9 +49,16 @@ public class UIController : Component
         }
     }
 
+    // The pause panel stands alone on the dimmed screen: the wave's counter hint, open beside it, waits hidden and
+    // comes back on continue.
     private void OnPause()
     {
         GameManager.Instance?.SetPause(true);
+        if (GameController.Instance?.counterInfoButton?.Popup is { } hint && hint.SceneObject.ActiveSelf)
+        {
+            hint.Hide();
+            _hintUnderPause = hint;
+        }
         pausePanel?.SetActive(true);
     }
 
@@ -58,11 +66,17 @@ public class UIController : Component
     {
         GameManager.Instance?.SetPause(false);
         pausePanel?.SetActive(false);
+        if (_hintUnderPause is { IsAlive: true } hint)
+        {
+            hint.Show();
+        }
+        _hintUnderPause = null;
     }
 
     // Unpaused first: leaving the level with the clock stopped would leave the menu frozen too.
     private void OnExit()
     {
+        _hintUnderPause = null;
         GameManager.Instance?.SetPause(false);
         GameController.Instance?.QuitToMenu();
         pausePanel?.SetActive(false);

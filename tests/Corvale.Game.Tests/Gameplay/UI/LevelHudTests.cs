@@ -208,6 +208,33 @@ public sealed class LevelHudTests : IDisposable
         Assert.Same(CommonGameState.None, Controller.GameState);
     }
 
+    [Theory]
+    [InlineData("Continue", true)]
+    [InlineData("Exit", false)]
+    public void A_pause_hides_the_open_counter_hint_until_the_game_goes_on(string leave, bool hintBack)
+    {
+        Enter(CommonGameState.Prepare, Level(GruntId));
+        var hint = Controller.counterInfoButton!.Popup!;
+        hint.Show();
+        _game.Step();
+
+        _game.Tap(Hud.Controller.pauseButton!).Step();
+        Assert.True(_game.IsVisible(Hud.PausePanel));
+        Assert.False(hint.SceneObject.ActiveSelf, "the counter hint stays open beside the pause panel");
+
+        _game.Tap(leave).StepFrames(2);
+        Assert.Equal(hintBack, hint.SceneObject.ActiveSelf);
+
+        // A hint the player had closed stays closed after the next pause.
+        if (hintBack)
+        {
+            hint.Hide();
+            _game.Tap(Hud.Controller.pauseButton!).Step().Tap("Continue").Step();
+            Assert.False(hint.SceneObject.ActiveSelf);
+        }
+        Assert.Empty(_game.Errors);
+    }
+
     [Fact]
     public void The_timed_buff_button_waits_for_its_feature_and_opens_the_buff_popup()
     {

@@ -44,8 +44,8 @@ public sealed class TaskScreenPlayTests : IDisposable
 
         foreach (var (tab, title, shows) in new[]
         {
-            ("Weekly", "Weekly Tasks", "Log in 5 times"), ("Records", "Achievements", "Win 5 levels"),
-            ("Check-in", "Daily Check-in", "Daily Check-in"), ("Daily", "Daily Tasks", "Log in 1 times"),
+            ("Weekly", "Weekly Tasks", "Log in 5x"), ("Records", "Achievements", "Win 5 levels"),
+            ("Check-in", "Daily Check-in", "Daily Check-in"), ("Daily", "Daily Tasks", "Log in 1x"),
         })
         {
             _game.Tap(tab).StepSeconds(1f, unscaled: true);
@@ -61,7 +61,7 @@ public sealed class TaskScreenPlayTests : IDisposable
         Assert.Equal(RewardState.Claimed, daily.missions[new MissionIdentifier(11012, 1)].state);
         Assert.Equal("Click", _game.Sounds[^1]);
         // The claimed row went to the bottom of the list, out of view, and nothing else is claimable yet.
-        Assert.False(_game.IsTextVisible("Log in 1 times"));
+        Assert.False(_game.IsTextVisible("Log in 1x"));
         Assert.False(_game.Driver.Ui.TapButton("Claim"));
 
         _game.Tap(screen.closeButton!).StepSeconds(1f, unscaled: true);

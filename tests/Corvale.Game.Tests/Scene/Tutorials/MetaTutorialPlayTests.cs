@@ -68,6 +68,11 @@ public sealed class MetaTutorialPlayTests : IDisposable
         _game.StepSeconds(1f, unscaled: true);
         Assert.InRange(Overlay.uiHand!.Position.X - ((RectTransform)target.Transform).WorldRect.Center.X, -0.01f, 0.01f);
         Assert.True(((RectTransform)target.Transform).ContainsWorldPoint(Flat(Overlay.cutoutMask!.RectTransform.Position)), "the hole is not over the control");
+        // The box that explains the step never hides the control it is about.
+        var control = ((RectTransform)target.Transform).WorldRect;
+        var box = Overlay.dialogHolder!.WorldRect;
+        Assert.False(Overlay.IsDialogShown && box.XMin < control.XMax && control.XMin < box.XMax && box.YMin < control.YMax && control.YMin < box.YMax,
+            $"the dialog box covers {target.SceneObject.Name}");
         var hit = UiTestDriver.ObjectAt(TouchDriver.ScreenPointOf(target.SceneObject));
         Assert.True(hit is not null && hit.Transform.IsChildOf(target.Transform), $"a tap on {target.SceneObject.Name} lands on {hit?.Transform.Parent?.Name}/{hit?.Name}");
         _game.Tap(target).StepFrames(2);

@@ -121,6 +121,8 @@ public static class GearDescriptionBuilder
                 .Image(SpriteCatalog.Icon("Star"), Palette.ToColor(Palette.Gold));
             description.skillTexts[i] = line.Text(GearDescription.SkillDescriptionPrefix, 29f, Palette.ToColor(Palette.Ink), TextAlignment.TopLeft)
                 .Get<Text>();
+            // A wrapped description stays clear of the mark, under its own first line.
+            description.skillTexts[i].HangingIndent = true;
         }
     }
 

@@ -54,8 +54,9 @@ public static class MissionCardPrefab
         var badge = root.Child("Badge").Anchors(GameHelper.MiddleLeftAnchor).At(40f + BadgeSize / 2f, 0f).Size(BadgeSize, BadgeSize)
             .Image(SpriteCatalog.UiPrefix + "PanelInset", Palette.ToColor(Palette.CreamDark), sliced: true);
         badge.Child("Icon").At(0f, 16f).Size(BadgeIconSize, BadgeIconSize).Image(SpriteCatalog.Icon("Star"), Palette.ToColor(Palette.Gold));
+        // The points stand clear of the badge's rim.
         card.missionPoint = LevelHudBuilder.Label(badge.Child("Point").Anchors(GameHelper.HorizontalStretchBottomAnchor).Pivot(0.5f, 0f)
-            .At(0f, 4f).Size(0f, 52f), "+0", 44f);
+            .At(0f, 12f).Size(0f, 44f), "+0", 40f);
 
         const float textLeft = 40f + BadgeSize + 30f;
         card.missionDescription = root.Child("Description").Anchors(GameHelper.TopLeftAnchor).Pivot(0f, 1f).At(textLeft, -28f)

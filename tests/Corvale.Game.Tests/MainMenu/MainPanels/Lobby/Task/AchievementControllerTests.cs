@@ -51,7 +51,7 @@ public sealed class AchievementControllerTests : IDisposable
     {
         var controller = Open("11036_0=1040/3", "11009_0=50/0", "11020_0=100/1", "11038_0=5/0");
 
-        Assert.Equal(["Collect 50 gold | 50/50", "Lose 10 levels | 5/10", "Draw 500 troops | 100/500", "Win 1000 levels | 1040/1000"],
+        Assert.Equal(["Collect 50 gold | 50/50", "Lose 10 levels | 5/10", "Draw troops 500x | 100/500", "Win 1000 levels | 1040/1000"],
             TaskScreenBench.Rows(controller.cards));
         var done = controller.cards[3];
         Assert.True(done.tickDone!.ActiveSelf);
@@ -77,7 +77,7 @@ public sealed class AchievementControllerTests : IDisposable
 
         Assert.Equal(held + 5 + 6 + 7, _bench.Held(TaskScreenBench.Gem));
         Assert.Equal(["11036_0=1040/3", "11009_0=120/2", "11020_0=100/1", "11038_0=5/0"], SavedSeries);
-        Assert.Equal(["Lose 10 levels | 5/10", "Draw 500 troops | 100/500", "Win 1000 levels | 1040/1000", "Collect 100 gold | 120/100"],
+        Assert.Equal(["Lose 10 levels | 5/10", "Draw troops 500x | 100/500", "Win 1000 levels | 1040/1000", "Collect 100 gold | 120/100"],
             TaskScreenBench.Rows(controller.cards));
     }
 

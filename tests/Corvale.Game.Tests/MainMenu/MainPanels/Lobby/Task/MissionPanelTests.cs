@@ -65,7 +65,7 @@ public sealed class MissionPanelTests : IDisposable
         var panel = OpenDaily(["11029_1=1/C", "11036_5=2/U", "11009_500=500/A", "11020_3=1/U", "11027_300=300/A"]);
 
         Assert.Equal(
-            ["Collect 500 gold | 500/500", "Spend 300 gold | 300/300", "Star up troops 1 times | 1/1", "Win 5 levels | 2/5", "Draw 3 troops | 1/3"],
+            ["Collect 500 gold | 500/500", "Spend 300 gold | 300/300", "Star up troops 1 times | 1/1", "Win 5 levels | 2/5", "Draw troops 3x | 1/3"],
             TaskScreenBench.Rows(panel.cards));
     }
 
@@ -83,7 +83,7 @@ public sealed class MissionPanelTests : IDisposable
         Assert.Equal("35", panel.accumulatedPointTxt!.Value);
         Assert.Equal(35f / 60f, panel.milestoneProgress!.FillAmount, 3);
         Assert.Equal(
-            ["Win 5 levels | 2/5", "Collect 500 gold | 500/500", "Spend 300 gold | 10/300", "Star up troops 1 times | 1/1", "Draw 3 troops | 3/3"],
+            ["Win 5 levels | 2/5", "Collect 500 gold | 500/500", "Spend 300 gold | 10/300", "Star up troops 1 times | 1/1", "Draw troops 3x | 3/3"],
             TaskScreenBench.Rows(panel.cards));
         // Missions pay points only; the chests pay the resources.
         Assert.Equal(gold, _bench.Held(TaskScreenBench.Gold));
@@ -104,7 +104,7 @@ public sealed class MissionPanelTests : IDisposable
         Assert.Equal(20, saved.points);
         Assert.Equal(["11029_1=1/A", "11036_5=2/U", "11009_500=500/U", "11020_3=3/C", "11027_300=10/U"], MissionBench.Entries(saved));
         Assert.Equal("Star up troops 1 times | 1/1", TaskScreenBench.Rows(panel.cards)[0]);
-        Assert.Equal("Draw 3 troops | 3/3", TaskScreenBench.Rows(panel.cards)[^1]);
+        Assert.Equal("Draw troops 3x | 3/3", TaskScreenBench.Rows(panel.cards)[^1]);
     }
 
     [Theory]
