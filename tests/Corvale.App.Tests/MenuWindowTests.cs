@@ -22,9 +22,9 @@ public sealed class MenuWindowTests : IDisposable
 
         // The scene's player is level 7 with 180 of the 308 experience the next level needs.
         var filled = new DesignBox(image, 130f, 1778f, 190f, 1794f);
-        Assert.True(filled.Count(IsBlue) > filled.Pixels / 2, "the experience bar is not filled: " + filled.Count(IsBlue) + " of " + filled.Pixels);
+        Assert.True(filled.Count(ButtonColours.IsBlue) > filled.Pixels / 2, "the experience bar is not filled: " + filled.Count(ButtonColours.IsBlue) + " of " + filled.Pixels);
         var empty = new DesignBox(image, 230f, 1778f, 255f, 1794f);
-        Assert.True(empty.Count(IsBlue) < empty.Pixels / 4, "the experience bar is filled too far: " + empty.Count(IsBlue));
+        Assert.True(empty.Count(ButtonColours.IsBlue) < empty.Pixels / 4, "the experience bar is filled too far: " + empty.Count(ButtonColours.IsBlue));
         var level = new DesignBox(image, 120f, 1815f, 270f, 1875f);
         Assert.True(level.Count(IsWhite) > 40, "no level text: " + level.Count(IsWhite));
 
@@ -46,8 +46,6 @@ public sealed class MenuWindowTests : IDisposable
     }
 
     private static bool IsNavy(byte r, byte g, byte b) => r < 80 && g < 90 && b > 50 && b < 140 && b > r;
-
-    private static bool IsBlue(byte r, byte g, byte b) => b > 180 && r < 140 && g > 90 && g < 220;
 
     private static bool IsWhite(byte r, byte g, byte b) => r > 225 && g > 225 && b > 225;
 
