@@ -25,7 +25,7 @@ public sealed class LobbyWindowTests : IDisposable
         var badge = new DesignBox(image, 140f, 1545f, 165f, 1575f);
         Assert.True(badge.Count(IsRed) > badge.Pixels / 2, "no chapter badge: " + badge.Count(IsRed) + " of " + badge.Pixels);
         var name = new DesignBox(image, 330f, 1570f, 730f, 1640f);
-        Assert.True(name.Count(IsWhite) > 300, "no chapter name: " + name.Count(IsWhite));
+        Assert.True(name.Count(PanelColours.IsWhite) > 300, "no chapter name: " + name.Count(PanelColours.IsWhite));
         var bestWave = new DesignBox(image, 410f, 1490f, 640f, 1545f);
         Assert.True(bestWave.Count(IsGold) > 150, "no best wave: " + bestWave.Count(IsGold));
 
@@ -51,7 +51,7 @@ public sealed class LobbyWindowTests : IDisposable
         var image = _shots.Take(frames);
 
         var box = new DesignBox(image, 150f, 1000f, 400f, 1080f);
-        Assert.True(box.Count(IsCream) > box.Pixels / 2, "no popup box: " + box.Count(IsCream) + " of " + box.Pixels);
+        Assert.True(box.Count(PanelColours.IsCream) > box.Pixels / 2, "no popup box: " + box.Count(PanelColours.IsCream) + " of " + box.Pixels);
         var quit = new DesignBox(image, 200f, 740f, 300f, 800f);
         Assert.True(quit.Count(IsGrey) > quit.Pixels / 2, "no quit button: " + quit.Count(IsGrey) + " of " + quit.Pixels);
         var resume = new DesignBox(image, 600f, 740f, 680f, 800f);
@@ -65,11 +65,7 @@ public sealed class LobbyWindowTests : IDisposable
 
     private static bool IsRed(byte r, byte g, byte b) => r > 150 && g < 120 && b < 120 && r > 2 * g;
 
-    private static bool IsWhite(byte r, byte g, byte b) => r > 225 && g > 225 && b > 225;
-
     private static bool IsGold(byte r, byte g, byte b) => r > 200 && g > 160 && b < 150;
-
-    private static bool IsCream(byte r, byte g, byte b) => r > 235 && g > 225 && b > 190 && b < 235;
 
     private static bool IsGrey(byte r, byte g, byte b) => Math.Abs(r - b) < 30 && r is > 120 and < 200 && g is > 120 and < 200;
 }
