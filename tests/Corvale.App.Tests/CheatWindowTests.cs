@@ -54,7 +54,7 @@ public sealed class CheatWindowTests
 
         // Design pixels of the 1080 x 1920 screen from its bottom-left; the box is 960 by 1360 in the middle.
         var foot = new DesignBox(image, 100f, 300f, 980f, 360f);
-        Assert.True(foot.Count(IsCream) > foot.Pixels * 3 / 4, "no cheat box at the foot: " + foot.Count(IsCream) + " of " + foot.Pixels);
+        Assert.True(foot.Count(PanelColours.IsCream) > foot.Pixels * 3 / 4, "no cheat box at the foot: " + foot.Count(PanelColours.IsCream) + " of " + foot.Pixels);
 
         var lose = new DesignBox(image, 150f, 400f, 300f, 470f);
         if (battleSection)
@@ -63,11 +63,9 @@ public sealed class CheatWindowTests
         }
         else
         {
-            Assert.True(lose.Count(IsCream) > lose.Pixels * 3 / 4, "the battle section shows on the menu: " + lose.Count(IsCream));
+            Assert.True(lose.Count(PanelColours.IsCream) > lose.Pixels * 3 / 4, "the battle section shows on the menu: " + lose.Count(PanelColours.IsCream));
         }
     }
-
-    private static bool IsCream(byte r, byte g, byte b) => r > 235 && g > 225 && b is > 190 and < 235;
 
     private static bool IsRed(byte r, byte g, byte b) => r > 190 && g < 120 && b < 110;
 }

@@ -26,7 +26,7 @@ public sealed class CheckinWindowTests : IDisposable
         Assert.True(today.Count(IsHighlightGold) > today.Pixels / 2, "day 5 is not lit: " + today.Count(IsHighlightGold) + " of " + today.Pixels);
 
         var toCome = new DesignBox(image, 750f, 480f, 990f, 510f);
-        Assert.True(toCome.Count(IsCream) > toCome.Pixels / 2, "day 6 does not look to come: " + toCome.Count(IsCream) + " of " + toCome.Pixels);
+        Assert.True(toCome.Count(PanelColours.IsCream) > toCome.Pixels / 2, "day 6 does not look to come: " + toCome.Count(PanelColours.IsCream) + " of " + toCome.Pixels);
 
         // The bar runs from about 130 to 870 across at 1188 up: gold at its left end, dark at its right.
         var barStart = new DesignBox(image, 140f, 1182f, 200f, 1196f);
@@ -34,8 +34,6 @@ public sealed class CheckinWindowTests : IDisposable
         var barEnd = new DesignBox(image, 630f, 1182f, 660f, 1196f);
         Assert.True(barEnd.Count(IsFillGold) < barEnd.Pixels / 10, "the bar is filled past 5 days: " + barEnd.Count(IsFillGold));
     }
-
-    private static bool IsCream(byte r, byte g, byte b) => r > 235 && g > 225 && b is > 190 and < 235;
 
     private static bool IsClaimedGrey(byte r, byte g, byte b) => Math.Abs(r - g) < 24 && Math.Abs(g - b) < 30 && r is > 60 and < 200;
 

@@ -41,12 +41,10 @@ public sealed class GachaWindowTests
         var buttons = new DesignBox(image, 50f, ButtonsBottom, 1030f, ButtonsTop);
         Assert.True(buttons.Count(ButtonColours.IsGreen) < buttons.Pixels / 50, "the draw buttons show during the reveal: " + buttons.Count(ButtonColours.IsGreen));
         var hint = new DesignBox(image, 340f, 400f, 740f, 480f);
-        Assert.True(hint.Count(IsWhite) > 60, "no hint to tap: " + hint.Count(IsWhite));
+        Assert.True(hint.Count(PanelColours.IsWhite) > 60, "no hint to tap: " + hint.Count(PanelColours.IsWhite));
     }
 
     private static bool IsTileBlue(byte r, byte g, byte b) => b > 200 && g > 150 && r < 200;
 
     private static bool IsOrange(byte r, byte g, byte b) => r > 180 && g is > 70 and < 140 && b < 90;
-
-    private static bool IsWhite(byte r, byte g, byte b) => r > 225 && g > 225 && b > 225;
 }

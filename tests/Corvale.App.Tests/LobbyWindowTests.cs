@@ -25,7 +25,7 @@ public sealed class LobbyWindowTests : IDisposable
         var badge = new DesignBox(image, 140f, 1545f, 165f, 1575f);
         Assert.True(badge.Count(IsRed) > badge.Pixels / 2, "no chapter badge: " + badge.Count(IsRed) + " of " + badge.Pixels);
         var name = new DesignBox(image, 330f, 1570f, 730f, 1640f);
-        Assert.True(name.Count(IsWhite) > 300, "no chapter name: " + name.Count(IsWhite));
+        Assert.True(name.Count(PanelColours.IsWhite) > 300, "no chapter name: " + name.Count(PanelColours.IsWhite));
         var bestWave = new DesignBox(image, 410f, 1490f, 640f, 1545f);
         Assert.True(bestWave.Count(IsGold) > 150, "no best wave: " + bestWave.Count(IsGold));
 
@@ -35,7 +35,7 @@ public sealed class LobbyWindowTests : IDisposable
 
         // The play button at the foot, tasks on its left with patrol above, timed buffs on its right.
         var play = new DesignBox(image, 560f, 360f, 780f, 400f);
-        Assert.True(play.Count(IsGreen) > play.Pixels / 2, "no play button: " + play.Count(IsGreen) + " of " + play.Pixels);
+        Assert.True(play.Count(ButtonColours.IsGreen) > play.Pixels / 2, "no play button: " + play.Count(ButtonColours.IsGreen) + " of " + play.Pixels);
         foreach (var (what, x, y) in new[] { ("tasks", 150f, 440f), ("patrol", 150f, 700f), ("timed buffs", 930f, 440f) })
         {
             var side = new DesignBox(image, x - 80f, y - 80f, x + 80f, y + 80f);
@@ -51,27 +51,21 @@ public sealed class LobbyWindowTests : IDisposable
         var image = _shots.Take(frames);
 
         var box = new DesignBox(image, 150f, 1000f, 400f, 1080f);
-        Assert.True(box.Count(IsCream) > box.Pixels / 2, "no popup box: " + box.Count(IsCream) + " of " + box.Pixels);
+        Assert.True(box.Count(PanelColours.IsCream) > box.Pixels / 2, "no popup box: " + box.Count(PanelColours.IsCream) + " of " + box.Pixels);
         var quit = new DesignBox(image, 200f, 740f, 300f, 800f);
         Assert.True(quit.Count(IsGrey) > quit.Pixels / 2, "no quit button: " + quit.Count(IsGrey) + " of " + quit.Pixels);
         var resume = new DesignBox(image, 600f, 740f, 680f, 800f);
-        Assert.True(resume.Count(IsGreen) > resume.Pixels / 2, "no continue button: " + resume.Count(IsGreen) + " of " + resume.Pixels);
+        Assert.True(resume.Count(ButtonColours.IsGreen) > resume.Pixels / 2, "no continue button: " + resume.Count(ButtonColours.IsGreen) + " of " + resume.Pixels);
         // The lobby's play button shows through the dim, darkened.
         var play = new DesignBox(image, 560f, 360f, 780f, 400f);
-        Assert.True(play.Count(IsGreen) < play.Pixels / 10, "the lobby is not dimmed: " + play.Count(IsGreen));
+        Assert.True(play.Count(ButtonColours.IsGreen) < play.Pixels / 10, "the lobby is not dimmed: " + play.Count(ButtonColours.IsGreen));
     }
 
     private static bool IsNavy(byte r, byte g, byte b) => r < 80 && g < 90 && b > 40 && b < 140 && b > r;
 
     private static bool IsRed(byte r, byte g, byte b) => r > 150 && g < 120 && b < 120 && r > 2 * g;
 
-    private static bool IsWhite(byte r, byte g, byte b) => r > 225 && g > 225 && b > 225;
-
     private static bool IsGold(byte r, byte g, byte b) => r > 200 && g > 160 && b < 150;
-
-    private static bool IsGreen(byte r, byte g, byte b) => g > 150 && r < 140 && b < 120;
-
-    private static bool IsCream(byte r, byte g, byte b) => r > 235 && g > 225 && b > 190 && b < 235;
 
     private static bool IsGrey(byte r, byte g, byte b) => Math.Abs(r - b) < 30 && r is > 120 and < 200 && g is > 120 and < 200;
 }

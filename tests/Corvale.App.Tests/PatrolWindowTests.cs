@@ -26,7 +26,7 @@ public sealed class PatrolWindowTests : IDisposable
 
         // Design pixels of the 1080 x 1920 screen from its bottom-left; the box is 960 x 1500 in the middle, cream left of the time patrolled.
         var box = new DesignBox(image, 80f, 995f, 240f, 1065f);
-        Assert.True(box.Count(IsCream) > box.Pixels / 2, "no patrol box: " + box.Count(IsCream) + " of " + box.Pixels);
+        Assert.True(box.Count(PanelColours.IsCream) > box.Pixels / 2, "no patrol box: " + box.Count(PanelColours.IsCream) + " of " + box.Pixels);
 
         var collect = new DesignBox(image, 580f, 270f, 940f, 390f);
         Assert.True(collect.Count(IsButtonGreen) > collect.Pixels / 3, "the collect button is not green: " + collect.Count(IsButtonGreen) + " of " + collect.Pixels);
@@ -56,8 +56,6 @@ public sealed class PatrolWindowTests : IDisposable
         var back = new DesignBox(image, 400f, 280f, 680f, 360f);
         Assert.True(back.Count(IsButtonGrey) > back.Pixels / 3, "no grey back button: " + back.Count(IsButtonGrey) + " of " + back.Pixels);
     }
-
-    private static bool IsCream(byte r, byte g, byte b) => r > 235 && g > 225 && b is > 190 and < 235;
 
     private static bool IsInsetTan(byte r, byte g, byte b) => r is > 220 and < 245 && g is > 200 and < 225 && b is > 160 and < 195;
 

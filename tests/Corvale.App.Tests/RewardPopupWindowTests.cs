@@ -23,7 +23,7 @@ public sealed class RewardPopupWindowTests : IDisposable
 
         // Design pixels of the 1080 x 1920 screen from its bottom-left: the box spans 80 to 1000 across.
         var claim = new DesignBox(image, 340f, 490f, 740f, 600f);
-        Assert.True(claim.Count(IsButtonGreen) > claim.Pixels / 2, "no claim button: " + claim.Count(IsButtonGreen) + " of " + claim.Pixels);
+        Assert.True(claim.Count(ButtonColours.IsGreen) > claim.Pixels / 2, "no claim button: " + claim.Count(ButtonColours.IsGreen) + " of " + claim.Pixels);
 
         // The first row of four: the gold in its common frame, the gems in their legendary frame.
         var goldTile = new DesignBox(image, 150f, 1130f, 320f, 1330f);
@@ -44,14 +44,12 @@ public sealed class RewardPopupWindowTests : IDisposable
         var picture = new DesignBox(image, 420f, 940f, 660f, 1160f);
         Assert.True(picture.Count(IsNavy) > picture.Pixels / 4, "no feature picture: " + picture.Count(IsNavy) + " of " + picture.Pixels);
         var next = new DesignBox(image, 340f, 560f, 740f, 660f);
-        Assert.True(next.Count(IsButtonGreen) > next.Pixels / 2, "no next button: " + next.Count(IsButtonGreen) + " of " + next.Pixels);
+        Assert.True(next.Count(ButtonColours.IsGreen) > next.Pixels / 2, "no next button: " + next.Count(ButtonColours.IsGreen) + " of " + next.Pixels);
 
         // The function gears' tab (the second of five) waits, scaled to nothing, for its announcement.
         var gearTab = new DesignBox(image, 250f, 90f, 400f, 220f);
         Assert.True(gearTab.Count(IsGearTeal) < 50, "the function gears' tab shows before its announcement: " + gearTab.Count(IsGearTeal));
     }
-
-    private static bool IsButtonGreen(byte r, byte g, byte b) => g > 150 && r < 140 && b < 120;
 
     private static bool IsGold(byte r, byte g, byte b) => r > 200 && g is > 150 and < 220 && b < 100;
 

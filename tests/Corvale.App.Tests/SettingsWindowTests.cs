@@ -18,7 +18,7 @@ public sealed class SettingsWindowTests : IDisposable
 
         // Design pixels of the 1080 x 1920 screen from its bottom-left; the box is 900 square in the middle.
         var box = new DesignBox(image, 200f, 540f, 880f, 660f);
-        Assert.True(box.Count(IsCream) > box.Pixels / 2, "no settings box in the middle: " + box.Count(IsCream) + " of " + box.Pixels);
+        Assert.True(box.Count(PanelColours.IsCream) > box.Pixels / 2, "no settings box in the middle: " + box.Count(PanelColours.IsCream) + " of " + box.Pixels);
 
         var sound = new DesignBox(image, 720f, 1120f, 880f, 1200f);
         Assert.True(sound.Count(IsSwitchGreen) > sound.Pixels / 3, "the sound switch is not on: " + sound.Count(IsSwitchGreen) + " of " + sound.Pixels);
@@ -27,8 +27,6 @@ public sealed class SettingsWindowTests : IDisposable
         Assert.True(music.Count(IsSwitchGrey) > music.Pixels / 3, "the music switch is not off: " + music.Count(IsSwitchGrey) + " of " + music.Pixels);
         Assert.True(music.Count(IsSwitchGreen) < music.Pixels / 20, "the music switch shows green: " + music.Count(IsSwitchGreen));
     }
-
-    private static bool IsCream(byte r, byte g, byte b) => r > 235 && g > 225 && b is > 190 and < 235;
 
     private static bool IsSwitchGreen(byte r, byte g, byte b) => g > 170 && r < 140 && b < 120;
 

@@ -33,7 +33,7 @@ public sealed class TasksWindowTests : IDisposable
         {
             var left = FirstTabLeft + i * TabStep;
             var box = new DesignBox(image, left, TabsBottom, left + TabInnerWidth, TabsTop);
-            var cream = box.Count(IsCream);
+            var cream = box.Count(PanelColours.IsCream);
             var grey = box.Count(IsGreyedCream);
             Assert.True(i == tab ? cream > box.Pixels / 2 : grey > box.Pixels / 2,
                 $"tab {i} of {scene}: {cream} cream and {grey} greyed of {box.Pixels}");
@@ -58,8 +58,6 @@ public sealed class TasksWindowTests : IDisposable
 
     // The mission tabs' lists start under their points bar, the achievements' at the top of the tab.
     private static float ListTop(string scene) => scene == "tasks-achievements" ? 1430f : 1160f;
-
-    private static bool IsCream(byte r, byte g, byte b) => r > 235 && g > 225 && b is > 190 and < 235;
 
     private static bool IsGreyedCream(byte r, byte g, byte b) => r is > 100 and < 150 && g is > 95 and < 145 && b is > 75 and < 125 && r >= b;
 

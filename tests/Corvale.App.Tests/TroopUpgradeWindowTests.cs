@@ -18,13 +18,11 @@ public sealed class TroopUpgradeWindowTests : IDisposable
 
         // Design pixels of the 1080 x 1920 screen from its bottom-left: the box's left margin beside the foot.
         var margin = new DesignBox(image, 56f, 300f, 84f, 700f);
-        Assert.True(margin.Count(IsCream) > margin.Pixels / 2, "no popup box: " + margin.Count(IsCream) + " of " + margin.Pixels);
+        Assert.True(margin.Count(PanelColours.IsCream) > margin.Pixels / 2, "no popup box: " + margin.Count(PanelColours.IsCream) + " of " + margin.Pixels);
 
         var upgrade = new DesignBox(image, 440f, 190f, 640f, 250f);
         Assert.True(upgrade.Count(IsButtonGreen) > upgrade.Pixels / 5, "the upgrade button is not green: " + upgrade.Count(IsButtonGreen) + " of " + upgrade.Pixels);
     }
-
-    private static bool IsCream(byte r, byte g, byte b) => r > 235 && g > 225 && b is > 190 and < 235;
 
     private static bool IsButtonGreen(byte r, byte g, byte b) => g > 160 && r < 150 && b < 120;
 }

@@ -18,16 +18,12 @@ public sealed class WarbandWindowTests : IDisposable
 
         // Design pixels of the 1080 x 1920 screen from its bottom-left; the tab's panel lies between y 265 and 1720.
         var button = new DesignBox(image, 720f, 1570f, 970f, 1630f);
-        Assert.True(button.Count(IsGreen) > button.Pixels / 3, "no green castle button: " + button.Count(IsGreen) + " of " + button.Pixels);
+        Assert.True(button.Count(ButtonColours.IsGreen) > button.Pixels / 3, "no green castle button: " + button.Count(ButtonColours.IsGreen) + " of " + button.Pixels);
 
         var firstCard = new DesignBox(image, 70f, 740f, 230f, 920f);
-        Assert.True(firstCard.Count(IsCream) < firstCard.Pixels / 4, "no card at the head of the list: " + firstCard.Count(IsCream) + " cream");
+        Assert.True(firstCard.Count(PanelColours.IsCream) < firstCard.Pixels / 4, "no card at the head of the list: " + firstCard.Count(PanelColours.IsCream) + " cream");
 
         var belowCards = new DesignBox(image, 100f, 320f, 980f, 440f);
-        Assert.True(belowCards.Count(IsCream) > belowCards.Pixels * 3 / 4, "no list frame below the cards: " + belowCards.Count(IsCream) + " of " + belowCards.Pixels);
+        Assert.True(belowCards.Count(PanelColours.IsCream) > belowCards.Pixels * 3 / 4, "no list frame below the cards: " + belowCards.Count(PanelColours.IsCream) + " of " + belowCards.Pixels);
     }
-
-    private static bool IsCream(byte r, byte g, byte b) => r > 235 && g > 225 && b is > 190 and < 235;
-
-    private static bool IsGreen(byte r, byte g, byte b) => g > 150 && r < 140 && b < 120;
 }

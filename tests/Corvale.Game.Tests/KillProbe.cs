@@ -5,13 +5,14 @@ namespace Corvale.Game.Tests;
 
 /// <summary>
 /// A probe program built next to the tests, run as its own process: it does its work, reports one line, and waits to
-/// be killed, so that what it saved is read back as a killed game leaves it.
+/// be killed, so that what it saved is read back as a killed process leaves it (the game's save, the engine's store).
 /// </summary>
 public static class KillProbe
 {
     /// <summary>
     /// Runs <paramref name="probe"/> (its file name without ".dll") with <paramref name="arguments"/>, answers the first
-    /// line it writes, and kills it; the test fails when no line comes within <paramref name="limit"/>.
+    /// line it writes, and kills it; the test fails when no line comes within <paramref name="limit"/> or the killed probe
+    /// has not ended ten seconds later.
     /// </summary>
     public static string FirstLine(string probe, TimeSpan limit, params string[] arguments)
     {
@@ -31,15 +32,16 @@ public static class KillProbe
         }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the probe did not start");
+        string line;
         try
         {
-            var line = process.StandardOutput.ReadLineAsync();
-            if (!line.Wait(limit))
+            var read = process.StandardOutput.ReadLineAsync();
+            if (!read.Wait(limit))
             {
                 process.Kill(entireProcessTree: true);
                 Assert.Fail("the probe reported nothing within " + limit.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s: " + process.StandardError.ReadToEnd());
             }
-            return line.Result ?? "(no output) " + process.StandardError.ReadToEnd();
+            line = read.Result ?? "(no output) " + process.StandardError.ReadToEnd();
         }
         finally
         {
@@ -47,7 +49,9 @@ public static class KillProbe
             {
                 process.Kill(entireProcessTree: true);
             }
-            process.WaitForExit();
         }
+
+        Assert.True(process.WaitForExit(10_000), "the probe did not end after being killed");
+        return line;
     }
 }

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using Corvale.Engine.Storage;
+using Corvale.Game.Tests;
 
 namespace Corvale.Engine.Tests.Storage;
 
@@ -58,13 +58,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     public void AWriteSurvivesTheProcessBeingKilledRightAfterIt()
     {
         var text = "progress " + Guid.NewGuid();
-        using (var probe = StartProbe(_folder.Path, "snapshot", text))
-        {
-            var line = ReadLineWithin(probe, TimeSpan.FromSeconds(60));
-            Assert.Equal("written", line);
-            probe.Kill(entireProcessTree: true);
-            Assert.True(probe.WaitForExit(10_000), "the probe did not end after being killed");
-        }
+        Assert.Equal("written", KillProbe.FirstLine("Corvale.StoreKillProbe", TimeSpan.FromSeconds(60), _folder.Path, "snapshot", text));
 
         using var store = SqliteKeyValueStore.Open(_folder.Path);
         Assert.Equal(text, store.GetString("snapshot"));
@@ -275,40 +269,5 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         var error = Assert.Throws<StorageException>(() => SqliteKeyValueStore.Open(_folder.Path));
         Assert.Contains(save, error.Message);
         Assert.True(Directory.Exists(save));
-    }
-
-    private static Process StartProbe(string folder, string key, string text)
-    {
-        var probe = Path.Combine(AppContext.BaseDirectory, "Corvale.StoreKillProbe.dll");
-        Assert.True(File.Exists(probe), "the probe was not built next to the tests: " + probe);
-        var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (string.IsNullOrEmpty(dotnet) || !File.Exists(dotnet))
-        {
-            dotnet = "dotnet";
-        }
-
-        var start = new ProcessStartInfo(dotnet)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(probe);
-        start.ArgumentList.Add(folder);
-        start.ArgumentList.Add(key);
-        start.ArgumentList.Add(text);
-        return Process.Start(start) ?? throw new InvalidOperationException("the probe did not start");
-    }
-
-    private static string? ReadLineWithin(Process process, TimeSpan limit)
-    {
-        var read = process.StandardOutput.ReadLineAsync();
-        if (!read.Wait(limit))
-        {
-            process.Kill(entireProcessTree: true);
-            Assert.Fail("the probe wrote nothing within " + limit + ": " + process.StandardError.ReadToEnd());
-        }
-
-        return read.Result;
     }
 }

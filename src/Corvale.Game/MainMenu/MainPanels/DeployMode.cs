@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvale.Engine.Tasks;
+using Corvale.Engine.UI;
 using CorvaleGame.Common;
 
 namespace CorvaleGame.MainPanels;
@@ -72,6 +73,43 @@ public sealed class DeployMode
         }
         EventDispatcher.RemoveListener(_onTouch);
         IsDeploying = false;
+    }
+
+    /// <summary>
+    /// The placement rule of both loadouts: <paramref name="deployingId"/> goes into the place showing
+    /// <paramref name="placeId"/>, an empty one (0) appending it while the loadout has fewer than
+    /// <paramref name="places"/>, an occupied one taking it in place of what it holds. A gear or troop already in the
+    /// loadout, or a place id not in it, leaves the loadout as it is. True when it changed.
+    /// </summary>
+    public static bool TryPlace(List<int> loadout, int deployingId, int placeId, int places)
+    {
+        if (deployingId <= 0 || loadout.Contains(deployingId))
+        {
+            return false;
+        }
+        if (placeId == 0)
+        {
+            if (loadout.Count >= places)
+            {
+                return false;
+            }
+            loadout.Add(deployingId);
+            return true;
+        }
+        var index = loadout.IndexOf(placeId);
+        if (index < 0)
+        {
+            return false;
+        }
+        loadout[index] = deployingId;
+        return true;
+    }
+
+    /// <summary>Puts the screen's pointer at a touch's world point, flat on its canvas, to be tested against the places.</summary>
+    public static void MovePointer(RectTransform pointer, Vector2 world)
+    {
+        pointer.Position = new Vector3(world.X, world.Y, 0f);
+        pointer.AnchoredPosition3D = pointer.AnchoredPosition3D with { Z = 0f };
     }
 
     private void OnTouch(TouchPerformEvent touchEvent)

@@ -1,9 +1,7 @@
-using Corvale.Engine.Rendering;
 using Corvale.Game.Tests.Gameplay.Battle.Units;
 using Corvale.Game.Tests.Scene;
 using CorvaleGame;
 using CorvaleGame.Battle;
-using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay.Battle;
@@ -22,7 +20,6 @@ public sealed class EveryKindBattleTests : IDisposable
     private static readonly int[] EnemyKinds = [201, 202, 203, 204, 205, 206, 207, 208, 209, 210, 211, 212, 213];
 
     private const float BoundSeconds = 180f;
-    private const float FrameSeconds = 1f / 60f;
 
     /// <summary>What every body is asked for in a fight to the death.</summary>
     private static readonly UnitAnimationCalls Fought =
@@ -32,21 +29,19 @@ public sealed class EveryKindBattleTests : IDisposable
     // the side that decided the wave celebrates, in the pause after it: the enemies never do while the wall stands.
     private static readonly UnitAnimationCalls LosersNeverAsked = UnitAnimationCalls.Celebrate;
 
-    private readonly GameSession _game = new();
+    private readonly SceneWave _battle = new();
     private readonly List<Fighter> _fighters = new();
 
-    public void Dispose() => _game.Dispose();
+    private GameSession Game => _battle.Game;
+
+    public void Dispose() => _battle.Dispose();
 
     [Fact]
     public void Ten_troop_kinds_fight_thirteen_enemy_kinds_to_a_fall_and_every_body_moves_attacks_is_hit_and_dies()
     {
         var combat = StartBattle();
-        var elapsed = 0f;
-        var fallen = false;
-        while (elapsed < BoundSeconds && !fallen)
+        var fallen = _battle.Fight(BoundSeconds, () =>
         {
-            _game.Step();
-            elapsed += FrameSeconds;
             Watch(combat.GetAliveUnits(Side.Player));
             Watch(combat.GetAliveUnits(Side.Enemy));
 
@@ -55,16 +50,16 @@ public sealed class EveryKindBattleTests : IDisposable
             if (!EveryoneHasStruck())
             {
                 KeepAlive();
-                continue;
+                return false;
             }
 
-            fallen = combat.GetAliveUnits(Side.Player).Count == 0
+            return combat.GetAliveUnits(Side.Player).Count == 0
                 || (combat.SpawnedAllEnemies && combat.GetAliveUnits(Side.Enemy).Count == 0)
                 || combat.PlayerWall!.IsDead;
-        }
+        });
 
         Assert.True(fallen, $"neither side fell within {BoundSeconds} s of game time");
-        Assert.Empty(_game.Errors);
+        Assert.Empty(Game.Errors);
         Assert.Equal(TroopKinds.Order(), _fighters.Where(f => f.Side == Side.Player).Select(f => f.Id).Order());
         Assert.Equal(EnemyKinds.Order(), _fighters.Where(f => f.Side == Side.Enemy).Select(f => f.Id).Order());
 
@@ -78,8 +73,8 @@ public sealed class EveryKindBattleTests : IDisposable
             fighter.Unit.ReceiveDamage(new DamageInfo { attacker = fighter.Unit, dmg = 1_000_000 });
         }
 
-        _game.StepSeconds(2f);
-        Assert.Empty(_game.Errors);
+        Game.StepSeconds(2f);
+        Assert.Empty(Game.Errors);
         var missing = _fighters
             .Where(f => (f.Body.Calls & Asked(f)) != Asked(f))
             .Select(f => $"{f.Name}: {Asked(f) & ~f.Body.Calls}")
@@ -97,33 +92,9 @@ public sealed class EveryKindBattleTests : IDisposable
 
     private CombatManager StartBattle()
     {
-        // The menu's start-up settles within its first frames.
-        _game.StepFrames(4);
-        GloballyUsedUI.Instance?.EnableMainMenu(false);
-        // A gear apart from the core never turns: the troops are only those sent below.
-        BoardSetup.Place(BoardFixture.Map("C . . T1"));
-        var groups = EnemyKinds
-            .Select(id => new EnemySpawnGroup { enemyId = id, quantity = 1, spawnTimes = 1, spawnInterval = 1f, level = 1 })
-            .ToArray();
-        var level = new LevelData
-        {
-            id = 601,
-            name = "Every kind",
-            unitCap = 0,
-            atkScale = 1f,
-            hpScale = 1f,
-            // Tough enough that the troops' skill arrows do not fell a walker before it reaches anyone to swing at.
-            waves = [new LevelWaveData { spawnData = groups, atkScale = 1f, hpScale = 3f }],
-        };
-        var combat = BattleSetup.StartWave(level, 0, 100_000, _game.Scene.Field.FortressFootY);
-        var controller = GameController.Instance!;
-        controller.currentUnitCap = TroopKinds.Length;
-        var gear = _game.Scene.Grid.GetComponentsInChildren<TroopGear>(false).Single();
-        foreach (var troop in TroopKinds)
-        {
-            EventDispatcher.Dispatch(new SpawnUnitEvent(gear, troop * 10 + 1));
-        }
-
+        // Tough enough that the troops' skill arrows do not fell a walker before it reaches anyone to swing at.
+        var combat = _battle.Start("Every kind", SceneWave.Wave(EnemyKinds, quantity: 1, times: 1, interval: 1f, hpScale: 3f));
+        _battle.Send(TroopKinds);
         Watch(combat.GetAliveUnits(Side.Player));
         return combat;
     }

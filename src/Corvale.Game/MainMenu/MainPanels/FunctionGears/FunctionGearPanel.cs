@@ -449,29 +449,8 @@ public class FunctionGearPanel : Panel
     /// occupied one takes it in place of its gear. A locked slot, a gear already deployed, a full loadout or a slot id
     /// not in the loadout leave the loadout as it is. True when it changed.
     /// </summary>
-    public static bool TryPlace(List<int> loadout, int deployingId, int slotId)
-    {
-        if (deployingId <= 0 || slotId == FunctionGearCard.LockedId || loadout.Contains(deployingId))
-        {
-            return false;
-        }
-        if (slotId == FunctionGearCard.EmptyId)
-        {
-            if (loadout.Count >= TotalDeployedSlotCount)
-            {
-                return false;
-            }
-            loadout.Add(deployingId);
-            return true;
-        }
-        var index = loadout.IndexOf(slotId);
-        if (index < 0)
-        {
-            return false;
-        }
-        loadout[index] = deployingId;
-        return true;
-    }
+    public static bool TryPlace(List<int> loadout, int deployingId, int slotId) =>
+        slotId != FunctionGearCard.LockedId && DeployMode.TryPlace(loadout, deployingId, slotId, TotalDeployedSlotCount);
 
     /// <summary>Presents a draw: the new gears' cards first, then the copies, which fly into their cards on close.</summary>
     public async Task ShowReward(List<int> newGears, (PlayerResourceKey, int)[] otherRewards)
@@ -592,8 +571,7 @@ public class FunctionGearPanel : Panel
     {
         if (pointer is not null)
         {
-            pointer.Position = new Vector3(world.X, world.Y, 0f);
-            pointer.AnchoredPosition3D = pointer.AnchoredPosition3D with { Z = 0f };
+            DeployMode.MovePointer(pointer, world);
             foreach (var card in deployedGearCards)
             {
                 if (GameHelper.IsOverlapping(pointer, card.RectTransform))

@@ -261,9 +261,7 @@ public sealed class WarbandPanel : Panel
     {
         if (pointer is not null)
         {
-            pointer.Position = new Vector3(world.X, world.Y, 0f);
-            var anchored = pointer.AnchoredPosition3D;
-            pointer.AnchoredPosition3D = anchored with { Z = 0f };
+            DeployMode.MovePointer(pointer, world);
             foreach (var altar in altars)
             {
                 if (GameHelper.IsOverlapping(pointer, altar.rectTransform)
@@ -293,29 +291,8 @@ public sealed class WarbandPanel : Panel
     /// it, an occupied one replaces its troop in place. A troop already in the loadout, or a full loadout for an empty
     /// altar, or an altar id that is not in the loadout, leaves it as it is. True when the loadout changed.
     /// </summary>
-    public static bool TryPlace(List<int> loadout, int deployingId, int altarId)
-    {
-        if (deployingId <= 0 || loadout.Contains(deployingId))
-        {
-            return false;
-        }
-        if (altarId == 0)
-        {
-            if (loadout.Count >= TroopLevelData.LoadoutSlots)
-            {
-                return false;
-            }
-            loadout.Add(deployingId);
-            return true;
-        }
-        var index = loadout.IndexOf(altarId);
-        if (index < 0)
-        {
-            return false;
-        }
-        loadout[index] = deployingId;
-        return true;
-    }
+    public static bool TryPlace(List<int> loadout, int deployingId, int altarId) =>
+        DeployMode.TryPlace(loadout, deployingId, altarId, TroopLevelData.LoadoutSlots);
 
     private void OnDeployEnded()
     {

@@ -1,10 +1,7 @@
-using Corvale.Engine.Rendering;
 using Corvale.Game.Tests.Gameplay.Battle.Units;
-using Corvale.Game.Tests.Scene;
 using CorvaleGame;
 using CorvaleGame.Battle;
 using CorvaleGame.Common;
-using CorvaleGame.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay.Battle;
 
@@ -18,7 +15,6 @@ namespace Corvale.Game.Tests.Gameplay.Battle.Skills;
 public sealed class SkillSweepTests : IDisposable
 {
     private const float BattleSeconds = 60f;
-    private const float FrameSeconds = 1f / 60f;
 
     // A skill lands on the troop's target side only; whatever it hits is one of these.
     private static readonly int[] WaveKinds = [201, 202, 205, 208];
@@ -61,16 +57,8 @@ public sealed class SkillSweepTests : IDisposable
         new SweepCase(730, 122, 8, 0, Seen.Activation | Seen.SkillDamage),
     }.ToDictionary(c => c.Skill);
 
-    private readonly GameSession _game = new();
-    private readonly List<UnitSkillActivatedEvent> _activations = new();
+    private readonly SceneWave _battle = new();
     private readonly List<BaseUnit> _allies = new();
-    private readonly Action<UnitSkillActivatedEvent> _onActivated;
-
-    public SkillSweepTests()
-    {
-        _onActivated = activation => _activations.Add(TriggerRecords.Copy(activation));
-        EventDispatcher.AddListener(_onActivated);
-    }
 
     [Flags]
     public enum Seen
@@ -104,11 +92,7 @@ public sealed class SkillSweepTests : IDisposable
 
     public static TheoryData<int> SkillIds => new(Cases.Keys.Order());
 
-    public void Dispose()
-    {
-        EventDispatcher.RemoveListener(_onActivated);
-        _game.Dispose();
-    }
+    public void Dispose() => _battle.Dispose();
 
     [Fact]
     public void The_table_covers_every_troop_skill_on_a_troop_whose_data_lists_it()
@@ -133,9 +117,8 @@ public sealed class SkillSweepTests : IDisposable
 
         var outOfPool = 0;
         var poisoned = false;
-        for (var elapsed = 0f; elapsed < BattleSeconds; elapsed += FrameSeconds)
+        _battle.Fight(BattleSeconds, () =>
         {
-            _game.Step();
             if (c.Heal)
             {
                 foreach (var ally in combat.GetAliveUnits(Side.Player))
@@ -154,9 +137,10 @@ public sealed class SkillSweepTests : IDisposable
 
             poisoned |= (c.What & Seen.Poison) != 0 && combat.GetAliveUnits(Side.Enemy)
                 .Any(e => e.StatusConditions.Any(s => s is PoisonStatusCondition p && ReferenceEquals(p.Inflictor, troop)));
-        }
+            return false;
+        });
 
-        Assert.Empty(_game.Errors);
+        Assert.Empty(_battle.Game.Errors);
         Assert.True(!c.Heal || !troop.IsDead, "the troop fell");
         var hits = watch.Seen.Where(s => s.Trigger == UnitTrigger.OnDamageEnemy)
             .Select(s => ((IDamageInfoGetter)s.Param!).DamageInfo)
@@ -164,7 +148,7 @@ public sealed class SkillSweepTests : IDisposable
         Assert.True(hits.Count > 0, "the troop never hit the wave");
         if ((c.What & Seen.Activation) != 0)
         {
-            Assert.Contains(_activations, a => ReferenceEquals(a.Unit, troop) && a.SkillId == skillId);
+            Assert.Contains(_battle.Activations, a => ReferenceEquals(a.Unit, troop) && a.SkillId == skillId);
         }
 
         var skillHits = hits.Where(h => (h.damageType & DamageType.HeroSkill) != 0).ToList();
@@ -220,35 +204,12 @@ public sealed class SkillSweepTests : IDisposable
 
     private CombatManager StartBattle(SweepCase c)
     {
-        _game.StepFrames(4);
-        GloballyUsedUI.Instance?.EnableMainMenu(false);
-        BoardSetup.Place(BoardFixture.Map("C . . T1"));
-
         // Before the wave starts: the skills every ally shares are read from the troops' levels then.
         var levels = DBController.Instance!.TroopData.troopLevels;
         levels[c.Troop] = new TroopLevel(c.Level, c.Star);
-        var groups = WaveKinds
-            .Select(id => new EnemySpawnGroup { enemyId = id, quantity = 2, spawnTimes = 12, spawnInterval = 4f, level = 1 })
-            .ToArray();
-        var level = new LevelData
-        {
-            id = 601,
-            name = "Skill sweep",
-            unitCap = 0,
-            atkScale = 1f,
-            hpScale = 1f,
-            waves = [new LevelWaveData { spawnData = groups, atkScale = 1.5f, hpScale = 8f }],
-        };
-        var combat = BattleSetup.StartWave(level, 0, 100_000, _game.Scene.Field.FortressFootY);
-        GameController.Instance!.currentUnitCap = c.Ally is null ? 1 : 2;
-        var gear = _game.Scene.Grid.GetComponentsInChildren<TroopGear>(false).Single();
-        EventDispatcher.Dispatch(new SpawnUnitEvent(gear, c.Troop * 10 + 1));
-        if (c.Ally is { } ally)
-        {
-            EventDispatcher.Dispatch(new SpawnUnitEvent(gear, ally * 10 + 1));
-            _allies.AddRange(combat.GetAliveUnits(Side.Player).Where(u => u.Data!.id == ally));
-        }
-
+        var combat = _battle.Start("Skill sweep", SceneWave.Wave(WaveKinds, quantity: 2, times: 12, interval: 4f, atkScale: 1.5f, hpScale: 8f));
+        _battle.Send(c.Ally is { } ally ? [c.Troop, ally] : [c.Troop]);
+        _allies.AddRange(combat.GetAliveUnits(Side.Player).Where(u => u.Data!.id == c.Ally));
         return combat;
     }
 

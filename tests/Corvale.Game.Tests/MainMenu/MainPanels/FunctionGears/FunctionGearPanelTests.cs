@@ -1,5 +1,6 @@
 using Corvale.Engine;
 using Corvale.Game.Tests.Common.Helper;
+using Corvale.Game.Tests.MainMenu.MainPanels.Gacha;
 using Corvale.Game.Tests.Scene;
 using CorvaleGame;
 using CorvaleGame.Common;
@@ -185,21 +186,14 @@ public sealed class FunctionGearPanelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(49, 5, "single")]
-    [InlineData(449, 5, "multi")]
-    [InlineData(1000, 0, "ad")]
+    [MemberData(nameof(UnaffordableDraws.Cases), MemberType = typeof(UnaffordableDraws))]
     public void A_draw_the_player_cannot_afford_is_refused_and_changes_nothing(int gems, int adsLeft, string button)
     {
         Start(gems: gems, rank: (2, 7), adsLeft: adsLeft);
         var wallet = Game.Save.GetString("player_resources");
         var gears = Game.Save.GetString("function_gear_data");
 
-        var drew = button switch
-        {
-            "single" => Panel.RollOnceWithGems(),
-            "multi" => Panel.Roll10TimesWithGems(),
-            _ => Panel.RollWithAd(),
-        };
+        var drew = UnaffordableDraws.Press(button, Panel.RollOnceWithGems, Panel.Roll10TimesWithGems, Panel.RollWithAd);
 
         Assert.False(drew);
         Assert.Equal(wallet, Game.Save.GetString("player_resources"));

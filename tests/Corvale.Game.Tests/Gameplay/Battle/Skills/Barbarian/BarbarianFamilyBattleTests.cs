@@ -1,9 +1,6 @@
-using Corvale.Engine.Rendering;
 using Corvale.Game.Tests.Gameplay.Battle.Units;
-using Corvale.Game.Tests.Scene;
 using CorvaleGame;
 using CorvaleGame.Battle;
-using CorvaleGame.Common;
 using CorvaleGame.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay.Battle;
@@ -19,10 +16,9 @@ public sealed class BarbarianFamilyBattleTests : IDisposable
     private static readonly int[] Troops = [120, 122, 130];
     private const float BoundSeconds = 60f;
 
-    private readonly GameSession _game = new();
-    private readonly List<int> _activations = new();
+    private readonly SceneWave _battle = new();
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose() => _battle.Dispose();
 
     [Fact]
     public void The_axe_whirls_the_barbarian_leaps_the_hammer_circles_and_the_shieldman_stands_when_hurt()
@@ -32,9 +28,8 @@ public sealed class BarbarianFamilyBattleTests : IDisposable
         var axeSeen = false;
         var hammerSeen = false;
         var lowest = float.MaxValue;
-        for (var elapsed = 0f; elapsed < BoundSeconds && !Done(); elapsed += 1f / 60f)
+        _battle.Fight(BoundSeconds, () =>
         {
-            _game.Step();
             foreach (var unit in combat.GetAliveUnits(Side.Player))
             {
                 if (!troops.ContainsKey(unit.Data!.id))
@@ -60,23 +55,25 @@ public sealed class BarbarianFamilyBattleTests : IDisposable
             {
                 lowest = Math.Min(lowest, (float)s.Unit.Hp / s.Unit.MaxHp);
             }
-        }
 
-        Assert.Empty(_game.Errors);
+            return Done();
+        });
+
+        Assert.Empty(_battle.Game.Errors);
         Assert.Equal(Troops, troops.Keys.Order());
         Assert.True(axeSeen, "the axe never whirled");
         Assert.True(hammerSeen, "the hammer never circled");
         Assert.True(SkillHits(troops[122].Watch) > 0, "the barbarian's whirl hit nothing");
         Assert.True(SkillHits(troops[130].Watch) > 0, "the paladin's hammer hit nothing");
         Assert.DoesNotContain(troops[130].Watch.Triggered, t => t == UnitTrigger.OnAttack);
-        Assert.Contains(_activations, a => a == 714);
+        Assert.Contains(_battle.Activations, a => a.SkillId == 714);
         if (lowest <= 0.4f)
         {
-            Assert.Contains(_activations, a => a == 712);
+            Assert.Contains(_battle.Activations, a => a.SkillId == 712);
         }
 
         bool Done() => troops.Count == Troops.Length && troops.Values.All(t => SkillHits(t.Watch) > 0 || t.Unit.Data!.id == 120)
-            && _activations.Contains(714);
+            && _battle.Activations.Exists(a => a.SkillId == 714);
     }
 
     private static int SkillHits(RecordingSkill watch) => watch.Seen.Count(s =>
@@ -84,30 +81,8 @@ public sealed class BarbarianFamilyBattleTests : IDisposable
 
     private CombatManager StartBattle()
     {
-        _game.StepFrames(4);
-        GloballyUsedUI.Instance?.EnableMainMenu(false);
-        EventDispatcher.AddListener<UnitSkillActivatedEvent>(e => _activations.Add(e.SkillId));
-        BoardSetup.Place(BoardFixture.Map("C . . T1"));
-        var groups = new[] { 201, 205, 208 }
-            .Select(id => new EnemySpawnGroup { enemyId = id, quantity = 2, spawnTimes = 8, spawnInterval = 2f, level = 1 })
-            .ToArray();
-        var level = new LevelData
-        {
-            id = 601,
-            name = "Axe, hammer and shield",
-            unitCap = 0,
-            atkScale = 1f,
-            hpScale = 1f,
-            waves = [new LevelWaveData { spawnData = groups, atkScale = 1f, hpScale = 1f }],
-        };
-        var combat = BattleSetup.StartWave(level, 0, 100_000, _game.Scene.Field.FortressFootY);
-        GameController.Instance!.currentUnitCap = Troops.Length;
-        var gear = _game.Scene.Grid.GetComponentsInChildren<TroopGear>(false).Single();
-        foreach (var troop in Troops)
-        {
-            EventDispatcher.Dispatch(new SpawnUnitEvent(gear, troop * 10 + 1));
-        }
-
+        var combat = _battle.Start("Axe, hammer and shield", SceneWave.Wave([201, 205, 208], quantity: 2, times: 8, interval: 2f));
+        _battle.Send(Troops);
         return combat;
     }
 }

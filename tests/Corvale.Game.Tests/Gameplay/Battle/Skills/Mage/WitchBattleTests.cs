@@ -1,10 +1,7 @@
-using Corvale.Engine.Rendering;
 using Corvale.Game.Tests.Gameplay.Battle.Units;
-using Corvale.Game.Tests.Scene;
 using CorvaleGame;
 using CorvaleGame.Battle;
 using CorvaleGame.Common;
-using CorvaleGame.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay;
 using CorvaleGame.SceneSetup.Gameplay.Battle;
 
@@ -16,9 +13,9 @@ public sealed class WitchBattleTests : IDisposable
     private const int WitchId = 124;
     private const DamageType AreaDamage = DamageType.HeroSkill | DamageType.AreaOfEffect;
 
-    private readonly GameSession _game = new();
+    private readonly SceneWave _battle = new();
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose() => _battle.Dispose();
 
     [Fact]
     public void Witches_throw_exploding_fireballs_and_call_meteors_on_the_wave_without_an_error()
@@ -35,9 +32,9 @@ public sealed class WitchBattleTests : IDisposable
             return watch;
         }).ToList();
 
-        _game.StepSeconds(20f);
+        _battle.Game.StepSeconds(20f);
 
-        Assert.Empty(_game.Errors);
+        Assert.Empty(_battle.Game.Errors);
         var hits = watches.SelectMany(w => w.Seen)
             .Where(s => s.Trigger == UnitTrigger.OnDamageEnemy)
             .Select(s => ((IDamageInfoGetter)s.Param!).DamageInfo.damageType)
@@ -45,42 +42,18 @@ public sealed class WitchBattleTests : IDisposable
         Assert.Contains(DamageType.BasicAttack, hits);
         Assert.Contains(AreaDamage, hits);
         Assert.Contains(watches.SelectMany(w => w.Seen), s => s.Param is IUnitSkillTriggered { SkillId: 716 });
-        Assert.Contains("FireHit", _game.Sounds);
-        Assert.Contains("FireExplode", _game.Sounds);
-        Assert.Contains("FireBurn", _game.Sounds);
+        Assert.Contains("FireHit", _battle.Game.Sounds);
+        Assert.Contains("FireExplode", _battle.Game.Sounds);
+        Assert.Contains("FireBurn", _battle.Game.Sounds);
     }
 
     private CombatManager StartBattle()
     {
-        _game.StepFrames(4);
-        GloballyUsedUI.Instance?.EnableMainMenu(false);
-        BoardSetup.Place(BoardFixture.Map("C . . T1"));
-        var level = new LevelData
-        {
-            id = 601,
-            name = "Witches",
-            unitCap = 0,
-            atkScale = 1f,
-            hpScale = 1f,
-            waves =
-            [
-                new LevelWaveData
-                {
-                    spawnData = [new EnemySpawnGroup { enemyId = 201, quantity = 3, spawnTimes = 6, spawnInterval = 2f, level = 1 }],
-                    atkScale = 0.2f,
-                    hpScale = 20f,
-                },
-            ],
-        };
-        var combat = BattleSetup.StartWave(level, 0, 100_000, _game.Scene.Field.FortressFootY);
-        var controller = GameController.Instance!;
-        controller.currentUnitCap = 2;
+        var combat = _battle.Start("Witches", SceneWave.Wave([201], quantity: 3, times: 6, interval: 2f, atkScale: 0.2f, hpScale: 20f));
 
         // The meteors come with the second star, from level 20.
         DBController.Instance!.TroopData.troopLevels[WitchId] = new TroopLevel(20, 2);
-        var gear = _game.Scene.Grid.GetComponentsInChildren<TroopGear>(false).Single();
-        EventDispatcher.Dispatch(new SpawnUnitEvent(gear, WitchId * 10 + 1));
-        EventDispatcher.Dispatch(new SpawnUnitEvent(gear, WitchId * 10 + 1));
+        _battle.Send(WitchId, WitchId);
         return combat;
     }
 }
