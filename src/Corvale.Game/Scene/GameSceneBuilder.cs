@@ -30,7 +30,7 @@ public static class GameSceneBuilder
     public static GameScene Build(GameHost host, bool tutorials = false)
     {
         GameStatics.Reset();
-        LayerTable.Apply();
+        LayerTable.Apply(host);
         var scene = host.Scene;
         using (scene.BeginBuild())
         {

@@ -5,6 +5,7 @@ using Corvale.Engine.Rendering;
 using CorvaleGame.Battle;
 using CorvaleGame.Common;
 using CorvaleGame.SceneSetup.Art;
+using CorvaleGame.SceneSetup.Tables;
 
 namespace CorvaleGame.SceneSetup.Gameplay.Battle;
 
@@ -61,6 +62,7 @@ public static class ProjectilePrefabs
         where T : BaseProjectile, new()
     {
         var root = Scene.Current!.CreateObject(name, parent);
+        root.Layer = LayerTable.Shot;
 
         // The art points along its width (tip to the right) while a shot flies along its up axis, so the look sits
         // on a child turned a quarter.
@@ -88,6 +90,7 @@ public static class ProjectilePrefabs
     private static HitBox BuildExplosion(Transform bomb)
     {
         var explosion = Scene.Current!.CreateObject("Explosion", bomb);
+        explosion.Layer = LayerTable.Shot;
         var cloud = explosion.AddComponent<SpriteRenderer>();
         cloud.Sprite = Services.Resources.Load<Sprite>(SpriteCatalog.Effect("PoisonCloud"));
         cloud.Size = new Vector2(ExplosionSize, ExplosionSize);
