@@ -1,10 +1,14 @@
+using System.Numerics;
 using Corvale.Engine.Rendering;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace Corvale.Engine.Raylib;
 
-/// <summary>Executes the engine's draw list with rlgl: triangles per command, scissor for clips, alpha or additive blending.</summary>
+/// <summary>
+/// Executes the engine's draw list with rlgl: triangles per command, scissor for clips, alpha or additive blending.
+/// Small pictures are drawn from shared atlas pages, so that consecutive commands of different pictures stay one draw call.
+/// </summary>
 internal sealed class RaylibDrawListRenderer : IDisposable
 {
     // Vertices sent between two checks of rlgl's batch limit; a multiple of 3 so triangles never split.
@@ -70,13 +74,20 @@ internal sealed class RaylibDrawListRenderer : IDisposable
                     blend == Engine.Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             }
 
-            var id = command.Texture is null ? whiteId : _textures.GetId(command.Texture, command.Silhouette);
+            var end = command.IndexStart + command.IndexCount;
+            uint id;
+            var region = new Vector4(0f, 0f, 1f, 1f);
+            if (command.Silhouette || !CoordinatesInside(vertices, indices, command.IndexStart, end) || !_textures.TryGetAtlas(command.Texture, out id, out region))
+            {
+                region = new Vector4(0f, 0f, 1f, 1f);
+                id = command.Texture is null ? whiteId : _textures.GetId(command.Texture, command.Silhouette);
+            }
+
             if (id == 0)
             {
                 continue;
             }
 
-            var end = command.IndexStart + command.IndexCount;
             for (var start = command.IndexStart; start < end; start += ChunkVertices)
             {
                 var stop = Math.Min(end, start + ChunkVertices);
@@ -90,7 +101,7 @@ internal sealed class RaylibDrawListRenderer : IDisposable
                 {
                     ref readonly var v = ref vertices[indices[i]];
                     Rlgl.Color4ub(v.R, v.G, v.B, v.A);
-                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                    Rlgl.TexCoord2f(region.X + (v.Uv.X * region.Z), region.Y + (v.Uv.Y * region.W));
                     Rlgl.Vertex2f(v.Position.X, v.Position.Y);
                 }
 
@@ -112,6 +123,23 @@ internal sealed class RaylibDrawListRenderer : IDisposable
     }
 
     public void Dispose() => _textures.Dispose();
+
+    // A picture on an atlas page has its neighbours' pixels beyond its border: only triangles sampling inside the
+    // picture (clamped at its edges) can be drawn from the page.
+    private static bool CoordinatesInside(ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, int start, int end)
+    {
+        const float Slack = 1e-4f;
+        for (var i = start; i < end; i++)
+        {
+            var uv = vertices[indices[i]].Uv;
+            if (uv.X < -Slack || uv.X > 1f + Slack || uv.Y < -Slack || uv.Y > 1f + Slack)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private static byte ToByte(float v) => (byte)(Mathf.Clamp01(v) * 255f + 0.5f);
 }
