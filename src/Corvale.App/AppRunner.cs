@@ -160,8 +160,10 @@ internal static class AppRunner
             window.UpdateScreenSize();
             services.FeedInput(window.ReadMouse(), typed[..window.ReadTyped(typed)]);
 
-            // The first frame and the scripted runs step at the fixed delta; later frames follow the clock.
-            var delta = frame == 0 || options.Frames is not null ? host.FrameDelta : Math.Clamp(window.FrameTime, 0f, LongestFrame);
+            // The first frame, the scripted runs and the benchmark step at the fixed delta; later frames follow the
+            // clock. The benchmark's frames carry the same game however long they take: following the clock, a slow
+            // frame brought a longer step, more units and numbers at once, and its pools grew all the run.
+            var delta = frame == 0 || options.Frames is not null || options.Benchmark ? host.FrameDelta : Math.Clamp(window.FrameTime, 0f, LongestFrame);
             host.Step(delta);
             services.UpdateAudio();
 

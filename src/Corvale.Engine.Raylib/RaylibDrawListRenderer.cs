@@ -21,12 +21,7 @@ internal sealed class RaylibDrawListRenderer : IDisposable
     /// <summary>Draws the list into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(DrawList list)
     {
-        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
-        var vp = list.Viewport;
-        var clear = list.ClearColor;
-        Raylib_cs.Raylib.DrawRectangle(
-            (int)MathF.Round(vp.X), (int)MathF.Round(vp.Y), (int)MathF.Round(vp.Width), (int)MathF.Round(vp.Height),
-            new RlColor(ToByte(clear.R), ToByte(clear.G), ToByte(clear.B), (byte)255));
+        Clear(list);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
 
@@ -123,6 +118,31 @@ internal sealed class RaylibDrawListRenderer : IDisposable
     }
 
     public void Dispose() => _textures.Dispose();
+
+    // Black bars round the viewport, the camera's colour inside. Cleared rather than filled: a software renderer
+    // clears for almost nothing, where a filled rectangle costs as much as a picture over the whole viewport.
+    private static void Clear(DrawList list)
+    {
+        var vp = list.Viewport;
+        var clear = list.ClearColor;
+        var colour = new RlColor(ToByte(clear.R), ToByte(clear.G), ToByte(clear.B), (byte)255);
+        int x = (int)MathF.Round(vp.X), y = (int)MathF.Round(vp.Y), w = (int)MathF.Round(vp.Width), h = (int)MathF.Round(vp.Height);
+        if (x <= 0 && y <= 0 && x + w >= list.ScreenWidth && y + h >= list.ScreenHeight)
+        {
+            Raylib_cs.Raylib.ClearBackground(colour);
+            return;
+        }
+
+        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        Raylib_cs.Raylib.BeginScissorMode(x, y, w, h);
+        Raylib_cs.Raylib.ClearBackground(colour);
+        Raylib_cs.Raylib.EndScissorMode();
+    }
 
     // A picture on an atlas page has its neighbours' pixels beyond its border: only triangles sampling inside the
     // picture (clamped at its edges) can be drawn from the page.
