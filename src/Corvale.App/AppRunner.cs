@@ -21,9 +21,10 @@ internal static class AppRunner
     private const int BenchmarkWarmUpFrames = 1500;
     private const int BenchmarkFrames = 600;
 
-    // Headless, the held battle is first played for two and a half minutes of game time: until then its pools (damage
-    // numbers, shots, units of each kind) are still growing and its code still runs at the first compilation tiers,
-    // and the measured frames cost more than twice what they cost later. A window draws too slowly for so long a warm-up.
+    // The held battle is first played for two and a half minutes of game time: until then its pools (damage numbers,
+    // shots, units of each kind) are still growing and its code still runs at the first compilation tiers, and the
+    // measured frames cost more than twice what they cost later. A window draws too slowly for so long a warm-up, so
+    // it plays all but the last of those frames undrawn, then draws the last as its own warm-up.
     private const int BattleWarmUpFrames = 9000;
 
     public static int Run(AppOptions options)
@@ -141,6 +142,13 @@ internal static class AppRunner
     {
         var stats = options.Benchmark ? new FrameStats(options.Frames ?? BenchmarkFrames) : null;
         var warmUp = options.Benchmark ? BenchmarkWarmUpFrames : 0;
+        if (options.BenchmarkLoad == AppOptions.BattleBenchmark)
+        {
+            window.UpdateScreenSize();
+            host.Render = false;
+            host.StepFrames(BattleWarmUpFrames - BenchmarkWarmUpFrames);
+            host.Render = true;
+        }
 
         // The benchmark measures its frames after a warm-up; a scripted run stops after its frames; a player's run
         // goes on until the window closes.
