@@ -76,6 +76,8 @@ internal sealed class AtlasPage : IDisposable
         Dirty = false;
         if (_uploaded)
         {
+            // Triangles already batched with the old page are drawn before it goes.
+            Rlgl.DrawRenderBatchActive();
             Raylib_cs.Raylib.UnloadTexture(_gpu);
             _uploaded = false;
         }
