@@ -23,9 +23,10 @@ internal static class AppRunner
     private const int BenchmarkWarmUpFrames = 1500;
     private const int BenchmarkFrames = 600;
 
-    // Headless, the held battle is first played for two and a half minutes of game time: until then its pools (damage
-    // numbers, shots, units of each kind) are still growing and its code still runs at the first compilation tiers,
-    // and the measured frames cost more than twice what they cost later. A window draws too slowly for so long a warm-up.
+    // The held battle is first played for two and a half minutes of game time: until then its pools (damage numbers,
+    // shots, units of each kind) are still growing and its code still runs at the first compilation tiers, and the
+    // measured frames cost more than twice what they cost later. A window draws too slowly for so long a warm-up, so
+    // it plays all but the last of those frames undrawn, then draws the last as its own warm-up.
     private const int BattleWarmUpFrames = 9000;
 
     // Then on until the JIT has compiled nothing for this long, in frames and in wall time, at most the limit. The
@@ -185,6 +186,13 @@ internal static class AppRunner
     {
         var stats = options.Benchmark ? new FrameStats(options.Frames ?? BenchmarkFrames) : null;
         var warmUp = options.Benchmark ? BenchmarkWarmUpFrames : 0;
+        if (options.BenchmarkLoad == AppOptions.BattleBenchmark)
+        {
+            window.UpdateScreenSize();
+            host.Render = false;
+            host.StepFrames(BattleWarmUpFrames - BenchmarkWarmUpFrames);
+            host.Render = true;
+        }
 
         // The benchmark measures its frames after a warm-up; a scripted run stops after its frames; a player's run
         // goes on until the window closes.
@@ -204,8 +212,10 @@ internal static class AppRunner
             window.UpdateScreenSize();
             services.FeedInput(window.ReadMouse(), typed[..window.ReadTyped(typed)]);
 
-            // The first frame and the scripted runs step at the fixed delta; later frames follow the clock.
-            var delta = frame == 0 || options.Frames is not null ? host.FrameDelta : Math.Clamp(window.FrameTime, 0f, LongestFrame);
+            // The first frame, the scripted runs and the benchmark step at the fixed delta; later frames follow the
+            // clock. The benchmark's frames carry the same game however long they take: following the clock, a slow
+            // frame brought a longer step, more units and numbers at once, and its pools grew all the run.
+            var delta = frame == 0 || options.Frames is not null || options.Benchmark ? host.FrameDelta : Math.Clamp(window.FrameTime, 0f, LongestFrame);
             host.Step(delta);
             services.UpdateAudio();
 

@@ -1,10 +1,14 @@
+using System.Numerics;
 using Corvale.Engine.Rendering;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
 
 namespace Corvale.Engine.Raylib;
 
-/// <summary>Executes the engine's draw list with rlgl: triangles per command, scissor for clips, alpha or additive blending.</summary>
+/// <summary>
+/// Executes the engine's draw list with rlgl: triangles per command, scissor for clips, alpha or additive blending.
+/// Small pictures are drawn from shared atlas pages, so that consecutive commands of different pictures stay one draw call.
+/// </summary>
 internal sealed class RaylibDrawListRenderer : IDisposable
 {
     // Vertices sent between two checks of rlgl's batch limit; a multiple of 3 so triangles never split.
@@ -17,12 +21,7 @@ internal sealed class RaylibDrawListRenderer : IDisposable
     /// <summary>Draws the list into the current frame (between BeginDrawing and EndDrawing).</summary>
     public void Draw(DrawList list)
     {
-        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
-        var vp = list.Viewport;
-        var clear = list.ClearColor;
-        Raylib_cs.Raylib.DrawRectangle(
-            (int)MathF.Round(vp.X), (int)MathF.Round(vp.Y), (int)MathF.Round(vp.Width), (int)MathF.Round(vp.Height),
-            new RlColor(ToByte(clear.R), ToByte(clear.G), ToByte(clear.B), (byte)255));
+        Clear(list);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
 
@@ -70,13 +69,20 @@ internal sealed class RaylibDrawListRenderer : IDisposable
                     blend == Engine.Rendering.BlendMode.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             }
 
-            var id = command.Texture is null ? whiteId : _textures.GetId(command.Texture, command.Silhouette);
+            var end = command.IndexStart + command.IndexCount;
+            uint id;
+            var region = new Vector4(0f, 0f, 1f, 1f);
+            if (command.Silhouette || !CoordinatesInside(vertices, indices, command.IndexStart, end) || !_textures.TryGetAtlas(command.Texture, out id, out region))
+            {
+                region = new Vector4(0f, 0f, 1f, 1f);
+                id = command.Texture is null ? whiteId : _textures.GetId(command.Texture, command.Silhouette);
+            }
+
             if (id == 0)
             {
                 continue;
             }
 
-            var end = command.IndexStart + command.IndexCount;
             for (var start = command.IndexStart; start < end; start += ChunkVertices)
             {
                 var stop = Math.Min(end, start + ChunkVertices);
@@ -90,7 +96,7 @@ internal sealed class RaylibDrawListRenderer : IDisposable
                 {
                     ref readonly var v = ref vertices[indices[i]];
                     Rlgl.Color4ub(v.R, v.G, v.B, v.A);
-                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+                    Rlgl.TexCoord2f(region.X + (v.Uv.X * region.Z), region.Y + (v.Uv.Y * region.W));
                     Rlgl.Vertex2f(v.Position.X, v.Position.Y);
                 }
 
@@ -112,6 +118,48 @@ internal sealed class RaylibDrawListRenderer : IDisposable
     }
 
     public void Dispose() => _textures.Dispose();
+
+    // Black bars round the viewport, the camera's colour inside. Cleared rather than filled: a software renderer
+    // clears for almost nothing, where a filled rectangle costs as much as a picture over the whole viewport.
+    private static void Clear(DrawList list)
+    {
+        var vp = list.Viewport;
+        var clear = list.ClearColor;
+        var colour = new RlColor(ToByte(clear.R), ToByte(clear.G), ToByte(clear.B), (byte)255);
+        int x = (int)MathF.Round(vp.X), y = (int)MathF.Round(vp.Y), w = (int)MathF.Round(vp.Width), h = (int)MathF.Round(vp.Height);
+        if (x <= 0 && y <= 0 && x + w >= list.ScreenWidth && y + h >= list.ScreenHeight)
+        {
+            Raylib_cs.Raylib.ClearBackground(colour);
+            return;
+        }
+
+        Raylib_cs.Raylib.ClearBackground(RlColor.Black);
+        if (w <= 0 || h <= 0)
+        {
+            return;
+        }
+
+        Raylib_cs.Raylib.BeginScissorMode(x, y, w, h);
+        Raylib_cs.Raylib.ClearBackground(colour);
+        Raylib_cs.Raylib.EndScissorMode();
+    }
+
+    // A picture on an atlas page has its neighbours' pixels beyond its border: only triangles sampling inside the
+    // picture (clamped at its edges) can be drawn from the page.
+    private static bool CoordinatesInside(ReadOnlySpan<DrawVertex> vertices, ReadOnlySpan<int> indices, int start, int end)
+    {
+        const float Slack = 1e-4f;
+        for (var i = start; i < end; i++)
+        {
+            var uv = vertices[indices[i]].Uv;
+            if (uv.X < -Slack || uv.X > 1f + Slack || uv.Y < -Slack || uv.Y > 1f + Slack)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 
     private static byte ToByte(float v) => (byte)(Mathf.Clamp01(v) * 255f + 0.5f);
 }

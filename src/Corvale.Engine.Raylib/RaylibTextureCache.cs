@@ -5,11 +5,23 @@ namespace Corvale.Engine.Raylib;
 
 /// <summary>
 /// GPU copies of the engine's textures: uploaded the first time a texture is drawn and again whenever its
-/// <see cref="Texture.Version"/> changes. A white-silhouette copy is made on demand for hit flashes.
+/// <see cref="Texture.Version"/> changes. A white-silhouette copy is made on demand for hit flashes. Small pictures
+/// that do not change also go onto shared atlas pages (<see cref="TryGetAtlas"/>), so that a frame drawing many of
+/// them switches textures rarely.
 /// </summary>
 internal sealed class RaylibTextureCache : IDisposable
 {
+    /// <summary>Side of an atlas page in pixels.</summary>
+    internal const int AtlasPageSize = 2048;
+
+    /// <summary>Pictures with a longer side stay textures of their own: few of them are drawn, and large.</summary>
+    internal const int AtlasLargestSide = 512;
+
     private readonly List<Entry> _entries = new();
+    private readonly List<AtlasPage> _pages = new();
+
+    // Plain colour is drawn from a white patch on the first page, so that it does not break a run of atlas pictures.
+    private readonly Texture _white = new(4, 4, Enumerable.Repeat((byte)255, 4 * 4 * 4).ToArray(), "Atlas white");
 
     // Reused for every upload: glyph atlases grow and re-upload while text appears.
     private byte[] _scratch = Array.Empty<byte>();
@@ -22,16 +34,59 @@ internal sealed class RaylibTextureCache : IDisposable
     /// <summary>Number of uploads so far (first uploads and re-uploads).</summary>
     public int UploadCount { get; private set; }
 
+    /// <summary>Number of atlas pages made so far.</summary>
+    public int AtlasPageCount => _pages.Count;
+
+    /// <summary>
+    /// Where to draw a picture from its atlas page: the page's GL id and the place of the picture on it, as
+    /// <paramref name="region"/> (x, y: the picture's top-left corner, z, w: its size, all in page coordinates 0..1).
+    /// A null texture is plain colour. False when the picture is not on a page (too large, or changed after it
+    /// was put there, which sends it to a texture of its own for good) or the page cannot be drawn.
+    /// </summary>
+    public bool TryGetAtlas(Texture? texture, out uint id, out System.Numerics.Vector4 region)
+    {
+        texture ??= _white;
+        id = 0;
+        region = default;
+        var entry = EntryOf(texture);
+        if (entry.Page is null && !entry.NotOnAtlas && !OnAtlasWhenFirstDrawn(texture))
+        {
+            entry.NotOnAtlas = true;
+        }
+
+        if (entry.Page is null && !entry.NotOnAtlas)
+        {
+            AddToAtlas(texture, entry, Prepare(texture.Pixels, texture.Width, texture.Height, silhouette: false));
+        }
+
+        if (entry.Page is null)
+        {
+            return false;
+        }
+
+        if (entry.PageVersion != texture.Version)
+        {
+            // A picture that changes would send its whole page again at each change.
+            entry.Page = null;
+            entry.NotOnAtlas = true;
+            return false;
+        }
+
+        UploadCount += entry.Page.Dirty ? 1 : 0;
+        id = entry.Page.GetId();
+        if (id == 0)
+        {
+            return false;
+        }
+
+        region = entry.Region;
+        return true;
+    }
+
     /// <summary>The GL texture id to draw the texture with, uploading it first when needed; 0 when it cannot be drawn.</summary>
     public uint GetId(Texture texture, bool silhouette)
     {
-        // The GPU copy hangs on the texture itself, so drawing needs no lookup.
-        if (texture.BackendHandle is not Entry entry || !ReferenceEquals(entry.Owner, this))
-        {
-            entry = new Entry(this);
-            texture.BackendHandle = entry;
-            _entries.Add(entry);
-        }
+        var entry = EntryOf(texture);
 
         if (silhouette)
         {
@@ -65,7 +120,8 @@ internal sealed class RaylibTextureCache : IDisposable
         foreach (var command in commands)
         {
             if (command.Texture is { } texture && !command.Silhouette
-                && (texture.BackendHandle is not Entry entry || !ReferenceEquals(entry.Owner, this) || (!entry.Loaded && entry.Ahead is null)))
+                && (texture.BackendHandle is not Entry entry || !ReferenceEquals(entry.Owner, this)
+                    || (!entry.Loaded && entry.Ahead is null && entry.Page is null && !entry.NotOnAtlas)))
             {
                 _fresh.Add(texture);
             }
@@ -78,14 +134,7 @@ internal sealed class RaylibTextureCache : IDisposable
 
         foreach (var texture in _fresh)
         {
-            if (texture.BackendHandle is not Entry entry || !ReferenceEquals(entry.Owner, this))
-            {
-                entry = new Entry(this);
-                texture.BackendHandle = entry;
-                _entries.Add(entry);
-            }
-
-            _freshList.Add(entry);
+            _freshList.Add(EntryOf(texture));
             _freshTextures.Add(texture);
         }
 
@@ -93,6 +142,13 @@ internal sealed class RaylibTextureCache : IDisposable
         {
             var texture = _freshTextures[i];
             var entry = _freshList[i];
+            if (OnAtlasWhenFirstDrawn(texture))
+            {
+                entry.Ahead = Prepare(texture.Pixels, texture.Width, texture.Height, silhouette: false);
+                entry.AheadVersion = texture.Version;
+                return;
+            }
+
             var levels = MipLevels(texture.Width, texture.Height);
             var chain = new byte[MipChainLength(texture.Width, texture.Height, levels)];
             entry.AheadVersion = texture.Version;
@@ -101,6 +157,24 @@ internal sealed class RaylibTextureCache : IDisposable
             entry.Ahead = chain;
         });
 
+        // Pages are filled one picture after another, in the order the frame first draws them.
+        for (var i = 0; i < _freshList.Count; i++)
+        {
+            var texture = _freshTextures[i];
+            var entry = _freshList[i];
+            if (!OnAtlasWhenFirstDrawn(texture))
+            {
+                continue;
+            }
+
+            var prepared = entry.Ahead;
+            entry.Ahead = null;
+            if (prepared is not null && entry.AheadVersion == texture.Version)
+            {
+                AddToAtlas(texture, entry, prepared);
+            }
+        }
+
         _fresh.Clear();
         _freshList.Clear();
         _freshTextures.Clear();
@@ -108,6 +182,12 @@ internal sealed class RaylibTextureCache : IDisposable
 
     public void Dispose()
     {
+        foreach (var page in _pages)
+        {
+            page.Dispose();
+        }
+
+        _pages.Clear();
         foreach (var entry in _entries)
         {
             if (entry.Loaded)
@@ -124,6 +204,57 @@ internal sealed class RaylibTextureCache : IDisposable
         }
 
         _entries.Clear();
+    }
+
+    private static bool OnAtlasWhenFirstDrawn(Texture texture) =>
+        texture.Width <= AtlasLargestSide && texture.Height <= AtlasLargestSide && AtlasPage.Fits(texture.Width, texture.Height, AtlasPageSize);
+
+    // The GPU copy hangs on the texture itself, so drawing needs no lookup.
+    private Entry EntryOf(Texture texture)
+    {
+        if (texture.BackendHandle is not Entry entry || !ReferenceEquals(entry.Owner, this))
+        {
+            entry = new Entry(this);
+            texture.BackendHandle = entry;
+            _entries.Add(entry);
+        }
+
+        return entry;
+    }
+
+    private void AddToAtlas(Texture texture, Entry entry, byte[] prepared)
+    {
+        if (!OnAtlasWhenFirstDrawn(texture))
+        {
+            entry.NotOnAtlas = true;
+            return;
+        }
+
+        if (_pages.Count == 0)
+        {
+            _pages.Add(new AtlasPage(AtlasPageSize));
+            if (!ReferenceEquals(texture, _white))
+            {
+                AddToAtlas(_white, EntryOf(_white), Prepare(_white.Pixels, _white.Width, _white.Height, silhouette: false));
+            }
+        }
+
+        var page = _pages[^1];
+        if (!page.TryAdd(prepared, texture.Width, texture.Height, out var x, out var y))
+        {
+            page = new AtlasPage(AtlasPageSize);
+            _pages.Add(page);
+            if (!page.TryAdd(prepared, texture.Width, texture.Height, out x, out y))
+            {
+                entry.NotOnAtlas = true;
+                return;
+            }
+        }
+
+        float size = page.Size;
+        entry.Page = page;
+        entry.PageVersion = texture.Version;
+        entry.Region = new System.Numerics.Vector4(x / size, y / size, texture.Width / size, texture.Height / size);
     }
 
     /// <param name="ahead">The prepared mipmap chain from <see cref="PrepareAhead"/>, when there is one.</param>
@@ -338,5 +469,9 @@ internal sealed class RaylibTextureCache : IDisposable
         public int SilhouetteVersion;
         public byte[]? Ahead;
         public int AheadVersion;
+        public AtlasPage? Page;
+        public int PageVersion;
+        public System.Numerics.Vector4 Region;
+        public bool NotOnAtlas;
     }
 }

@@ -33,6 +33,15 @@ public sealed class UiMesh
         _texture = null;
     }
 
+    /// <summary>Makes room for this many more quads at once, so that a mesh built for the first time grows once.</summary>
+    public void ReserveQuads(int quads)
+    {
+        if (quads <= 0)
+            return;
+        _vertices.EnsureCapacity(_vertices.Count + (quads * 4));
+        _indices.EnsureCapacity(_indices.Count + (quads * 6));
+    }
+
     /// <summary>The texture of the triangles added from now on (null for plain colour).</summary>
     public void SetTexture(Texture? texture) => _texture = texture;
 

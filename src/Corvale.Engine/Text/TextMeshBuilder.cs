@@ -9,6 +9,7 @@ internal static class TextMeshBuilder
     /// <summary>Glyph positions are relative to <paramref name="origin"/>, the top-left of the text box, y up.</summary>
     public static void Build(UiMesh mesh, ReadOnlySpan<LayoutGlyph> glyphs, Vector2 origin, Color color, float outlineWidth, Color outlineColor)
     {
+        mesh.ReserveQuads(QuadCount(glyphs, outlineWidth > 0f));
         if (outlineWidth > 0f)
         {
             var faded = outlineColor.WithAlpha(outlineColor.A * color.A);
@@ -23,6 +24,25 @@ internal static class TextMeshBuilder
         }
 
         AddGlyphs(mesh, glyphs, origin, color, false);
+    }
+
+    // What AddGlyphs adds for these glyphs, with the outline's eight copies (at most: a glyph missing from the atlas adds none).
+    private static int QuadCount(ReadOnlySpan<LayoutGlyph> glyphs, bool outline)
+    {
+        var quads = 0;
+        foreach (ref readonly var glyph in glyphs)
+        {
+            if (glyph.Sprite is not null)
+            {
+                quads++;
+                continue;
+            }
+
+            var copies = glyph.FauxBold ? 2 : 1;
+            quads += outline ? copies * 9 : copies;
+        }
+
+        return quads;
     }
 
     private static void AddGlyphs(UiMesh mesh, ReadOnlySpan<LayoutGlyph> glyphs, Vector2 origin, Color baseColor, bool outline)
