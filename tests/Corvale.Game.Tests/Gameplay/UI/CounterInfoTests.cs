@@ -63,7 +63,10 @@ public sealed class CounterInfoTests : IDisposable
 
         _bench.Game.StepSeconds(0.45f);
         Assert.False(PopupShown);
-        _bench.Game.StepUntil(() => PopupShown, maxFrames: 10).StepFrames(2);
+        _bench.Game.StepUntil(() => PopupShown, maxFrames: 10);
+        // Fitted on the frame it opens, not drawn once at its last height first.
+        Assert.Equal(3 * TabHeight + 2 * TabSpacing + PopupPadding, PopupHeight(), 3);
+        _bench.Game.StepFrames(2);
         var tabs = Popup.tabs.Where(t => t.SceneObject.ActiveSelf).ToList();
         Assert.Equal(3, tabs.Count);
         Assert.Equal([[112], [110, 126], [116]], tabs.Select(Avatars(tab => tab.countering)));
