@@ -169,6 +169,25 @@ public sealed class CounterInfoTests : IDisposable
     }
 
     [Fact]
+    public void A_gear_lifted_before_the_delay_has_passed_keeps_the_popup_shut_and_its_button_still_opens_it()
+    {
+        _bench.Deploy(110);
+        var gear = _bench.Take(PoolIdentifier.ProductionBoostGear, 1);
+        _bench.Button.ImportData(InfoPopupBench.Wave(201), 0.5f);
+        _bench.Game.StepSeconds(0.2f);
+
+        _bench.Lift(gear);
+        _bench.Game.StepSeconds(1f);
+        Assert.False(PopupShown);
+
+        _bench.Release(gear);
+        _bench.Game.StepSeconds(1f);
+        Assert.False(PopupShown);
+        _bench.Game.Tap(_bench.Button);
+        Assert.True(PopupShown);
+    }
+
+    [Fact]
     public void The_button_waits_for_game_time_and_opens_only_once_the_delay_has_passed()
     {
         _bench.Deploy(110);
