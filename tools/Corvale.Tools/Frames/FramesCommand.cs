@@ -10,7 +10,7 @@ namespace Corvale.Tools.Frames;
 internal static class FramesCommand
 {
     private const string Usage =
-        "usage: frames --out SHEET.png [--scene NAME] [--window WxH] [--from N] [--to N] [--every K] [--columns C] [--scale S] [--seed N]";
+        "usage: frames --out SHEET.png [--scene NAME] [--window WxH] [--from N] [--to N] [--every K] [--columns C] [--scale S] [--seed N] [--soak]";
 
     public static int Run(string[] args)
     {
@@ -19,8 +19,15 @@ internal static class FramesCommand
         var window = "540x960";
         int from = 1, to = 60, every = 2, columns = 8, seed = 1;
         var scale = 0.25f;
+        var soak = false;
         for (var i = 0; i < args.Length; i++)
         {
+            if (args[i] == "--soak")
+            {
+                soak = true;
+                continue;
+            }
+
             var value = i + 1 < args.Length ? args[i + 1] : null;
             var known = (args[i], value) switch
             {
@@ -71,6 +78,12 @@ internal static class FramesCommand
             if (scene is not null)
             {
                 run.AddRange(["--scene", scene]);
+            }
+
+            // The random player's taps reach transitions no scene holds still: popups shut, tabs switched, levels left.
+            if (soak)
+            {
+                run.Add("--soak");
             }
 
             var (exitCode, log) = Screens.ScreensCommand.Start("dotnet", [.. run], Path.GetDirectoryName(appDll));
