@@ -10,6 +10,7 @@ internal sealed class AppOptions
         "  --headless         run without a window\n" +
         "  --frames N         stop after N frames\n" +
         "  --screenshot PATH  save the last frame as a PNG (needs the window and --frames)\n" +
+        "  --shots-from N     with --screenshot, save every frame from the Nth on, numbered: PATH-0042.png\n" +
         "  --data-dir DIR     folder of the save (default: the user's local application data folder/Corvale)\n" +
         "  --seed N           seed of the random sources\n" +
         "  --cheats           turn the testers' cheats on: the cheat panel, the wallet overlay and the saved cheat speed\n" +
@@ -138,6 +139,9 @@ internal sealed class AppOptions
 
     public string? ScreenshotPath { get; private set; }
 
+    /// <summary>The first frame saved when every frame from it to the last is saved, numbered; null for the last frame alone.</summary>
+    public int? ShotsFrom { get; private set; }
+
     public string? DataDir { get; private set; }
 
     public int? Seed { get; private set; }
@@ -231,6 +235,15 @@ internal sealed class AppOptions
 
                     options.ScreenshotPath = path;
                     break;
+                case "--shots-from":
+                    if (!TryInt(args, ref i, out var from) || from < 1)
+                    {
+                        error = "--shots-from needs a whole number of at least 1";
+                        return null;
+                    }
+
+                    options.ShotsFrom = from;
+                    break;
                 case "--scene":
                     if (!TryText(args, ref i, out var scene) || !KnownScenes.Contains(scene))
                     {
@@ -282,7 +295,35 @@ internal sealed class AppOptions
             return null;
         }
 
+        if (options.ShotsFrom is not null && (options.ScreenshotPath is null || options.ShotsFrom > options.Frames))
+        {
+            error = "--shots-from needs --screenshot and --frames of at least that many";
+            return null;
+        }
+
         return options;
+    }
+
+    /// <summary>Where frame <paramref name="frame"/> (from 1) is saved, or null when it is not.</summary>
+    public string? ShotPath(int frame)
+    {
+        if (ScreenshotPath is null)
+        {
+            return null;
+        }
+
+        if (ShotsFrom is not { } from)
+        {
+            return frame == Frames ? ScreenshotPath : null;
+        }
+
+        if (frame < from || frame > Frames)
+        {
+            return null;
+        }
+
+        var extension = Path.GetExtension(ScreenshotPath);
+        return ScreenshotPath[..^extension.Length] + "-" + frame.ToString("D4", CultureInfo.InvariantCulture) + extension;
     }
 
     private static bool TryInt(IReadOnlyList<string> args, ref int i, out int value)

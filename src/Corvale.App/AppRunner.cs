@@ -221,7 +221,7 @@ internal static class AppRunner
 
             frame++;
             var last = frame == total;
-            var shot = last ? options.ScreenshotPath : null;
+            var shot = stats is null ? options.ShotPath(frame) : last ? options.ScreenshotPath : null;
             if (!window.Present(render.DrawList, shot))
             {
                 Console.Error.WriteLine("Corvale: the screenshot could not be saved to " + shot);

@@ -48,6 +48,30 @@ public sealed class InfoPopupWindowTests : IDisposable
         Assert.Equal(0, bar);
     }
 
+    // The counter popup opens by itself a few frames into the scene's preparation. Each frame is saved from the first:
+    // the first frame it shows in already has the height it keeps, not one frame at its last height before it fits.
+    [DisplayTheory]
+    [InlineData(14)]
+    public void The_counter_popup_opens_at_its_fitted_height_from_its_first_frame(int frames)
+    {
+        var shot = Path.Combine(_folder, "counters-motion.png");
+        var run = AppProcess.RunInWindow(
+            _folder,
+            TimeSpan.FromSeconds(90),
+            "--scene", "counters", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot,
+            "--shots-from", "1", "--data-dir", Path.Combine(_folder, "save-counters-motion"));
+        Assert.True(run.ExitCode == 0, "exit code " + run.ExitCode + "\n" + run.Stdout + run.Stderr);
+
+        var shots = Enumerable.Range(1, frames)
+            .Select(f => ImageResult.FromMemory(File.ReadAllBytes(Path.Combine(_folder, $"counters-motion-{f:D4}.png")), ColorComponents.RedGreenBlueAlpha))
+            .ToList();
+        // The popup's panel from its title band down past its third tab, where the fitted panel ends.
+        var panel = shots.Select(image => Count(image, 560f, 1080f, 1040f, 1620f, IsCream).Matching).ToList();
+        var first = panel.FindIndex(cream => cream > panel[^1] / 10);
+        Assert.True(first >= 0 && first < frames - 2, "the counter popup did not open: " + string.Join(", ", panel));
+        Assert.InRange(panel[first], panel[^1] * 0.95, panel[^1] * 1.05);
+    }
+
     // The middle of the wall's hit-point bar in preparation, in the design bands above.
     private const float WallBarLeft = 400f;
     private const float WallBarBottom = 1225f;

@@ -11,6 +11,7 @@ internal static class Program
           rigs OUT.png [--units ID,...]      every unit body in its key poses, for review
           startup [--runs N] [--no-build] [--no-window]   the game's start to its first frame, beside a trivial program
           screens [--out DIR] [--only NAME,...] [--frames N] [--no-build] [--jobs N]   a screenshot of every screen, upright and landscape
+          frames --out SHEET.png [--scene NAME] [--soak] [--window WxH] [--from N] [--to N] [--every K]   a span of frames in the window, tiled
           playtest [--levels A-B] [--player NAME] [--seed N] [--retries N]   scripted players through the levels, a row a level
         """;
 
@@ -31,6 +32,7 @@ internal static class Program
             case "rigs": return Rigs.RigSheetCommand.Run(rest);
             case "startup": return Startup.StartupCommand.Run(rest);
             case "screens": return Screens.ScreensCommand.Run(rest);
+            case "frames": return Frames.FramesCommand.Run(rest);
             case "playtest": return Playtest.PlaytestCommand.Run(rest);
             default:
                 Console.Error.WriteLine($"unknown command '{args[0]}'");

@@ -153,28 +153,37 @@ public partial class GameController : Singleton<GameController>
             grid.InitGrid();
         }
         CompleteSlide();
-        yield return null;
-        yield return null;
-
-        MeasureLayout();
         var db = DBController.Instance;
         if (db is null)
         {
             yield break;
         }
-        var castle = DataConfigManager.GetCastleConfig();
-        var castleLevel = castle.GetCastleLevel(db.CastleLevel);
-        var fortify = castle.GetFortifyLevel(db.CastleFortifyLevel);
+
+        // The top bar names this level and its wave from the first frame the level screen shows: named only after the
+        // layout's two frames, it showed the last level's title and wave count for them.
+        LoadLevelDataConfig(db.CurrentLevel);
         if (levelDisplay is not null)
         {
             levelDisplay.Value = string.Format("Level {0}", db.CurrentLevel);
         }
+        if (_levelData?.waves is { Length: > 0 } levelWaves)
+        {
+            var snapshotWave = db.GameplayProgressData is { hasSave: true, gearMapData: not null } saved ? saved.wave : 0;
+            _currentWaveIndex = Math.Clamp(snapshotWave, 0, levelWaves.Length - 1);
+            UpdateWaveDisplay();
+        }
+        yield return null;
+        yield return null;
+
+        MeasureLayout();
+        var castle = DataConfigManager.GetCastleConfig();
+        var castleLevel = castle.GetCastleLevel(db.CastleLevel);
+        var fortify = castle.GetFortifyLevel(db.CastleFortifyLevel);
         MoveWallToAnchor();
         if (topWall is not null)
         {
             MaxSpawnY = topWall.Position.Y;
         }
-        LoadLevelDataConfig(db.CurrentLevel);
         if (_levelData?.waves is not { Length: > 0 } waves)
         {
             LogUtility.LogError(string.Format("No level record up to level {0}: the level cannot start.", db.CurrentLevel));

@@ -120,6 +120,32 @@ public sealed class LevelLoadTests
         Assert.Empty(bench.Game.Errors);
     }
 
+    // The level screen shows from the frame the load starts; its top bar must not name the level played before.
+    [Theory]
+    [InlineData(null, 1)]
+    [InlineData(2, 3)]
+    public void The_top_bar_names_the_next_level_and_its_wave_from_the_first_frame_of_its_load(int? savedWave, int shownWave)
+    {
+        using var bench = new LevelBench(level: 2);
+        bench.Load();
+        bench.Game.Db.CurrentLevel = 3;
+        if (savedWave is { } wave)
+        {
+            var snapshot = bench.Game.Db.GameplayProgressData;
+            snapshot.hasSave = true;
+            snapshot.wave = wave;
+            snapshot.gearMapData = new Dictionary<SlotIndex, GearPositionData>();
+            bench.Game.Db.GameplayProgressData = snapshot;
+        }
+
+        bench.Controller.LoadLevel();
+        bench.Game.Step();
+
+        Assert.True(bench.Controller.IsLoadingLevel);
+        var waves = LevelData.LoadUpTo(3, out _)!.waves.Length;
+        Assert.Equal(("Level 3", shownWave + "/" + waves), (bench.Controller.levelDisplay!.Value, bench.Controller.waveDisplay!.Value));
+    }
+
     [Fact]
     public void The_first_power_core_of_a_map_is_placed_before_every_gear_and_later_cores_in_map_order()
     {

@@ -180,7 +180,7 @@ internal static class ScreensCommand
         }
     }
 
-    private static (int ExitCode, string Output) Start(string file, string[] args, string? workingDirectory)
+    internal static (int ExitCode, string Output) Start(string file, string[] args, string? workingDirectory)
     {
         var info = new ProcessStartInfo(file)
         {

@@ -10,13 +10,16 @@ namespace CorvaleGame;
 
 /// <summary>
 /// The level screen's button of the counter-info popup. The level refills the popup at each prepare phase, and it
-/// opens by itself after a delay, except while a gameplay tutorial runs; from then on the button opens it again.
+/// opens by itself after a delay, except while a gameplay tutorial runs or a gear is held; from then on the button
+/// opens it again.
 /// </summary>
 public class CounterInfoButton : Component
 {
     private CounterInfoPopup? _popup;
     private RectTransform? _popupHolder;
     private bool _canShow;
+    private bool _gearHeld;
+    private Action<PickUpGearEvent>? _onPickUpGear;
 
     // Cancelled when the button is destroyed, so a pending delayed opening never reaches a destroyed popup.
     private readonly CancellationTokenSource _lifetime = new();
@@ -31,10 +34,17 @@ public class CounterInfoButton : Component
         _popup = SceneObject.Scene.FindObjectOfType<CounterInfoPopup>(includeInactive: true);
         _popupHolder = _popup?.Transform.Parent as RectTransform;
         GetComponent<Button>()?.AddListener(OnClick, SoundName.Click);
+        _onPickUpGear = e => _gearHeld = e.PickingUp;
+        EventDispatcher.AddListener(_onPickUpGear);
     }
 
     protected override void OnDestroy()
     {
+        if (_onPickUpGear is not null)
+        {
+            EventDispatcher.RemoveListener(_onPickUpGear);
+        }
+
         _lifetime.Cancel();
         _lifetime.Dispose();
     }
@@ -79,8 +89,9 @@ public class CounterInfoButton : Component
         await FrameTask.DelaySeconds(delay, cancellationToken: _lifetime.Token);
         await FrameTask.NextFrame(_lifetime.Token);
         _canShow = true;
-        // A level script that started meanwhile (at the level's start, right after the wave was filled in) keeps it shut.
-        if (!GameplayTutorial.IsTutorialActive)
+        // A level script that started meanwhile (at the level's start, right after the wave was filled in) keeps it shut;
+        // so does a gear lifted meanwhile, whose card it would open over and which shuts it again only when dropped.
+        if (!GameplayTutorial.IsTutorialActive && !_gearHeld)
         {
             OnClick();
         }

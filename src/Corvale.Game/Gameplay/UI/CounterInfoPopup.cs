@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Corvale.Engine;
 using Corvale.Engine.UI;
@@ -56,9 +55,10 @@ public class CounterInfoPopup : Component
 
     protected override void OnEnable()
     {
+        // Fitted before the popup is first drawn: fitted a frame later, it showed one frame at its last height.
         if (_mustRebuildSize)
         {
-            StartCoroutine(RebuildSizeNextFrame());
+            RebuildSize();
         }
     }
 
@@ -146,14 +146,12 @@ public class CounterInfoPopup : Component
         return tab;
     }
 
-    // The flag is cleared only once the rebuild runs: closed within that frame, the popup still fits when it next opens.
-    private IEnumerator RebuildSizeNextFrame()
+    private void RebuildSize()
     {
-        yield return null;
         _mustRebuildSize = false;
         if (tabsHolder is null)
         {
-            yield break;
+            return;
         }
 
         LayoutRebuilder.ForceRebuildLayoutImmediate(tabsHolder);

@@ -63,7 +63,10 @@ public sealed class CounterInfoTests : IDisposable
 
         _bench.Game.StepSeconds(0.45f);
         Assert.False(PopupShown);
-        _bench.Game.StepUntil(() => PopupShown, maxFrames: 10).StepFrames(2);
+        _bench.Game.StepUntil(() => PopupShown, maxFrames: 10);
+        // Fitted on the frame it opens, not drawn once at its last height first.
+        Assert.Equal(3 * TabHeight + 2 * TabSpacing + PopupPadding, PopupHeight(), 3);
+        _bench.Game.StepFrames(2);
         var tabs = Popup.tabs.Where(t => t.SceneObject.ActiveSelf).ToList();
         Assert.Equal(3, tabs.Count);
         Assert.Equal([[112], [110, 126], [116]], tabs.Select(Avatars(tab => tab.countering)));
@@ -163,6 +166,25 @@ public sealed class CounterInfoTests : IDisposable
 
         // The tabs were filled all the same, for the waves after the tutorial.
         Assert.Equal([[110]], Popup.tabs.Take(1).Select(Avatars(tab => tab.countering)));
+    }
+
+    [Fact]
+    public void A_gear_lifted_before_the_delay_has_passed_keeps_the_popup_shut_and_its_button_still_opens_it()
+    {
+        _bench.Deploy(110);
+        var gear = _bench.Take(PoolIdentifier.ProductionBoostGear, 1);
+        _bench.Button.ImportData(InfoPopupBench.Wave(201), 0.5f);
+        _bench.Game.StepSeconds(0.2f);
+
+        _bench.Lift(gear);
+        _bench.Game.StepSeconds(1f);
+        Assert.False(PopupShown);
+
+        _bench.Release(gear);
+        _bench.Game.StepSeconds(1f);
+        Assert.False(PopupShown);
+        _bench.Game.Tap(_bench.Button);
+        Assert.True(PopupShown);
     }
 
     [Fact]
