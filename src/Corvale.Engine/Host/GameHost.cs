@@ -25,6 +25,7 @@ public sealed class GameHost : IDisposable
         for (var i = 0; i < _systems.Length; i++) _systems[i] = new List<IEngineSystem>();
 
         Time.Reset();
+        InstanceIds.Reset();
         Time.FixedDeltaTime = options.FixedDeltaTime > 0f ? options.FixedDeltaTime : 0.02f;
         Scene = new Scene();
         Scene.Current = Scene;

@@ -51,6 +51,7 @@ public sealed partial class ScriptedPlayer
     /// </summary>
     public LevelResult PlayLevel()
     {
+        Trace.Write($"play {Style} level {NextLevel}");
         var watch = Stopwatch.StartNew();
         var frames = 0;
         var gameSeconds = 0f;

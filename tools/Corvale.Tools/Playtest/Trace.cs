@@ -1,6 +1,11 @@
+using Corvale.Engine;
+
 namespace Corvale.Tools.Playtest;
 
-/// <summary>The players' moves on the error stream, when CORVALE_PLAYTEST_TRACE is set, to see where a player gets stuck.</summary>
+/// <summary>
+/// The players' moves on the error stream, each after its frame number, when CORVALE_PLAYTEST_TRACE is set: to see where
+/// a player gets stuck, and where two runs of a seed part.
+/// </summary>
 internal static class Trace
 {
     private static readonly bool Enabled = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("CORVALE_PLAYTEST_TRACE"));
@@ -9,7 +14,7 @@ internal static class Trace
     {
         if (Enabled)
         {
-            Console.Error.WriteLine(line);
+            Console.Error.WriteLine($"{Time.FrameCount} {line}");
         }
     }
 }

@@ -20,6 +20,22 @@ public class LevelData
     [JsonProperty("waves")] public LevelWaveData[] waves = null!;
 
     /// <summary>
+    /// The level whose record <see cref="LoadUpTo"/> plays for <paramref name="level"/>: itself when it has one, else
+    /// the highest level below it that has one; 0 when none has. Reads no record's content.
+    /// </summary>
+    public static int RecordedUpTo(int level)
+    {
+        for (var candidate = level; candidate >= 1; candidate--)
+        {
+            if (ResourceController.LoadNoCache<TextAsset>(string.Format("LevelData/{0}", GameController.LevelFileOffset + candidate)) is not null)
+            {
+                return candidate;
+            }
+        }
+        return 0;
+    }
+
+    /// <summary>
     /// The record of <paramref name="level"/>, or past the last record the highest level below it that has one, so a
     /// player who finished every level still has a level; null when no level up to it has a record or the record
     /// found cannot be read.

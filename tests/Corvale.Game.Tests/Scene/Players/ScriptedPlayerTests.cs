@@ -1,3 +1,4 @@
+using Corvale.Engine.Host;
 using Corvale.Tools.Playtest;
 using CorvaleGame;
 using CorvaleGame.Common;
@@ -46,6 +47,23 @@ public sealed class ScriptedPlayerTests : IDisposable
 
         var level = Assert.Single(rows);
         Assert.True(level.Result.Won, $"level 13 lost at wave {level.Result.WavesReached} of {level.Result.Waves}");
+    }
+
+    // A sensor's scan frame and the direction two stacked bodies part in come from the objects' ids: ids that went on
+    // counting from an earlier scene in the process (another player's run, another test) changed a run's battles.
+    [Fact]
+    public void A_seeded_run_plays_its_levels_the_same_after_another_scene_ran_in_the_process()
+    {
+        var first = Play();
+        using (var earlier = new GameHost())
+        {
+            earlier.Scene.CreateObject("earlier");
+        }
+
+        Assert.Equal(first, Play());
+
+        static List<LevelResult> Play() =>
+            new PlaytestRun(PlayStyle.Newcomer, 1).Play(1, 2, retries: 0).Select(r => r.Result with { WallSeconds = 0 }).ToList();
     }
 
     [Theory]

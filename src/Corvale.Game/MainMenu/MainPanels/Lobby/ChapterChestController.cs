@@ -3,6 +3,7 @@ using Corvale.Engine;
 using Corvale.Engine.Tasks;
 using Corvale.Engine.UI;
 using CorvaleGame.Common;
+using CorvaleGame.Gameplay;
 
 namespace CorvaleGame.MainPanels.Lobby;
 
@@ -38,8 +39,8 @@ public sealed class ChapterChestController : Component
         }
 
         var states = db.ChapterChestStates;
-        _currentChapterIndex = ChooseChapter(states);
-        var chapter = _currentChapterIndex + 1;
+        var chapter = ShownChapter(ChooseChapter(states) + 1);
+        _currentChapterIndex = chapter - 1;
         if (!DataConfigManager.GetChapterReward(chapter, out var reward))
         {
             _chapterReward = null;
@@ -85,6 +86,15 @@ public sealed class ChapterChestController : Component
             }
         }
         return states.Count;
+    }
+
+    // Past the last level the play button replays the highest level that has a record, so a player who finished every
+    // level is shown that chapter's chests (claimed, once taken) rather than a chapter that has none. A chapter whose
+    // level has a record keeps its number, with or without its reward file.
+    private static int ShownChapter(int chapter)
+    {
+        var recorded = LevelData.RecordedUpTo(chapter);
+        return recorded >= 1 ? recorded : chapter;
     }
 
     // A chapter with more chests than the row has buttons grows the row with copies of the first.
