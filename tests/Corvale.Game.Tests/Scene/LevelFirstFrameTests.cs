@@ -72,6 +72,7 @@ public sealed class LevelFirstFrameTests
         {
             ("pause", hud.pauseButton),
             ("buff", hud.buffButton),
+            ("speed", game.Scene.Hud.SpeedChanger.SpeedButton),
             ("roll", controller.refreshBtn),
             ("advert roll", controller.refreshAdBtn),
             ("counter info", controller.counterInfoButton),
