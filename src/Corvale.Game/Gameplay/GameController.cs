@@ -172,13 +172,14 @@ public partial class GameController : Singleton<GameController>
             _currentWaveIndex = Math.Clamp(snapshotWave, 0, levelWaves.Length - 1);
             UpdateWaveDisplay();
         }
+        var castle = DataConfigManager.GetCastleConfig();
+        var castleLevel = castle.GetCastleLevel(db.CastleLevel);
+        var fortify = castle.GetFortifyLevel(db.CastleFortifyLevel);
+        ShowLevelStart(castleLevel, fortify);
         yield return null;
         yield return null;
 
         MeasureLayout();
-        var castle = DataConfigManager.GetCastleConfig();
-        var castleLevel = castle.GetCastleLevel(db.CastleLevel);
-        var fortify = castle.GetFortifyLevel(db.CastleFortifyLevel);
         MoveWallToAnchor();
         if (topWall is not null)
         {
@@ -378,20 +379,40 @@ public partial class GameController : Singleton<GameController>
     {
         ArgumentNullException.ThrowIfNull(currentCastleLevelData);
         var snapshot = DBController.Instance?.GameplayProgressData;
-        var hp = currentCastleLevelData.maxHp;
-        var percent = CastleHpBuffPercent();
-        if (percent > 0f)
+        var hp = LevelStartWallHp(currentCastleLevelData);
+        if (CastleHpBuffPercent() > 0f && snapshot is not null)
         {
-            hp = (int)MathF.Round(currentCastleLevelData.maxHp * (1f + percent / 100f), MidpointRounding.ToEven);
-            if (snapshot is not null)
-            {
-                snapshot.usedHpBuff = true;
-            }
+            snapshot.usedHpBuff = true;
         }
         combatManager?.SetWallHp(hp);
         if (snapshot is { hasSave: true })
         {
             combatManager?.SetWallCurrentHp(snapshot.wallHp);
         }
+    }
+
+    private static int LevelStartWallHp(CastleLevel castleLevel)
+    {
+        var percent = CastleHpBuffPercent();
+        return percent > 0f
+            ? (int)MathF.Round(castleLevel.maxHp * (1f + percent / 100f), MidpointRounding.ToEven)
+            : castleLevel.maxHp;
+    }
+
+    // The level screen shows from the load's first frame, two frames before the preparation sets the level up: these
+    // frames already show the wall's hit points, the unit cap and the buttons as the preparation will leave them,
+    // where they showed 0 and every button for two frames before.
+    private void ShowLevelStart(CastleLevel castleLevel, CastleFortify fortify)
+    {
+        var snapshot = DBController.Instance?.GameplayProgressData;
+        var maxHp = LevelStartWallHp(castleLevel);
+        combatManager?.ShowWallHp(snapshot is { hasSave: true } ? snapshot.wallHp : maxHp, maxHp);
+        if (_levelData is not null)
+        {
+            currentUnitCap = _levelData.unitCap + fortify.unitCap;
+            combatManager?.UpdateUnitCapText();
+        }
+        EventDispatcher.Dispatch(new LevelLoadingEvent());
+        gameplayTutorial?.OnLevelLoading();
     }
 }

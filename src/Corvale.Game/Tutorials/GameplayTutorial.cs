@@ -65,6 +65,24 @@ public partial class GameplayTutorial : Component
         LevelScript.Start(ScriptFor(due));
     }
 
+    /// <summary>
+    /// A level's load has started: the button groups the due level script hides go from its first frame instead of
+    /// showing until the script's opening two frames later.
+    /// </summary>
+    public virtual void OnLevelLoading()
+    {
+        CancelScripts();
+        if (scriptsEnabled && DueLevelScript(DBController.Instance?.CurrentLevel ?? 0) != TutorialId.None)
+        {
+            HideButtons();
+        }
+        else
+        {
+            // A load stopped before its script started (left again within its first frames) hid them for nothing.
+            ShowButtons();
+        }
+    }
+
     /// <summary>The wall's repair offer came up; the repair script starts when the repair tutorial is pending.</summary>
     public virtual void OnHealAppear()
     {
@@ -185,12 +203,21 @@ public partial class GameplayTutorial : Component
         }
     }
 
-    // Only the groups that showed come back: a button whose feature is still locked stays hidden.
+    // Only the groups that showed come back: a button whose feature is still locked stays hidden. A group hidden
+    // already is hidden again, as the preparation's unlock check between the level's load and the opening shows it.
     private void HideButtons()
     {
         foreach (var container in buttonContainers)
         {
-            if (container.IsAlive && container.ActiveSelf && !_hiddenButtons.Contains(container))
+            if (!container.IsAlive)
+            {
+                continue;
+            }
+            if (_hiddenButtons.Contains(container))
+            {
+                container.SetActive(false);
+            }
+            else if (container.ActiveSelf)
             {
                 _hiddenButtons.Add(container);
                 container.SetActive(false);

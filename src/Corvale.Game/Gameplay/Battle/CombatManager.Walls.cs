@@ -32,6 +32,9 @@ public partial class CombatManager
         playerWallHealer?.CheckOwnerHp(playerWall);
     }
 
+    /// <summary>Shows the castle wall's hit points before the wall is set up for the level.</summary>
+    public void ShowWallHp(int hp, int maxHp) => playerWall?.ShowHp(hp, maxHp);
+
     /// <summary>The castle wall's hit points from a saved game.</summary>
     public void SetWallCurrentHp(int hp)
     {

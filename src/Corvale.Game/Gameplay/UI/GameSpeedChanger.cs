@@ -29,6 +29,7 @@ public class GameSpeedChanger : Component
 
     private CancellationTokenSource? _cancellationTokenSource;
     private Action<StateChangeEvent>? _onStateChange;
+    private Action<LevelLoadingEvent>? _onLevelLoading;
 
     public Button? SpeedButton => speedButton;
 
@@ -38,6 +39,8 @@ public class GameSpeedChanger : Component
     {
         _onStateChange = OnStateChange;
         EventDispatcher.AddListener(_onStateChange);
+        _onLevelLoading = OnLevelLoading;
+        EventDispatcher.AddListener(_onLevelLoading);
         speedButton?.AddListener(OnSpeedTap, SoundName.Click);
         timerText?.SetText(string.Empty);
         CheckExpiry();
@@ -49,6 +52,10 @@ public class GameSpeedChanger : Component
         if (_onStateChange is not null)
         {
             EventDispatcher.RemoveListener(_onStateChange);
+        }
+        if (_onLevelLoading is not null)
+        {
+            EventDispatcher.RemoveListener(_onLevelLoading);
         }
     }
 
@@ -190,6 +197,14 @@ public class GameSpeedChanger : Component
             return;
         }
         manager?.OnBattleEnd();
+        ShowIfUnlocked();
+    }
+
+    // Shown or hidden from the level screen's first frame, not from the preparation two frames later.
+    private void OnLevelLoading(LevelLoadingEvent loading) => ShowIfUnlocked();
+
+    private void ShowIfUnlocked()
+    {
         var unlocked = DBController.Instance?.Features.ContainsKey(Feature.SpeedUpBattle) == true;
         speedButton?.SceneObject.SetActive(unlocked);
     }

@@ -37,6 +37,17 @@ public class BaseWall : BaseUnit
         return new Vector2(position.X, position.Y);
     }
 
+    /// <summary>Shows <paramref name="hp"/> of <paramref name="maxHp"/> in the number and the bar, leaving the hit points as they are.</summary>
+    public void ShowHp(int hp, int maxHp)
+    {
+        if (currentHpText is not null && _shownHp != hp)
+        {
+            _shownHp = hp;
+            currentHpText.SetNumber(hp);
+        }
+        SetHpFill(maxHp > 0 ? (float)hp / maxHp : 0f);
+    }
+
     /// <summary>Refreshes the number, the bar and the look from the current hit points; a fallen wall stands again.</summary>
     public void UpdateHp()
     {
