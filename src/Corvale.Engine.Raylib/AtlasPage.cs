@@ -98,8 +98,7 @@ internal sealed class AtlasPage : IDisposable
         _uploaded = _gpu.Id != 0;
         if (_uploaded)
         {
-            Raylib_cs.Raylib.SetTextureFilter(_gpu, TextureFilter.Trilinear);
-            Raylib_cs.Raylib.SetTextureWrap(_gpu, TextureWrap.Clamp);
+            TextureSampling.Apply(_gpu);
         }
 
         return _uploaded ? _gpu.Id : 0;

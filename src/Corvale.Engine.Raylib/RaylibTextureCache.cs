@@ -325,8 +325,7 @@ internal sealed class RaylibTextureCache : IDisposable
             loaded = gpu.Id != 0;
             if (loaded)
             {
-                Raylib_cs.Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-                Raylib_cs.Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+                TextureSampling.Apply(gpu);
             }
         }
     }
