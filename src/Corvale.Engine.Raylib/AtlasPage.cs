@@ -84,23 +84,10 @@ internal sealed class AtlasPage : IDisposable
 
         fixed (byte* data = Chain)
         {
-            var image = new Image
-            {
-                Data = data,
-                Width = Size,
-                Height = Size,
-                Mipmaps = _levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            _gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            _gpu = TextureSampling.Load(data, Size, Size, _levels);
         }
 
         _uploaded = _gpu.Id != 0;
-        if (_uploaded)
-        {
-            TextureSampling.Apply(_gpu);
-        }
-
         return _uploaded ? _gpu.Id : 0;
     }
 

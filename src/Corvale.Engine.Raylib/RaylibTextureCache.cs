@@ -313,20 +313,8 @@ internal sealed class RaylibTextureCache : IDisposable
             // shimmering. They come made with the pixels rather than from the driver: a software renderer (the virtual display's)
             // compiles a program for the driver's way at each new texture size, which made the first frame take a
             // second.
-            var image = new Image
-            {
-                Data = data,
-                Width = width,
-                Height = height,
-                Mipmaps = levels,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            gpu = TextureSampling.Load(data, width, height, levels);
             loaded = gpu.Id != 0;
-            if (loaded)
-            {
-                TextureSampling.Apply(gpu);
-            }
         }
     }
 
