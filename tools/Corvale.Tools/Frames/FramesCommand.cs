@@ -86,7 +86,7 @@ internal static class FramesCommand
                 run.Add("--soak");
             }
 
-            var (exitCode, log) = Screens.ScreensCommand.Start("dotnet", [.. run], Path.GetDirectoryName(appDll));
+            var (exitCode, _, _, log) = ChildProcess.Run("dotnet", [.. run], Path.GetDirectoryName(appDll));
             if (exitCode != 0)
             {
                 Console.Error.WriteLine(log);

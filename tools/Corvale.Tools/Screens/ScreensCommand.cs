@@ -12,7 +12,6 @@ internal static class ScreensCommand
     private const string Usage = "usage: screens [--out DIR] [--only NAME,...] [--frames N] [--no-build] [--jobs N]";
     private const string IndexName = "README.md";
     private static readonly (int Width, int Height)[] Sizes = [(540, 960), (1280, 720)];
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     public static int Run(string[] args)
     {
@@ -64,7 +63,7 @@ internal static class ScreensCommand
         }
 
         var app = Path.Combine(root, "src", "Corvale.App");
-        if (build && !Build(app))
+        if (build && !ChildProcess.BuildRelease("screens", app))
         {
             return 1;
         }
@@ -130,19 +129,6 @@ internal static class ScreensCommand
         return text.ToString();
     }
 
-    private static bool Build(string project)
-    {
-        Console.WriteLine($"screens: building {Path.GetFileName(project)} (Release)");
-        var (exitCode, output) = Start("dotnet", ["build", project, "-c", "Release", "-v", "q", "--nologo"], null);
-        if (exitCode != 0)
-        {
-            Console.Error.WriteLine(output);
-            Console.Error.WriteLine($"screens: the build of {project} failed");
-        }
-
-        return exitCode == 0;
-    }
-
     /// <summary>One screenshot on a fresh save; null when it was taken and nothing was logged as an error.</summary>
     private static string? Shoot(string appDll, Screen screen, (int Width, int Height) size, int frames, string file)
     {
@@ -160,7 +146,7 @@ internal static class ScreensCommand
             }
 
             File.Delete(file);
-            var (exitCode, output) = Start("dotnet", [.. args], Path.GetDirectoryName(appDll));
+            var (exitCode, _, _, output) = ChildProcess.Run("dotnet", [.. args], Path.GetDirectoryName(appDll));
             var errors = output.Split('\n').Where(line => line.StartsWith("[error]", StringComparison.Ordinal)).ToList();
             if (exitCode != 0)
             {
@@ -177,52 +163,6 @@ internal static class ScreensCommand
         finally
         {
             save.Delete(recursive: true);
-        }
-    }
-
-    internal static (int ExitCode, string Output) Start(string file, string[] args, string? workingDirectory)
-    {
-        var info = new ProcessStartInfo(file)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = workingDirectory ?? Directory.GetCurrentDirectory(),
-        };
-        foreach (var arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        var output = new StringBuilder();
-        using var process = new Process { StartInfo = info };
-        DataReceivedEventHandler collect = (_, e) =>
-        {
-            if (e.Data is null)
-            {
-                return;
-            }
-
-            lock (output)
-            {
-                output.AppendLine(e.Data);
-            }
-        };
-        process.OutputDataReceived += collect;
-        process.ErrorDataReceived += collect;
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, $"timed out after {Timeout.TotalSeconds:F0} s");
-        }
-
-        process.WaitForExit();
-        lock (output)
-        {
-            return (process.ExitCode, output.ToString());
         }
     }
 }

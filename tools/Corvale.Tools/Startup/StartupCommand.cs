@@ -13,7 +13,6 @@ internal static class StartupCommand
     private const string Usage = "usage: startup [--runs N] [--no-build] [--no-window]";
     // What the game prints with --mark-first-frame once its first frame is done.
     private const string FirstFrameMark = "first frame";
-    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(2);
 
     public static int Run(string[] args)
     {
@@ -44,7 +43,7 @@ internal static class StartupCommand
         var root = Repository.Root;
         var app = Path.Combine(root, "src", "Corvale.App");
         var yardstick = Path.Combine(root, "tools", "Corvale.Yardstick");
-        if (build && !(Build(app) && Build(yardstick)))
+        if (build && !(ChildProcess.BuildRelease("startup", app) && ChildProcess.BuildRelease("startup", yardstick)))
         {
             return 1;
         }
@@ -98,19 +97,6 @@ internal static class StartupCommand
         return 0;
     }
 
-    private static bool Build(string project)
-    {
-        Console.WriteLine($"startup: building {Path.GetFileName(project)} (Release)");
-        var result = Start("dotnet", ["build", project, "-c", "Release", "-v", "q", "--nologo"], null, null);
-        if (result.ExitCode != 0)
-        {
-            Console.Error.WriteLine(result.Output);
-            Console.Error.WriteLine($"startup: the build of {project} failed");
-        }
-
-        return result.ExitCode == 0;
-    }
-
     // A new player each time: an empty save folder, so the game starts straight into the first level.
     private static bool MeasureGame(Samples? into, string appDll, params string[] extra)
     {
@@ -128,7 +114,7 @@ internal static class StartupCommand
     /// <summary>Runs the program; its first frame is when it prints <paramref name="mark"/>, or its exit without one.</summary>
     private static bool Measure(Samples? into, string dll, string[] args, string? mark = null)
     {
-        var result = Start("dotnet", [dll, .. args], Path.GetDirectoryName(dll), mark);
+        var result = ChildProcess.Run("dotnet", [dll, .. args], Path.GetDirectoryName(dll), mark);
         if (result.ExitCode != 0 || (mark is not null && result.Marked is null))
         {
             Console.Error.WriteLine(result.Output);
@@ -139,67 +125,6 @@ internal static class StartupCommand
 
         into?.Add((result.Marked ?? result.Exited).TotalMilliseconds, result.Exited.TotalMilliseconds);
         return true;
-    }
-
-    private static (int ExitCode, TimeSpan? Marked, TimeSpan Exited, string Output) Start(
-        string file, string[] args, string? workingDirectory, string? mark)
-    {
-        var info = new ProcessStartInfo(file)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = workingDirectory ?? Directory.GetCurrentDirectory(),
-        };
-        foreach (var arg in args)
-        {
-            info.ArgumentList.Add(arg);
-        }
-
-        var output = new StringBuilder();
-        TimeSpan? marked = null;
-        var clock = Stopwatch.StartNew();
-        using var process = new Process { StartInfo = info };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data is null)
-            {
-                return;
-            }
-
-            lock (output)
-            {
-                if (marked is null && mark is not null && e.Data == mark)
-                {
-                    marked = clock.Elapsed;
-                }
-
-                output.AppendLine(e.Data);
-            }
-        };
-        process.ErrorDataReceived += (_, e) =>
-        {
-            lock (output)
-            {
-                output.AppendLine(e.Data);
-            }
-        };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            return (-1, null, clock.Elapsed, $"timed out after {Timeout.TotalSeconds:F0} s");
-        }
-
-        var exited = clock.Elapsed;
-        // Waits for the output's last lines.
-        process.WaitForExit();
-        lock (output)
-        {
-            return (process.ExitCode, marked, exited, output.ToString());
-        }
     }
 
     private static void Print(string what, Samples samples) =>
